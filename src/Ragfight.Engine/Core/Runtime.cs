@@ -1,0 +1,264 @@
+using Microsoft.Xna.Framework;
+using Ragfight.Engine.Input;
+using Ragfight.Engine.Physics;
+using Ragfight.Engine.Platform;
+using Ragfight.Engine.Resources;
+using Ragfight.Engine.Scheduling;
+using Ragfight.Engine.UI;
+
+namespace Ragfight.Engine.Core;
+
+/// <summary>
+/// The engine instance: clock, scenes, objects, delayed calls, routines, physics and UI, driven
+/// one frame at a time by a host. Frame order:
+/// <list type="number">
+/// <item>clock advances (real frame time, capped; game time = real × scale);</item>
+/// <item>input is read;</item>
+/// <item>Start of components that became live;</item>
+/// <item>physics steps of 0.02 s from accumulated game time (capped per frame): per-step callbacks,
+/// the engine's sub-steps, then contact-begin callbacks;</item>
+/// <item>UI pointer events;</item>
+/// <item>Update; due delayed calls; routines; LateUpdate;</item>
+/// <item>end of frame: routines waiting for it, due destructions, then a requested scene load.</item>
+/// </list>
+/// </summary>
+public sealed class Runtime
+{
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<(GameObject Target, double Due)> _delayedDestroys = new();
+    private double _stepAccumulator;
+
+    public Runtime(PlatformServices platform, string? contentRoot = null)
+    {
+        Platform = platform;
+        Log = platform.Log;
+        Time = new Time();
+        Scheduler = new Scheduler(Time);
+        Routines = new RoutineRunner(Time);
+        Lifecycle = new Lifecycle(this);
+        Routines.Bind(Lifecycle);
+        Scenes = new SceneManager(this);
+        Resources = new ResourceStore(Log, contentRoot ?? AppContext.BaseDirectory);
+        Input = new InputState();
+        Physics = new PhysicsWorld(this);
+        UI = new UISystem(this);
+        Current = this;
+    }
+
+    /// <summary>
+    /// The runtime most recently created. Static facades of the game (sound, ads, saved progress)
+    /// reach the platform through it; one runtime lives per process (tests make them one at a time).
+    /// </summary>
+    public static Runtime? Current { get; private set; }
+
+    public PlatformServices Platform { get; }
+
+    public ILog Log { get; }
+
+    public Time Time { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public RoutineRunner Routines { get; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    public SceneManager Scenes { get; }
+
+    public ResourceStore Resources { get; }
+
+    public InputState Input { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public UISystem UI { get; }
+
+    public Screen Screen { get; } = new();
+
+    /// <summary>True while the app is in the background.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Raised at the very end of each frame, after destruction and scene loads.</summary>
+    public event Action? FrameEnded;
+
+    // ---------------------------------------------------------------- objects
+
+    /// <summary>Makes an object in the active scene.</summary>
+    public GameObject CreateObject(string name, GameObject? parent = null) => Scenes.Active.CreateObject(name, parent);
+
+    /// <summary>Makes a copy of a template in the active scene.</summary>
+    public GameObject Instantiate(Template template, Vector3 position, float rotation = 0f) =>
+        template.Builder(Scenes.Active, position, rotation);
+
+    /// <summary>Destroys an object (children and components too) at the end of this frame, or after a delay of game time.</summary>
+    public void Destroy(GameObject target, float delaySeconds = 0f)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        if (delaySeconds > 0f && float.IsFinite(delaySeconds))
+        {
+            _delayedDestroys.Add((target, Time.GameTime + delaySeconds));
+            return;
+        }
+
+        if (!target.IsDestroying)
+        {
+            target.IsDestroying = true;
+            _destroyQueue.Add(target);
+        }
+    }
+
+    /// <summary>Destroys one component at the end of this frame.</summary>
+    public void Destroy(Component component)
+    {
+        if (component.IsDestroyed || component.GameObjectOrNull == null)
+        {
+            return;
+        }
+
+        Lifecycle.DestroyComponent(component);
+        component.GameObject.RemoveComponent(component);
+    }
+
+    /// <summary>Destroys at once. Only for the engine's own end-of-frame work and scene unloads.</summary>
+    internal void DestroyImmediate(GameObject target)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        // Switch the whole tree off first, so no component sees a half-destroyed neighbour.
+        DisableTree(target);
+        DestroyTree(target);
+        if (target.Parent != null)
+        {
+            target.Parent.RemoveChild(target);
+            target.DetachFromParent();
+        }
+        else
+        {
+            target.Scene.RemoveRoot(target);
+        }
+    }
+
+    private void DisableTree(GameObject go)
+    {
+        foreach (var c in go.ComponentList.ToArray())
+        {
+            Lifecycle.OnObjectDeactivated(c);
+        }
+
+        foreach (var child in go.Children.ToArray())
+        {
+            DisableTree(child);
+        }
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        foreach (var c in go.ComponentList.ToArray())
+        {
+            Lifecycle.DestroyComponent(c);
+        }
+
+        go.IsDestroyed = true;
+        foreach (var child in go.Children.ToArray())
+        {
+            DestroyTree(child);
+        }
+    }
+
+    // ---------------------------------------------------------------- frame
+
+    /// <summary>Runs one frame that lasted <paramref name="realDeltaSeconds"/> of real time.</summary>
+    public void Tick(float realDeltaSeconds)
+    {
+        Current = this;
+        Time.BeginFrame(realDeltaSeconds);
+        Input.Poll();
+        Lifecycle.RunStarts();
+        RunPhysicsSteps();
+        UI.ProcessInput();
+        Lifecycle.RunUpdate();
+        Scheduler.RunDue(Lifecycle);
+        Routines.ResumeFrame();
+        Lifecycle.RunLateUpdate();
+        EndFrame();
+    }
+
+    private void RunPhysicsSteps()
+    {
+        _stepAccumulator += Time.FrameDeltaTime;
+        int steps = 0;
+        while (_stepAccumulator >= Time.FixedStep)
+        {
+            if (steps == Time.MaxStepsPerFrame)
+            {
+                _stepAccumulator = 0; // drop the backlog rather than spiral
+                break;
+            }
+
+            _stepAccumulator -= Time.FixedStep;
+            steps++;
+            Time.InFixedStep = true;
+            try
+            {
+                Lifecycle.RunStarts(); // objects made by a previous step start before their first step
+                Lifecycle.RunFixedUpdate();
+                Physics.Step(Time.FixedStep);
+                Time.StepCount++;
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+
+        Time.StepAlpha = (float)(_stepAccumulator / Time.FixedStep);
+    }
+
+    private void EndFrame()
+    {
+        Routines.ResumeEndOfFrame();
+
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, due) = _delayedDestroys[i];
+            if (target.IsDestroyed)
+            {
+                _delayedDestroys.RemoveAt(i);
+            }
+            else if (due <= Time.GameTime)
+            {
+                _delayedDestroys.RemoveAt(i);
+                Destroy(target);
+            }
+        }
+
+        // Destroy callbacks may destroy more objects; keep going until the queue is empty.
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            DestroyImmediate(_destroyQueue[i]);
+        }
+
+        _destroyQueue.Clear();
+        Scenes.ApplyPendingLoad();
+        FrameEnded?.Invoke();
+    }
+
+    /// <summary>The host reports the app going to or coming back from the background.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (paused == IsPaused)
+        {
+            return;
+        }
+
+        IsPaused = paused;
+        Lifecycle.RunPause(paused);
+    }
+}

@@ -1,0 +1,97 @@
+using Ragfight.Engine.Core;
+using Ragfight.Engine.Platform;
+
+namespace Ragfight.Engine.Headless;
+
+/// <summary>
+/// Runs the engine with no window, no sound and no disk: a fixed frame time, seeded random,
+/// an in-memory store and data folder, canned web answers and scripted input. Tests drive it.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public HeadlessHost(int seed = 1, float frameSeconds = 1f / 60f, string? contentRoot = null)
+    {
+        FrameSeconds = frameSeconds;
+        Log = new MemoryLog();
+        Store = new MemoryStore();
+        Audio = new NullAudioDevice();
+        Web = new FakeWebClient();
+        App = new FixedAppInfo();
+        Control = new HeadlessAppControl();
+        Random = new SeededRandom(seed);
+        Date = new FixedDateSource();
+        Files = new MemoryFileSystem();
+        Input = new ScriptedInput();
+        Services = new PlatformServices
+        {
+            Log = Log,
+            Store = Store,
+            Audio = Audio,
+            Web = Web,
+            App = App,
+            Control = Control,
+            Random = Random,
+            Date = Date,
+            Files = Files,
+        };
+        Runtime = new Runtime(Services, contentRoot);
+        Runtime.Input.Source = Input;
+    }
+
+    public float FrameSeconds { get; set; }
+
+    public Runtime Runtime { get; }
+
+    public PlatformServices Services { get; }
+
+    public MemoryLog Log { get; }
+
+    public MemoryStore Store { get; }
+
+    public NullAudioDevice Audio { get; }
+
+    public FakeWebClient Web { get; }
+
+    public FixedAppInfo App { get; }
+
+    public HeadlessAppControl Control { get; }
+
+    public SeededRandom Random { get; }
+
+    public FixedDateSource Date { get; }
+
+    public MemoryFileSystem Files { get; }
+
+    public ScriptedInput Input { get; }
+
+    public Time Time => Runtime.Time;
+
+    public Scene Scene => Runtime.Scenes.Active;
+
+    public void RunFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Runtime.Tick(FrameSeconds);
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed.</summary>
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / FrameSeconds));
+
+    /// <summary>Runs until the condition holds; false when <paramref name="maxFrames"/> ran out first.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Runtime.Tick(FrameSeconds);
+        }
+
+        return condition();
+    }
+}

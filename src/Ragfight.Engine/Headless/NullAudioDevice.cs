@@ -1,0 +1,77 @@
+using Ragfight.Engine.Platform;
+
+namespace Ragfight.Engine.Headless;
+
+/// <summary>
+/// Silent audio that still keeps state: sources report playing, and every start is recorded so
+/// tests can check what would have been heard.
+/// </summary>
+public sealed class NullAudioDevice : IAudioDevice
+{
+    private readonly List<string> _played = new();
+
+    public bool IsAudible => false;
+
+    public float MusicVolume { get; set; } = 1f;
+
+    public float EffectsVolume { get; set; } = 1f;
+
+    /// <summary>Names of clips started, in order (one-shots and looping plays alike).</summary>
+    public IReadOnlyList<string> Played => _played;
+
+    public void ClearPlayed() => _played.Clear();
+
+    public IAudioSource CreateSource(AudioKind kind = AudioKind.Effects) => new NullAudioSource(_played);
+
+    public ISoundClip? LoadWav(string name, byte[] wav)
+    {
+        var info = WavInfo.Parse(wav);
+        return info == null ? null : new NullClip(name, info.Value.DurationSeconds);
+    }
+
+    private sealed record NullClip(string Name, float DurationSeconds) : ISoundClip;
+
+    private sealed class NullAudioSource : IAudioSource
+    {
+        private readonly List<string> _played;
+        private bool _playing;
+        private bool _paused;
+
+        public NullAudioSource(List<string> played) => _played = played;
+
+        public ISoundClip? Clip { get; set; }
+
+        public bool Loop { get; set; }
+
+        public float Pitch { get; set; } = 1f;
+
+        public float Volume { get; set; } = 1f;
+
+        // A one-shot "finishes" at once; a looping clip plays until stopped.
+        public bool IsPlaying => _playing && !_paused;
+
+        public void Play()
+        {
+            if (Clip == null)
+            {
+                return;
+            }
+
+            _played.Add(Clip.Name);
+            _playing = Loop;
+            _paused = false;
+        }
+
+        public void PlayOneShot(ISoundClip clip) => _played.Add(clip.Name);
+
+        public void Stop()
+        {
+            _playing = false;
+            _paused = false;
+        }
+
+        public void Pause() => _paused = true;
+
+        public void Resume() => _paused = false;
+    }
+}

@@ -1,0 +1,53 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+
+namespace Ragfight.Engine.Input;
+
+/// <summary>Input as game code sees it during a frame, with pressed and released edges.</summary>
+public sealed class InputState
+{
+    private readonly InputFrame _frame = new();
+    private bool[] _keys = new bool[256];
+    private bool[] _previousKeys = new bool[256];
+    private bool _pointerDown;
+    private bool _previousPointerDown;
+
+    public IInputSource? Source { get; set; }
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerHeld => _pointerDown;
+
+    public bool PointerPressed => _pointerDown && !_previousPointerDown;
+
+    public bool PointerReleased => !_pointerDown && _previousPointerDown;
+
+    public bool IsTouch { get; private set; }
+
+    public Vector2 GamepadLeftStick { get; private set; }
+
+    public float ScrollDelta { get; private set; }
+
+    public bool GetKey(Keys key) => (int)key < _keys.Length && _keys[(int)key];
+
+    public bool GetKeyDown(Keys key) => GetKey(key) && !_previousKeys[(int)key];
+
+    public bool GetKeyUp(Keys key) => (int)key < _keys.Length && !_keys[(int)key] && _previousKeys[(int)key];
+
+    /// <summary>The back action: Escape on the desktop.</summary>
+    public bool BackPressed => GetKeyDown(Keys.Escape);
+
+    internal void Poll()
+    {
+        (_previousKeys, _keys) = (_keys, _previousKeys);
+        _previousPointerDown = _pointerDown;
+        _frame.ScrollDelta = 0f;
+        Source?.Poll(_frame);
+        _frame.CopyKeysTo(_keys);
+        _pointerDown = _frame.PointerDown;
+        PointerPosition = _frame.PointerPosition;
+        IsTouch = _frame.IsTouch;
+        GamepadLeftStick = _frame.GamepadLeftStick;
+        ScrollDelta = _frame.ScrollDelta;
+    }
+}

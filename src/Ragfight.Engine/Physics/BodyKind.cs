@@ -1,0 +1,8 @@
+namespace Ragfight.Engine.Physics;
+
+public enum BodyKind
+{
+    Dynamic,
+    Kinematic,
+    Static,
+}

@@ -1,0 +1,7 @@
+namespace Ragfight.Engine.Platform;
+
+public enum AudioKind
+{
+    Effects,
+    Music,
+}

@@ -1,0 +1,8 @@
+namespace Ragfight.Engine.Platform;
+
+public enum PlatformKind
+{
+    Android,
+    IPhone,
+    Other,
+}

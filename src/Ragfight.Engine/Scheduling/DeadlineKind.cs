@@ -1,0 +1,8 @@
+namespace Ragfight.Engine.Scheduling;
+
+internal enum DeadlineKind
+{
+    None,
+    Game,
+    Real,
+}
