@@ -1,0 +1,15 @@
+using Ragfight.Engine.Core;
+
+namespace Ragfight.Game;
+
+/// <summary>
+/// Wires the game into a runtime: registers its resources (templates, materials, clips, texts)
+/// and its scenes. Both hosts call this once, before the first frame.
+/// </summary>
+public static class GameSetup
+{
+    /// <summary>The scene the app opens first, or null while the game has none (hosts show a demo).</summary>
+    public static string? StartScene => null;
+
+    public static void Configure(Runtime runtime) => ArgumentNullException.ThrowIfNull(runtime);
+}
