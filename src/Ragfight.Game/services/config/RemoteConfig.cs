@@ -42,7 +42,7 @@ public sealed class RemoteConfig
             string? text = FileHelper.readAllText(path);
             if (text == null)
             {
-                Warn("the cache file could not be read");
+                Warn("the cache file could not be read; using the defaults");
             }
             else
             {
@@ -66,7 +66,7 @@ public sealed class RemoteConfig
             using var doc = JsonDocument.Parse(text, ReadOptions);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
-                warn?.Invoke("the cache file does not hold a JSON object");
+                warn?.Invoke("the cache file does not hold a JSON object; using the defaults");
                 return config;
             }
 
@@ -74,13 +74,13 @@ public sealed class RemoteConfig
             {
                 if (!config.TrySet(member.Name, member.Value))
                 {
-                    warn?.Invoke($"member '{member.Name}' of the cache file was ignored");
+                    warn?.Invoke($"member '{member.Name}' of the cache file was ignored, its default kept");
                 }
             }
         }
         catch (JsonException e)
         {
-            warn?.Invoke($"the cache file is not valid JSON ({e.Message})");
+            warn?.Invoke($"the cache file is not valid JSON ({e.Message}); using the defaults");
             return new RemoteConfig();
         }
 
@@ -116,5 +116,5 @@ public sealed class RemoteConfig
     }
 
     private static void Warn(string message) =>
-        Engine.Core.Runtime.Current?.Log.Warning($"Remote configuration: {message}; using the defaults.");
+        Engine.Core.Runtime.Current?.Log.Warning($"Remote configuration: {message}.");
 }
