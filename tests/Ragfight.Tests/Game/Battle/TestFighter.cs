@@ -1,0 +1,8 @@
+using Ragfight.Game.Fight;
+
+namespace Ragfight.Tests.Game.Battle;
+
+/// <summary>The least fighter that can be announced on the bus.</summary>
+internal sealed class TestFighter : Man
+{
+}
