@@ -164,4 +164,60 @@ public sealed class UIScrollViewTests
         f.Host.RunSeconds(5f);
         Assert.Equal(Vector2.Zero, view.Velocity);
     }
+
+    /// <summary>An on-screen stick: invisible and huge until pressed, then small and under the pointer.</summary>
+    private sealed class Pad : Component, IPointerDownHandler, IPointerUpHandler
+    {
+        public UIImage? Image { get; set; }
+
+        public void OnPointerDown(PointerEventData e)
+        {
+            GameObject.LocalScale = new Vector3(0.85f, 0.85f, 0.85f);
+            Image!.RectTransform.SetScreenPosition(e.Position);
+            Image.Color = new Color(255, 255, 255, 128);
+        }
+
+        public void OnPointerUp(PointerEventData e)
+        {
+            GameObject.LocalScale = new Vector3(100f, 100f, 100f);
+            Image!.Color = Color.Transparent;
+        }
+    }
+
+    [Fact]
+    public void A_huge_invisible_pad_catches_a_press_anywhere_and_its_knob_follows_the_pointer()
+    {
+        var f = new UIFixture();
+        var pad = UIFactory.Image(f.Root, "pad", null, new Vector2(200, 200), UIAnchors.BottomLeft, new Vector2(100, 100), Color.Transparent);
+        pad.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        pad.GameObject.LocalScale = new Vector3(100f, 100f, 100f);
+        var knob = UIFactory.Image(pad.GameObject, "knob", null, new Vector2(60, 60));
+        var view = pad.GameObject.AddComponent(new UIScrollView
+        {
+            Content = knob.RectTransform,
+            Horizontal = true,
+            Vertical = true,
+            MovementType = UIScrollMovement.Unrestricted,
+            Inertia = false,
+            ClipContent = false,
+        });
+        pad.GameObject.AddComponent(new Pad { Image = pad });
+        f.Host.RunFrames(1);
+        Assert.DoesNotContain(f.Runtime.UI.BuildDrawList().Commands.ToArray(), c => c.Source == pad); // invisible
+
+        var press = f.ToScreen(1000, 500); // far from where the pad was laid out
+        f.Press(press);
+        Assert.Equal(press, pad.RectTransform.ScreenPosition);
+        f.MoveTo(press + new Vector2(34, 0));
+        f.MoveTo(press + new Vector2(34, -17));
+
+        Assert.True(view.IsDragging);
+        Assert.Equal(new Vector2(40f, 20f), knob.RectTransform.LocalPosition); // 34 px / 0.85, y up
+        Assert.Equal(press + new Vector2(34, -17), knob.RectTransform.ScreenPosition);
+        Assert.DoesNotContain(f.Runtime.UI.BuildDrawList().Commands.ToArray(), c => c.HasClip); // the knob may leave the pad
+
+        f.Release();
+        Assert.False(view.IsDragging);
+        Assert.Equal(100f, pad.GameObject.LocalScale.X);
+    }
 }
