@@ -216,12 +216,12 @@ public sealed class DesktopProcess : IDisposable
         return _process.ExitCode;
     }
 
-    /// <summary>Output lines that start with <paramref name="prefix"/> after the log level tag.</summary>
-    public IReadOnlyList<string> LogLines(string prefix) =>
+    /// <summary>The text from <paramref name="marker"/> to the end of each output line that holds it.</summary>
+    public IReadOnlyList<string> LogLines(string marker) =>
         Output.Split('\n')
             .Select(l => l.TrimEnd('\r'))
-            .Select(l => l.StartsWith('[') && l.Contains("] ", StringComparison.Ordinal) ? l[(l.IndexOf("] ", StringComparison.Ordinal) + 2)..] : l)
-            .Where(l => l.StartsWith(prefix, StringComparison.Ordinal))
+            .Where(l => l.Contains(marker, StringComparison.Ordinal))
+            .Select(l => l[l.IndexOf(marker, StringComparison.Ordinal)..])
             .ToList();
 
     /// <inheritdoc />
