@@ -1,10 +1,72 @@
+using Ragfight.Desktop.Demo;
+using Ragfight.Desktop.Host;
+using Ragfight.Desktop.Platform;
+using Ragfight.Engine.Core;
+using Ragfight.Game;
+
 namespace Ragfight.Desktop;
 
+/// <summary>Entry point of the desktop game.</summary>
 public static class Program
 {
+    /// <summary>Exit code for a bad command line.</summary>
+    public const int BadArguments = 2;
+
+    /// <summary>Exit code when the game cannot start (no usable data folder).</summary>
+    public const int CannotStart = 1;
+
+    /// <summary>Parses the arguments, wires the game and runs the window until it closes.</summary>
     public static int Main(string[] args)
     {
-        Console.WriteLine("Ragfight desktop host: not built yet.");
-        return args.Length;
+        var options = CommandLine.TryParse(args, out string? error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"Ragfight: {error}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(CommandLine.Usage);
+            return BadArguments;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        var requests = new WindowRequests();
+        DesktopPlatform platform;
+        try
+        {
+            platform = DesktopPlatform.Create(options.DataDir, options.Seed, requests.Quit, fps => requests.TargetFrameRate = fps);
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Ragfight: cannot start: {e.Message}");
+            return CannotStart;
+        }
+
+        using (platform)
+        {
+            return Run(options, platform, requests);
+        }
+    }
+
+    private static int Run(CommandLine options, DesktopPlatform platform, WindowRequests requests)
+    {
+        var runtime = new Runtime(platform.Services);
+        GameSetup.Configure(runtime);
+        DemoScene.Register(runtime);
+        string startScene = options.Scene ?? GameSetup.StartScene ?? DemoScene.Name;
+        if (!runtime.Scenes.IsRegistered(startScene))
+        {
+            var known = string.Join(", ", runtime.Scenes.RegisteredNames.Order(StringComparer.Ordinal));
+            Console.Error.WriteLine($"Ragfight: there is no scene named '{startScene}'. Scenes: {known}");
+            return BadArguments;
+        }
+
+        using var game = new RagfightGame(runtime, requests, options, startScene);
+        game.Run();
+        RuntimeShutdown.UnloadAll(runtime);
+        return game.ExitCode;
     }
 }

@@ -1,4 +1,6 @@
 using Ragfight.Engine.Core;
+using Ragfight.Game.Battle;
+using Ragfight.Game.Progress.Audio;
 
 namespace Ragfight.Game;
 
@@ -11,5 +13,10 @@ public static class GameSetup
     /// <summary>The scene the app opens first, or null while the game has none (hosts show a demo).</summary>
     public static string? StartScene => null;
 
-    public static void Configure(Runtime runtime) => ArgumentNullException.ThrowIfNull(runtime);
+    public static void Configure(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        SoundContent.Register(runtime);
+        BattleContent.Register(runtime);
+    }
 }

@@ -1,0 +1,122 @@
+using Microsoft.Xna.Framework.Audio;
+using Ragfight.Engine.Headless;
+using Ragfight.Engine.Platform;
+
+namespace Ragfight.Desktop.Platform;
+
+/// <summary>
+/// Sound through MonoGame's OpenAL output. Made by <see cref="CreateOrSilent(ILog)"/>, which falls
+/// back to a silent device when the machine has no usable audio output. Main thread only.
+/// </summary>
+public sealed class MonoGameAudioDevice : IAudioDevice
+{
+    private readonly List<WeakReference<MonoGameAudioSource>> _sources = new();
+    private readonly ILog _log;
+    private float _musicVolume = 1f;
+    private float _effectsVolume = 1f;
+
+    private MonoGameAudioDevice(ILog log) => _log = log;
+
+    /// <inheritdoc />
+    public bool IsAudible => true;
+
+    /// <inheritdoc />
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set
+        {
+            _musicVolume = Math.Clamp(value, 0f, 1f);
+            RefreshVolumes();
+        }
+    }
+
+    /// <inheritdoc />
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set
+        {
+            _effectsVolume = Math.Clamp(value, 0f, 1f);
+            RefreshVolumes();
+        }
+    }
+
+    /// <summary>
+    /// Starts the audio output; when that fails (no sound card, no OpenAL driver) logs a warning
+    /// and returns a silent device, so the game runs the same without sound. Call once per run:
+    /// a failed start cannot be retried in the same process.
+    /// </summary>
+    public static IAudioDevice CreateOrSilent(ILog log) => CreateOrSilent(log, SoundEffect.Initialize);
+
+    /// <summary>Same as <see cref="CreateOrSilent(ILog)"/> with the start-up step supplied (tests).</summary>
+    internal static IAudioDevice CreateOrSilent(ILog log, Action initialise)
+    {
+        try
+        {
+            initialise();
+            return new MonoGameAudioDevice(log);
+        }
+        catch (Exception e)
+        {
+            // Audio is never worth a crash: NoAudioHardwareException, a missing OpenAL library or
+            // a driver error all end here.
+            log.Warning($"no audio output ({e.GetType().Name}: {e.Message}); the game runs silent");
+            return new NullAudioDevice();
+        }
+    }
+
+    /// <inheritdoc />
+    public IAudioSource CreateSource(AudioKind kind = AudioKind.Effects)
+    {
+        var source = new MonoGameAudioSource(this, kind, _log);
+        _sources.RemoveAll(r => !r.TryGetTarget(out _));
+        _sources.Add(new WeakReference<MonoGameAudioSource>(source));
+        return source;
+    }
+
+    /// <inheritdoc />
+    public ISoundClip? LoadWav(string name, byte[] wav)
+    {
+        var info = WavInfo.Parse(wav);
+        if (info is not { } w)
+        {
+            _log.Warning($"sound {name} is not a 16-bit PCM WAV file");
+            return null;
+        }
+
+        // Whole sample frames only: OpenAL refuses a buffer that ends inside one.
+        int frame = 2 * w.Channels;
+        int length = w.DataLength - (w.DataLength % frame);
+        if (length == 0)
+        {
+            _log.Warning($"sound {name} holds no samples");
+            return null;
+        }
+
+        try
+        {
+            var channels = w.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo;
+            return new MonoGameSoundClip(name, new SoundEffect(wav, w.DataOffset, length, w.SampleRate, channels, 0, 0));
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            _log.Warning($"sound {name} cannot be played ({e.Message})");
+            return null;
+        }
+    }
+
+    /// <summary>The master volume for sources of <paramref name="kind"/>.</summary>
+    internal float MasterVolume(AudioKind kind) => kind == AudioKind.Music ? _musicVolume : _effectsVolume;
+
+    private void RefreshVolumes()
+    {
+        foreach (var reference in _sources)
+        {
+            if (reference.TryGetTarget(out var source))
+            {
+                source.ApplyVolume();
+            }
+        }
+    }
+}

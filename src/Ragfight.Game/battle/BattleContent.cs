@@ -1,0 +1,20 @@
+using Ragfight.Engine.Core;
+
+namespace Ragfight.Game.Battle;
+
+/// <summary>Resources of the battles: the level file.</summary>
+public static class BattleContent
+{
+    /// <summary>Resource path of the level file (a text, one level per line).</summary>
+    public const string LEVEL_FILE = "Levels/levels";
+
+    /// <summary>File under the content folder that holds the level file.</summary>
+    public const string LEVEL_FILE_NAME = "Content/levels.jsonl";
+
+    /// <summary>Registers the battle resources with <paramref name="runtime"/>.</summary>
+    public static void Register(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Resources.RegisterTextFile(LEVEL_FILE, LEVEL_FILE_NAME);
+    }
+}

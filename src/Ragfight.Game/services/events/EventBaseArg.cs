@@ -1,0 +1,61 @@
+namespace Ragfight.Game.Services.Events;
+
+/// <summary>A channel whose handlers take one <typeparamref name="T"/>; same rules as <see cref="EventBase"/>.</summary>
+public abstract class EventBaseArg<T> : EventBase
+{
+    private List<Action<T>>? _actions;
+    private int _version;
+
+    public void Subscribe(Action<T> action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        _actions ??= new List<Action<T>>();
+        if (_actions.Contains(action))
+        {
+            return;
+        }
+
+        _actions.Add(action);
+        _version++;
+    }
+
+    public void Unsubscribe(Action<T> action)
+    {
+        if (_actions != null && _actions.Remove(action))
+        {
+            _version++;
+        }
+    }
+
+    public void Publish(T payload)
+    {
+        if (_actions == null)
+        {
+            return;
+        }
+
+        int version = _version;
+        for (int i = 0; i < _actions.Count; i++)
+        {
+            _actions[i](payload);
+            if (_version != version)
+            {
+                throw new InvalidOperationException($"{GetType().Name}: the handler list changed during delivery.");
+            }
+        }
+    }
+
+    /// <summary>Empties this channel's own list, then the inherited argument-less list.</summary>
+    public override void Clear()
+    {
+        if (_actions is { Count: > 0 })
+        {
+            _actions.Clear();
+            _version++;
+        }
+
+        base.Clear();
+    }
+
+    public override int SubscriberCount => (_actions?.Count ?? 0) + base.SubscriberCount;
+}
