@@ -58,7 +58,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     /// <inheritdoc />
     protected override void LoadContent()
     {
-        _renderer = new GameRenderer(GraphicsDevice);
+        _renderer = new GameRenderer(GraphicsDevice, _runtime);
         _runtime.Input.Source = new DesktopInputSource(this);
         SyncScreenSize();
         _runtime.Scenes.LoadNow(_startScene);
