@@ -23,7 +23,7 @@ public sealed class GameRenderer : IDisposable
         _pictures = new SpritePictures(device, _batch, _textures);
         _text = new TextRenderer(device, runtime.Log);
         _world = new WorldRenderer(_batch, _textures);
-        _ui = new UIRenderer(device, _batch, _pictures, _text);
+        _ui = new UIRenderer(_batch, _pictures, _text);
     }
 
     /// <summary>Draw calls issued for the world and UI meshes of the last frame (labels not counted).</summary>

@@ -12,15 +12,13 @@ namespace Ragfight.Desktop.Rendering;
 /// </summary>
 public sealed class UIRenderer
 {
-    private readonly GraphicsDevice _device;
     private readonly PrimitiveBatch _batch;
     private readonly SpritePictures _pictures;
     private readonly TextRenderer _text;
 
     /// <summary>Draws with the given batch, pictures and text renderer.</summary>
-    public UIRenderer(GraphicsDevice device, PrimitiveBatch batch, SpritePictures pictures, TextRenderer text)
+    public UIRenderer(PrimitiveBatch batch, SpritePictures pictures, TextRenderer text)
     {
-        _device = device;
         _batch = batch;
         _pictures = pictures;
         _text = text;
