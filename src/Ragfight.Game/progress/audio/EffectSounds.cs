@@ -63,7 +63,7 @@ internal static class EffectSounds
 
     /// <summary>A punchier body strike: higher start, brighter smack and more drive.</summary>
 [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float[] BodyAttack() => Thump(startHz: 190f, endHz: 68f, decay: 0.085f, smackHz: 1800f, smack: 0.8f, drive: 2.2f, seed: 22);
+    public static float[] BodyAttack() => Thump(startHz: 190f, endHz: 68f, decay: 0.085f, smackHz: 1600f, smack: 0.75f, drive: 1.8f, seed: 22);
 
 [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Thump(float startHz, float endHz, float decay, float smackHz, float smack, float drive, uint seed)
@@ -101,7 +101,7 @@ internal static class EffectSounds
 [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] WeaponCollision()
     {
-        var output = Buffer(0.9f);
+        var output = Buffer(1.1f);
         (float Ratio, float Amp, float Decay)[] partials = { (1f, 1f, 0.32f), (1.009f, 0.8f, 0.3f), (2.41f, 0.55f, 0.2f), (2.435f, 0.45f, 0.18f), (3.9f, 0.3f, 0.12f), (5.2f, 0.2f, 0.08f) };
         AddStrike(output, 0f, 620f, partials, crack: 1f, seed: 41);
         AddStrike(output, 0.028f, 655f, partials, crack: 0.5f, seed: 42, gain: 0.45f);
@@ -123,8 +123,8 @@ internal static class EffectSounds
                 ring += amp * MathF.Sin(2f * MathF.PI * hz * ratio * t) * Envelope.StrikeAt(t, 0.0008f, decay);
             }
 
-            float hit = hp.HighPass(noise.Next()) * Envelope.StrikeAt(t, 0.0003f, 0.006f) * crack * 2f;
-            output[i] += (ring * 0.45f + hit) * gain;
+            float hit = hp.HighPass(noise.Next()) * Envelope.StrikeAt(t, 0.0003f, 0.004f) * crack * 1.6f;
+            output[i] += ((ring * 0.8f) + hit) * gain;
         }
     }
 
