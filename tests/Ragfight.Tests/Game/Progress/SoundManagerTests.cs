@@ -1,5 +1,6 @@
 using Ragfight.Engine.Core;
 using Ragfight.Engine.Headless;
+using Ragfight.Engine.Platform;
 using Ragfight.Game.Progress;
 using Ragfight.Game.Progress.Audio;
 using Xunit;
@@ -182,5 +183,66 @@ public sealed class SoundManagerTests
         Assert.Null(sm.bg_fight);
         Assert.All(sm.collision.Values, Assert.Null);
         Assert.False(sm.isBgPlaying());
+    }
+
+    [Fact]
+    public void stopCurrentSound_ignores_a_failing_audio_layer()
+    {
+        var runtime = new Runtime(new PlatformServices
+        {
+            Log = new MemoryLog(),
+            Store = new MemoryStore(),
+            Audio = new FailingStopAudio(),
+            Web = new FakeWebClient(),
+            App = new FixedAppInfo(),
+            Control = new HeadlessAppControl(),
+            Random = new SeededRandom(1),
+            Date = new FixedDateSource(),
+            Files = new MemoryFileSystem(),
+        });
+        var sm = SoundManager.instance;
+
+        Assert.Same(runtime, sm.Runtime);
+        Assert.Throws<InvalidOperationException>(() => sm.oneShotAudio.Stop());
+        sm.stopCurrentSound();
+    }
+
+    /// <summary>An audio device whose sources fail when stopped, as a device that went away would.</summary>
+    private sealed class FailingStopAudio : IAudioDevice
+    {
+        private readonly NullAudioDevice _inner = new();
+
+        public bool IsAudible => false;
+
+        public float MusicVolume { get; set; } = 1f;
+
+        public float EffectsVolume { get; set; } = 1f;
+
+        public IAudioSource CreateSource(AudioKind kind = AudioKind.Effects) => new Source(_inner.CreateSource(kind));
+
+        public ISoundClip? LoadWav(string name, byte[] wav) => _inner.LoadWav(name, wav);
+
+        private sealed class Source(IAudioSource inner) : IAudioSource
+        {
+            public ISoundClip? Clip { get => inner.Clip; set => inner.Clip = value; }
+
+            public bool Loop { get => inner.Loop; set => inner.Loop = value; }
+
+            public float Pitch { get => inner.Pitch; set => inner.Pitch = value; }
+
+            public float Volume { get => inner.Volume; set => inner.Volume = value; }
+
+            public bool IsPlaying => inner.IsPlaying;
+
+            public void Play() => inner.Play();
+
+            public void PlayOneShot(ISoundClip clip) => inner.PlayOneShot(clip);
+
+            public void Stop() => throw new InvalidOperationException("device lost");
+
+            public void Pause() => inner.Pause();
+
+            public void Resume() => inner.Resume();
+        }
     }
 }
