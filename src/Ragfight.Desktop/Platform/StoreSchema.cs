@@ -30,19 +30,26 @@ internal static class StoreSchema
     /// <exception cref="SqliteException">The file is not a database, or cannot be read.</exception>
     public static void Prepare(SqliteConnection connection)
     {
+        // Checks first: a file that turns out not to be ours is moved aside exactly as it was.
+        CheckIntegrity(connection);
+        var tables = Strings(connection, "SELECT name FROM sqlite_schema WHERE type = 'table';");
+        if (tables.Count > 0)
+        {
+            CheckLayout(connection, tables);
+        }
+
         // A write-ahead log with full sync: a transaction that returned is in the log on disk,
         // so neither a killed process nor a power cut loses it, and a half-written one is ignored.
         Execute(connection, "PRAGMA journal_mode = WAL;");
         Execute(connection, "PRAGMA synchronous = FULL;");
-        CheckIntegrity(connection);
-
-        var tables = Strings(connection, "SELECT name FROM sqlite_schema WHERE type = 'table';");
         if (tables.Count == 0)
         {
             Execute(connection, CreateSql);
-            return;
         }
+    }
 
+    private static void CheckLayout(SqliteConnection connection, List<string> tables)
+    {
         if (!tables.Contains(Table))
         {
             throw new StoreDamagedException("the file holds tables of something else: " + string.Join(", ", tables));

@@ -1,0 +1,93 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using Ragfight.Engine.Input;
+
+namespace Ragfight.Desktop.Host;
+
+/// <summary>
+/// Reads the mouse (or the first finger on a touch screen), the keyboard, the first gamepad's
+/// left stick and the scroll wheel once per frame. While the window is in the background the
+/// pointer counts as released and no keys as held.
+/// </summary>
+public sealed class DesktopInputSource : IInputSource
+{
+    private const float WheelNotch = 120f;
+
+    private readonly Microsoft.Xna.Framework.Game _game;
+    private readonly Keys[] _pressed = new Keys[256];
+    private int _lastWheel;
+    private bool _wheelKnown;
+
+    /// <summary>Reads input for <paramref name="game"/>'s window.</summary>
+    public DesktopInputSource(Microsoft.Xna.Framework.Game game) => _game = game;
+
+    /// <inheritdoc />
+    public void Poll(InputFrame frame)
+    {
+        frame.ClearKeys();
+        if (!_game.IsActive)
+        {
+            frame.PointerDown = false;
+            frame.GamepadLeftStick = Vector2.Zero;
+            frame.GamepadStart = false;
+            _wheelKnown = false;
+            return;
+        }
+
+        ReadPointer(frame);
+        ReadKeyboard(frame);
+        ReadGamepad(frame);
+    }
+
+    private void ReadPointer(InputFrame frame)
+    {
+        var mouse = Mouse.GetState();
+        if (_wheelKnown)
+        {
+            frame.ScrollDelta = (mouse.ScrollWheelValue - _lastWheel) / WheelNotch;
+        }
+
+        _lastWheel = mouse.ScrollWheelValue;
+        _wheelKnown = true;
+
+        var touches = TouchPanel.GetState();
+        if (touches.Count > 0)
+        {
+            var touch = touches[0];
+            frame.IsTouch = true;
+            frame.PointerPosition = touch.Position;
+            frame.PointerDown = touch.State is TouchLocationState.Pressed or TouchLocationState.Moved;
+            return;
+        }
+
+        frame.IsTouch = false;
+        frame.PointerPosition = new Vector2(mouse.X, mouse.Y);
+        frame.PointerDown = mouse.LeftButton == ButtonState.Pressed;
+    }
+
+    private void ReadKeyboard(InputFrame frame)
+    {
+        var keyboard = Keyboard.GetState();
+        int count = Math.Min(keyboard.GetPressedKeyCount(), _pressed.Length);
+        keyboard.GetPressedKeys(_pressed);
+        for (int i = 0; i < count; i++)
+        {
+            frame[_pressed[i]] = true;
+        }
+    }
+
+    private static void ReadGamepad(InputFrame frame)
+    {
+        var pad = GamePad.GetState(PlayerIndex.One);
+        if (!pad.IsConnected)
+        {
+            frame.GamepadLeftStick = Vector2.Zero;
+            frame.GamepadStart = false;
+            return;
+        }
+
+        frame.GamepadLeftStick = pad.ThumbSticks.Left;
+        frame.GamepadStart = pad.Buttons.Start == ButtonState.Pressed;
+    }
+}

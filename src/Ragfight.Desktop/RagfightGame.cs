@@ -1,0 +1,232 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Ragfight.Desktop.Host;
+using Ragfight.Desktop.Rendering;
+using Ragfight.Engine.Core;
+
+namespace Ragfight.Desktop;
+
+/// <summary>
+/// The game window: feeds real frame times and input to the runtime, draws it, and owns the
+/// window's own keys (F11 and Alt+Enter for fullscreen), resizing, focus and frame pacing.
+/// </summary>
+public sealed class RagfightGame : Microsoft.Xna.Framework.Game
+{
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly Runtime _runtime;
+    private readonly WindowAppControl _control;
+    private readonly CommandLine _options;
+    private readonly string _startScene;
+    private readonly FrameLimiter _limiter = new();
+    private readonly FrameCapture _capture = new();
+    private GameRenderer? _renderer;
+    private KeyboardState _previousKeys;
+    private int _windowedWidth;
+    private int _windowedHeight;
+    private int _framesDrawn;
+    private bool _resizing;
+
+    /// <summary>Makes the window for <paramref name="runtime"/>, which is configured but not booted.</summary>
+    public RagfightGame(Runtime runtime, WindowAppControl control, CommandLine options, string startScene)
+    {
+        _runtime = runtime;
+        _control = control;
+        _options = options;
+        _startScene = startScene;
+        _windowedWidth = options.Width;
+        _windowedHeight = options.Height;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = true,
+            HardwareModeSwitch = false,
+        };
+        IsFixedTimeStep = false; // the runtime runs its own fixed physics steps
+        IsMouseVisible = true;
+        Window.Title = "Ragfight";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Activated += (_, _) => _runtime.SetApplicationPaused(false);
+        Deactivated += (_, _) => _runtime.SetApplicationPaused(true);
+    }
+
+    /// <summary>Process exit code once the window has closed: 0 unless saving the screenshot failed.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <inheritdoc />
+    protected override void LoadContent()
+    {
+        _renderer = new GameRenderer(GraphicsDevice);
+        _runtime.Input.Source = new DesktopInputSource(this);
+        SyncScreenSize();
+        _runtime.Scenes.LoadNow(_startScene);
+        base.LoadContent();
+    }
+
+    /// <inheritdoc />
+    protected override void UnloadContent()
+    {
+        _renderer?.Dispose();
+        _renderer = null;
+        base.UnloadContent();
+    }
+
+    /// <inheritdoc />
+    protected override void Update(GameTime gameTime)
+    {
+        _limiter.Wait(_control.TargetFrameRate);
+        HandleWindowKeys();
+        SyncScreenSize();
+        _runtime.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
+        if (_control.QuitRequested)
+        {
+            Exit();
+        }
+
+        base.Update(gameTime);
+    }
+
+    /// <inheritdoc />
+    protected override void Draw(GameTime gameTime)
+    {
+        _renderer!.Draw(_runtime);
+        _framesDrawn++;
+        if (_framesDrawn == 1)
+        {
+            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            _runtime.Log.Info($"first frame drawn after {sinceStart.TotalMilliseconds:F0} ms");
+        }
+
+        bool last = _options.Frames is int limit && _framesDrawn >= limit;
+        if (_options.ScreenshotPath != null && (last || _options.Frames == null))
+        {
+            _capture.Grab(GraphicsDevice);
+        }
+
+        if (last)
+        {
+            SaveScreenshot();
+            _runtime.Log.Info($"Ran {_framesDrawn} frames.");
+            Exit();
+        }
+
+        base.Draw(gameTime);
+    }
+
+    /// <inheritdoc />
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (_options.Frames == null)
+        {
+            SaveScreenshot();
+        }
+
+        base.OnExiting(sender, args);
+    }
+
+    private void SaveScreenshot()
+    {
+        if (_options.ScreenshotPath == null || !_capture.HasFrame)
+        {
+            return;
+        }
+
+        try
+        {
+            _capture.Save(GraphicsDevice, _options.ScreenshotPath);
+            _runtime.Log.Info($"Screenshot saved to {_options.ScreenshotPath}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _runtime.Log.Error($"Could not save the screenshot to {_options.ScreenshotPath}: {e.Message}");
+            ExitCode = 1;
+        }
+    }
+
+    private void HandleWindowKeys()
+    {
+        var keys = Keyboard.GetState();
+        bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
+        bool f11 = keys.IsKeyDown(Keys.F11) && !_previousKeys.IsKeyDown(Keys.F11);
+        bool altEnter = alt && keys.IsKeyDown(Keys.Enter) && !_previousKeys.IsKeyDown(Keys.Enter);
+        _previousKeys = keys;
+        if (IsActive && (f11 || altEnter))
+        {
+            ToggleFullscreen();
+        }
+    }
+
+    private void ToggleFullscreen()
+    {
+        _resizing = true;
+        try
+        {
+            if (_graphics.IsFullScreen)
+            {
+                _graphics.IsFullScreen = false;
+                _graphics.PreferredBackBufferWidth = _windowedWidth;
+                _graphics.PreferredBackBufferHeight = _windowedHeight;
+            }
+            else
+            {
+                _windowedWidth = Window.ClientBounds.Width;
+                _windowedHeight = Window.ClientBounds.Height;
+                var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+                _graphics.PreferredBackBufferWidth = mode.Width;
+                _graphics.PreferredBackBufferHeight = mode.Height;
+                _graphics.IsFullScreen = true;
+            }
+
+            _graphics.ApplyChanges();
+        }
+        finally
+        {
+            _resizing = false;
+        }
+
+        SyncScreenSize();
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_resizing)
+        {
+            return;
+        }
+
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            return; // minimised
+        }
+
+        _resizing = true;
+        try
+        {
+            if (_graphics.PreferredBackBufferWidth != bounds.Width || _graphics.PreferredBackBufferHeight != bounds.Height)
+            {
+                _graphics.PreferredBackBufferWidth = bounds.Width;
+                _graphics.PreferredBackBufferHeight = bounds.Height;
+                _graphics.ApplyChanges();
+            }
+        }
+        finally
+        {
+            _resizing = false;
+        }
+
+        SyncScreenSize();
+    }
+
+    private void SyncScreenSize()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        if (pp.BackBufferWidth > 0 && pp.BackBufferHeight > 0)
+        {
+            _runtime.Screen.Width = pp.BackBufferWidth;
+            _runtime.Screen.Height = pp.BackBufferHeight;
+        }
+    }
+}

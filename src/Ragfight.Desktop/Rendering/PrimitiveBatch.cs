@@ -1,0 +1,128 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Ragfight.Desktop.Rendering;
+
+/// <summary>
+/// Collects coloured, textured triangles and draws them in as few calls as the texture changes
+/// allow. Untextured geometry uses a white pixel, so vector art and pictures share one batch.
+/// Buffers only grow, so steady frames allocate nothing. Colours are premultiplied by alpha.
+/// </summary>
+public sealed class PrimitiveBatch : IDisposable
+{
+    private const int MaxVerticesPerCall = 1 << 16;
+
+    private readonly GraphicsDevice _device;
+    private readonly BasicEffect _effect;
+    private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[4096];
+    private int[] _indices = new int[8192];
+    private int _vertexCount;
+    private int _indexCount;
+    private Texture2D? _texture;
+    private bool _begun;
+
+    /// <summary>Makes a batch that draws on <paramref name="device"/>.</summary>
+    public PrimitiveBatch(GraphicsDevice device)
+    {
+        _device = device;
+        White = new Texture2D(device, 1, 1);
+        White.SetData(new[] { Color.White });
+        _effect = new BasicEffect(device)
+        {
+            VertexColorEnabled = true,
+            TextureEnabled = true,
+            LightingEnabled = false,
+            World = Matrix.Identity,
+            View = Matrix.Identity,
+        };
+    }
+
+    /// <summary>A 1×1 white texture for untextured geometry.</summary>
+    public Texture2D White { get; }
+
+    /// <summary>Draw calls issued since the counter was last reset.</summary>
+    public int DrawCalls { get; set; }
+
+    /// <summary>Starts a batch in the space that <paramref name="projection"/> maps to the screen.</summary>
+    public void Begin(Matrix projection, RasterizerState rasterizer, SamplerState sampler)
+    {
+        _effect.Projection = projection;
+        _device.BlendState = BlendState.AlphaBlend;
+        _device.DepthStencilState = DepthStencilState.None;
+        _device.RasterizerState = rasterizer;
+        _device.SamplerStates[0] = sampler;
+        _texture = White;
+        _begun = true;
+    }
+
+    /// <summary>
+    /// Reserves room for a piece of geometry drawn with <paramref name="texture"/> (null: white).
+    /// Write the vertices into <paramref name="vertices"/> and the indices into
+    /// <paramref name="indices"/>, each one offset by <paramref name="baseVertex"/>.
+    /// </summary>
+    public void Reserve(Texture2D? texture, int vertexCount, int indexCount, out Span<VertexPositionColorTexture> vertices, out Span<int> indices, out int baseVertex)
+    {
+        if (!_begun)
+        {
+            throw new InvalidOperationException("Begin must be called before drawing.");
+        }
+
+        texture ??= White;
+        if (texture != _texture || _vertexCount + vertexCount > MaxVerticesPerCall)
+        {
+            Flush();
+            _texture = texture;
+        }
+
+        EnsureRoom(vertexCount, indexCount);
+        vertices = _vertices.AsSpan(_vertexCount, vertexCount);
+        indices = _indices.AsSpan(_indexCount, indexCount);
+        baseVertex = _vertexCount;
+        _vertexCount += vertexCount;
+        _indexCount += indexCount;
+    }
+
+    /// <summary>Draws what has been collected.</summary>
+    public void Flush()
+    {
+        if (_indexCount == 0)
+        {
+            _vertexCount = 0;
+            return;
+        }
+
+        _effect.Texture = _texture ?? White;
+        _effect.CurrentTechnique.Passes[0].Apply();
+        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
+        DrawCalls++;
+        _vertexCount = 0;
+        _indexCount = 0;
+    }
+
+    /// <summary>Draws what is left and ends the batch.</summary>
+    public void End()
+    {
+        Flush();
+        _begun = false;
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        _effect.Dispose();
+        White.Dispose();
+    }
+
+    private void EnsureRoom(int vertexCount, int indexCount)
+    {
+        if (_vertexCount + vertexCount > _vertices.Length)
+        {
+            Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + vertexCount));
+        }
+
+        if (_indexCount + indexCount > _indices.Length)
+        {
+            Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + indexCount));
+        }
+    }
+}

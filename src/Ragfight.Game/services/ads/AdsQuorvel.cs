@@ -1,0 +1,313 @@
+using System.Collections;
+using Ragfight.Engine.Core;
+using Ragfight.Engine.Platform;
+using Ragfight.Engine.Scheduling;
+using Ragfight.Game.Platform;
+using Ragfight.Game.Services.Events;
+
+namespace Ragfight.Game.Services.Ads;
+
+/// <summary>
+/// The ads manager: the game's one gateway to the ad network, and the handler of the rate,
+/// more-games, share and exit buttons and of the two remotely switched panels. It lives for the
+/// whole run on a persistent object; screens reach it through <see cref="Instence"/>.
+/// <para>On its first frame it downloads the remote settings text once, takes its six values
+/// out by marker pairs, starts the ad network with the key and preloads an interstitial.</para>
+/// </summary>
+public sealed class AdsQuorvel : Component
+{
+    /// <summary>Name of the persistent object that carries the ads manager.</summary>
+    public const string OBJECT_NAME = "AdsQuorvel";
+
+    private static readonly string[] RewardedUnitOnly = { AdUnits.REWARDED_VIDEO };
+
+    private static AdsQuorvel? instence;
+
+    /// <summary>Address of the remote settings text; when left empty the run's settings supply it.</summary>
+    public string url = string.Empty;
+
+    /// <summary>Application key handed to the ad network.</summary>
+    public string AppKey = RemoteSettingsText.FALLBACK;
+
+    /// <summary>Link opened by the more-games button.</summary>
+    public string UrlMoreGame = RemoteSettingsText.FALLBACK;
+
+    /// <summary>Link opened by the rate button.</summary>
+    public string UrlRateUs = RemoteSettingsText.FALLBACK;
+
+    /// <summary>Switch of the rating prompt panel.</summary>
+    public string Isfreed = RemoteSettingsText.FALLBACK;
+
+    /// <summary>Switch of the suspension notice panel.</summary>
+    public string IsIsuspend = RemoteSettingsText.FALLBACK;
+
+    /// <summary>Subject line of a share.</summary>
+    public string Subject = "Ragfight";
+
+    /// <summary>Text of a share.</summary>
+    public string Body = RemoteSettingsText.FALLBACK;
+
+    /// <summary>The rating prompt panel, shown when the remote switch says so and the player has not rated yet.</summary>
+    public GameObject? Panelfeedpack;
+
+    /// <summary>The suspension notice panel, shown when the remote switch says so.</summary>
+    public GameObject? PanelIsusspend;
+
+    private string data = string.Empty;
+    private IAdNetwork _network = NullAdNetwork.Instance;
+    private bool _refused;
+    private bool _subscribed;
+
+    /// <summary>
+    /// The live ads manager of the running game, made on first use so callers never check.
+    /// </summary>
+    public static AdsQuorvel Instence =>
+        Ensure(Runtime.Current ?? throw new InvalidOperationException("No runtime is running; ads are unavailable."));
+
+    /// <summary>The whole remote settings text of the last fetch (empty when none arrived).</summary>
+    public string Data => data;
+
+    /// <summary>The ad network this manager talks to.</summary>
+    public IAdNetwork Network => _network;
+
+    /// <summary>
+    /// Makes the ads manager of <paramref name="runtime"/> on a persistent object unless one is
+    /// already live there, and returns the live one.
+    /// </summary>
+    public static AdsQuorvel Ensure(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (IsLive(instence, runtime))
+        {
+            return instence!;
+        }
+
+        var go = runtime.Scenes.Persistent.CreateObject(OBJECT_NAME);
+        var ads = go.AddComponent<AdsQuorvel>();
+        AdsPanels.Build(ads);
+        return ads;
+    }
+
+    /// <summary>Text of <paramref name="strSource"/> between the first <paramref name="strStart"/> and the next <paramref name="strEnd"/> after it; <see cref="RemoteSettingsText.FALLBACK"/> when either is missing.</summary>
+    public static string getBetween(string strSource, string strStart, string strEnd)
+    {
+        if (string.IsNullOrEmpty(strSource) || string.IsNullOrEmpty(strStart) || string.IsNullOrEmpty(strEnd)
+            || !strSource.Contains(strStart, StringComparison.Ordinal) || !strSource.Contains(strEnd, StringComparison.Ordinal))
+        {
+            return RemoteSettingsText.FALLBACK;
+        }
+
+        int begin = strSource.IndexOf(strStart, StringComparison.Ordinal) + strStart.Length;
+        int end = strSource.IndexOf(strEnd, begin, StringComparison.Ordinal);
+        return end < 0 ? RemoteSettingsText.FALLBACK : strSource[begin..end];
+    }
+
+    // ---------------------------------------------------------------- lifecycle
+
+    /// <inheritdoc/>
+    protected override void Awake()
+    {
+        if (IsLive(instence, Runtime) && instence != this)
+        {
+            _refused = true;
+            Enabled = false;
+            throw new InvalidOperationException("An ads manager is already live; this one is refused.");
+        }
+
+        instence = this;
+        _network = Runtime.Platform.Get<IAdNetwork>() ?? NullAdNetwork.Instance;
+        if (url.Length == 0)
+        {
+            url = ServiceSettings.Of(Runtime.Platform).RemoteSettingsUrl;
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        StartRoutine(geting());
+        Runtime.Log.Info($"Ads: rated flag is {IsRated()}.");
+    }
+
+    /// <inheritdoc/>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!_refused)
+        {
+            _network.OnApplicationPause(paused);
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        if (_subscribed)
+        {
+            _network.InterstitialAdClosed -= InterstitialAdClosedEvent;
+            _network.RewardedVideoAvailabilityChanged -= RewardedVideoAvailabilityChangedEvent;
+            _network.RewardedVideoAdClosed -= RewardedVideoAdClosedEvent;
+            _network.RewardedVideoAdRewarded -= RewardedVideoAdRewardedEvent;
+            _subscribed = false;
+        }
+
+        if (instence == this)
+        {
+            instence = null;
+        }
+    }
+
+    // ---------------------------------------------------------------- the fetch
+
+    private IEnumerator geting()
+    {
+        data = string.Empty;
+        var request = SendRequest();
+        if (request != null)
+        {
+            yield return request;
+            if (request.Error != null)
+            {
+                // A partial or failed answer is not parsed: every value takes its fallback.
+                Runtime.Log.Warning($"Ads: remote settings unavailable ({request.Error}); using fallbacks.");
+            }
+            else
+            {
+                data = request.Text;
+            }
+        }
+
+        AppKey = getBetween(data, RemoteSettingsText.APP_KEY_START, RemoteSettingsText.APP_KEY_END);
+        UrlMoreGame = getBetween(data, RemoteSettingsText.MORE_GAME_START, RemoteSettingsText.MORE_GAME_END);
+        Body = getBetween(data, RemoteSettingsText.BODY_START, RemoteSettingsText.BODY_END);
+        UrlRateUs = getBetween(data, RemoteSettingsText.RATE_US_START, RemoteSettingsText.RATE_US_END);
+        Isfreed = getBetween(data, RemoteSettingsText.FREED_START, RemoteSettingsText.FREED_END);
+        IsIsuspend = getBetween(data, RemoteSettingsText.SUSPEND_START, RemoteSettingsText.SUSPEND_END);
+
+        _network.Init(AppKey);
+        _network.LoadInterstitial();
+        _network.InterstitialAdClosed += InterstitialAdClosedEvent;
+        _network.ShouldTrackNetworkState(true);
+        _network.RewardedVideoAvailabilityChanged += RewardedVideoAvailabilityChangedEvent;
+        _network.RewardedVideoAdClosed += RewardedVideoAdClosedEvent;
+        _network.RewardedVideoAdRewarded += RewardedVideoAdRewardedEvent;
+        _subscribed = true;
+
+        Panelfeedpack?.SetActive(Isfreed == RemoteSettingsText.SWITCH_ON && !IsRated());
+        PanelIsusspend?.SetActive(IsIsuspend == RemoteSettingsText.SWITCH_ON);
+
+        LoadBanner();
+        hideBanner();
+    }
+
+    /// <summary>Sends the GET, or returns null when there is no usable address or the client refuses.</summary>
+    private WebRequest? SendRequest()
+    {
+        if (url.Length == 0)
+        {
+            Runtime.Log.Info("Ads: no remote settings address; using fallbacks.");
+            return null;
+        }
+
+        if (!LinkPolicy.IsWebLink(url))
+        {
+            Runtime.Log.Warning("Ads: the remote settings address is not an http or https link; using fallbacks.");
+            return null;
+        }
+
+        try
+        {
+            return Runtime.Platform.Web.Get(url.Trim());
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or UriFormatException or NotSupportedException)
+        {
+            Runtime.Log.Warning($"Ads: the remote settings request could not start ({e.Message}); using fallbacks.");
+            return null;
+        }
+    }
+
+    // ---------------------------------------------------------------- requests from screens
+
+    /// <summary>Asks the ad network to show an interstitial now; returns at once, nothing is reported back.</summary>
+    public void Showinterstitialplay() => _network.ShowInterstitial();
+
+    /// <summary>
+    /// Asks the ad network to show a rewarded video now; returns at once. If it is watched to its
+    /// end, <see cref="RewardedVideoCompleted"/> is published with <paramref name="source"/>.
+    /// </summary>
+    public void Showrewarded(string source = "") => _network.ShowRewardedVideo(source ?? string.Empty);
+
+    /// <summary>Loads a standard banner at the top of the screen (it stays hidden until <see cref="DisplayBanner"/>).</summary>
+    public void LoadBanner()
+    {
+        _network.LoadBanner(BannerSize.Banner, BannerPosition.Top);
+        Runtime.Log.Info("Ads: banner requested.");
+    }
+
+    /// <summary>Shows the loaded banner.</summary>
+    public void DisplayBanner() => _network.DisplayBanner();
+
+    /// <summary>Hides the banner.</summary>
+    public void hideBanner() => _network.HideBanner();
+
+    // ---------------------------------------------------------------- buttons
+
+    /// <summary>Opens the rating link, then remembers that the player rated.</summary>
+    public void RateUsButton()
+    {
+        OpenLink(UrlRateUs);
+        Runtime.Platform.Store.SetInt(ServiceKeys.RATED, 1);
+    }
+
+    /// <summary>Opens the more-games link.</summary>
+    public void MoreGameButton() => OpenLink(UrlMoreGame);
+
+    /// <summary>Offers the share text on the system's share sheet at the end of this frame.</summary>
+    public void ShareClick() => StartRoutine(StartShare());
+
+    /// <summary>Quits the game.</summary>
+    public void ExitButton() => Runtime.Platform.Control.Quit();
+
+    // ---------------------------------------------------------------- ad network events
+
+    /// <summary>An interstitial closed: preload the next one.</summary>
+    public void InterstitialAdClosedEvent() => _network.LoadInterstitial();
+
+    /// <summary>A rewarded video closed: start the network again for rewarded videos so the next one loads.</summary>
+    public void RewardedVideoAdClosedEvent()
+    {
+        _network.Init(AppKey, RewardedUnitOnly);
+        _network.ShouldTrackNetworkState(true);
+    }
+
+    /// <summary>Rewarded-video availability changed; nothing depends on it.</summary>
+    public void RewardedVideoAvailabilityChangedEvent(bool available) => _ = available;
+
+    /// <summary>A rewarded video was watched to its end: tell whoever asked for it.</summary>
+    public void RewardedVideoAdRewardedEvent(string source) =>
+        EventService.Instance.GetEvent<RewardedVideoCompleted>().Publish(source);
+
+    // ---------------------------------------------------------------- helpers
+
+    private IEnumerator StartShare()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        var sheet = Runtime.Platform.Get<IShareSheet>() ?? NullShareSheet.Instance;
+        sheet.Share(Subject, Body);
+    }
+
+    private bool IsRated() => Runtime.Platform.Store.GetInt(ServiceKeys.RATED, 0) == 1;
+
+    private void OpenLink(string link)
+    {
+        if (!LinkPolicy.IsWebLink(link))
+        {
+            Runtime.Log.Warning("Ads: refused to open a link that is not an http or https address.");
+            return;
+        }
+
+        Runtime.Platform.Control.OpenUrl(link.Trim());
+    }
+
+    private static bool IsLive(AdsQuorvel? ads, Runtime runtime) =>
+        ads != null && !ads.IsDestroyed && ads.Runtime == runtime;
+}

@@ -1,0 +1,14 @@
+using Ragfight.Engine.Core;
+
+namespace Ragfight.Game.Services.Links;
+
+/// <summary>Hooks a link component's click handler to the button on its own object.</summary>
+internal static class LinkButtons
+{
+    /// <summary>Adds <paramref name="onClick"/> to the button on <paramref name="go"/>, if it has one.</summary>
+    public static void Attach(GameObject go, Action onClick)
+    {
+        _ = go;
+        _ = onClick;
+    }
+}

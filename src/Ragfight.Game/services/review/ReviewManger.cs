@@ -1,0 +1,87 @@
+using System.Collections;
+using Ragfight.Engine.Core;
+using Ragfight.Game.Platform;
+
+namespace Ragfight.Game.Services.Review;
+
+/// <summary>
+/// Counts launches and asks the store's review service for a rating prompt on the first and the
+/// third launch. One lives per run on a persistent object (see <see cref="Ensure"/>).
+/// </summary>
+public sealed class ReviewManger : Component
+{
+    /// <summary>Name of the persistent object that carries the review prompt.</summary>
+    public const string OBJECT_NAME = "ReviewManger";
+
+    private static ReviewManger? _live;
+
+    /// <summary>The review-service client of the prompt in progress, made anew for each prompt.</summary>
+    private IReviewClient? _reviewManager;
+
+    /// <summary>The review info the request step returned; cleared after the prompt.</summary>
+    public ReviewInfo? playReviewInfo;
+
+    /// <summary>The launch count of this run.</summary>
+    public int CountLunch;
+
+    /// <summary>The client of the prompt in progress, if any.</summary>
+    public IReviewClient? ReviewClient => _reviewManager;
+
+    /// <summary>Makes the review prompt's persistent object for <paramref name="runtime"/> unless it already has one.</summary>
+    public static ReviewManger Ensure(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (_live != null && !_live.IsDestroyed && _live.Runtime == runtime)
+        {
+            return _live;
+        }
+
+        _live = runtime.Scenes.Persistent.CreateObject(OBJECT_NAME).AddComponent<ReviewManger>();
+        return _live;
+    }
+
+    /// <summary>Runs one review prompt now (for a scene button).</summary>
+    public void ReviewM() => StartRoutine(RequestInfo());
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        var store = Runtime.Platform.Store;
+        CountLunch = store.GetInt(ServiceKeys.LAUNCH_COUNT, 0) + 1;
+        store.SetInt(ServiceKeys.LAUNCH_COUNT, CountLunch);
+        int count = store.GetInt(ServiceKeys.LAUNCH_COUNT, 0);
+        if (count == 1 || count == 3)
+        {
+            Runtime.Log.Info($"Review: launch {count}, asking for a rating prompt.");
+            StartRoutine(RequestInfo());
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        if (_live == this)
+        {
+            _live = null;
+        }
+    }
+
+    /// <summary>Asks the review service for a prompt and, when it allows one, shows it.</summary>
+    public IEnumerator RequestInfo()
+    {
+        var service = Runtime.Platform.Get<IReviewService>() ?? NullReviewService.Instance;
+        _reviewManager = service.CreateClient();
+        var request = _reviewManager.RequestReviewFlow();
+        yield return request;
+        if (request.Error != ReviewErrorCode.NoError || request.Result == null)
+        {
+            Runtime.Log.Info($"Review: no prompt ({request.Error}).");
+            yield break;
+        }
+
+        playReviewInfo = request.Result;
+        var launch = _reviewManager.LaunchReviewFlow(playReviewInfo);
+        yield return launch;
+        playReviewInfo = null;
+    }
+}

@@ -1,0 +1,94 @@
+using System.Buffers.Binary;
+using Ragfight.Desktop.Platform;
+using Ragfight.Engine.Headless;
+using Ragfight.Engine.Platform;
+
+namespace Ragfight.PlatformProbe;
+
+/// <summary>
+/// Starts the audio output as the game does and prints "name=value" lines about what the
+/// sources report: whether sound is audible, and the playing state through loop, pause, resume,
+/// overlapping one-shots and stop.
+/// </summary>
+internal static class AudioReport
+{
+    public static int Run()
+    {
+        var log = new MemoryLog();
+        var device = MonoGameAudioDevice.CreateOrSilent(log);
+        Report("audible", device.IsAudible);
+        Report("warnings", log.Warnings.Count());
+        if (!device.IsAudible)
+        {
+            return 0;
+        }
+
+        var tone = device.LoadWav("tone", Tone(seconds: 0.25f));
+        Report("loaded", tone != null);
+        Report("refused_garbage", device.LoadWav("garbage", [1, 2, 3, 4]) == null);
+        if (tone == null)
+        {
+            return 1;
+        }
+
+        var music = device.CreateSource(AudioKind.Music);
+        music.Clip = tone;
+        music.Loop = true;
+        music.Play();
+        Thread.Sleep(400); // longer than the clip: only a loop is still playing now
+        Report("looping", music.IsPlaying);
+        music.Pitch = 0.4f;
+        device.MusicVolume = 0.5f;
+        Report("slowed", music.IsPlaying);
+        music.Pause();
+        Report("paused", !music.IsPlaying);
+        music.Resume();
+        Report("resumed", music.IsPlaying);
+        music.Stop();
+        Report("stopped", !music.IsPlaying);
+
+        var effects = device.CreateSource();
+        for (int i = 0; i < 40; i++)
+        {
+            effects.PlayOneShot(tone);
+        }
+
+        Report("one_shots", true);
+        effects.Clip = tone;
+        effects.Loop = false;
+        effects.Play();
+        Report("once_started", effects.IsPlaying);
+        Thread.Sleep(600);
+        Report("once_ended", !effects.IsPlaying);
+        effects.Stop();
+        return 0;
+    }
+
+    private static void Report(string name, object value) => Console.WriteLine($"{name}={value}");
+
+    private static byte[] Tone(float seconds)
+    {
+        const int rate = 22050;
+        int samples = (int)(rate * seconds);
+        var wav = new byte[44 + (2 * samples)];
+        "RIFF"u8.CopyTo(wav);
+        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(4), wav.Length - 8);
+        "WAVEfmt "u8.CopyTo(wav.AsSpan(8));
+        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(16), 16);
+        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(20), 1);
+        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(22), 1);
+        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(24), rate);
+        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(28), rate * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(32), 2);
+        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(34), 16);
+        "data"u8.CopyTo(wav.AsSpan(36));
+        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(40), 2 * samples);
+        for (int i = 0; i < samples; i++)
+        {
+            short s = (short)(8000 * MathF.Sin(2 * MathF.PI * 440 * i / rate));
+            BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(44 + (2 * i)), s);
+        }
+
+        return wav;
+    }
+}

@@ -1,0 +1,30 @@
+namespace Ragfight.PlatformProbe;
+
+/// <summary>
+/// Child process of the desktop platform tests.
+/// <list type="bullet">
+/// <item><c>store-writer DIR</c>: writes progress values in a loop and prints the counter of each
+/// round of writes that returned, until it is killed;</item>
+/// <item><c>audio</c>: starts the audio output and prints what the sources report.</item>
+/// </list>
+/// </summary>
+public static class Program
+{
+    /// <summary>Runs the command named by the first argument.</summary>
+    public static int Main(string[] args)
+    {
+        if (args.Length == 2 && args[0] == "store-writer")
+        {
+            StoreWriter.Run(args[1]);
+            return 0;
+        }
+
+        if (args.Length == 1 && args[0] == "audio")
+        {
+            return AudioReport.Run();
+        }
+
+        Console.Error.WriteLine("usage: Ragfight.PlatformProbe store-writer DIR | audio");
+        return 2;
+    }
+}
