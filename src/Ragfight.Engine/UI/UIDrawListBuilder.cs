@@ -65,6 +65,11 @@ internal sealed class UIDrawListBuilder
             return;
         }
 
+        if (g.Color.A == 0)
+        {
+            return; // invisible, though it may still catch the pointer
+        }
+
         var mesh = g.GetMesh();
         int count = mesh.CurrentVertCount;
         if (count == 0 || mesh.CurrentIndexCount == 0)

@@ -1,0 +1,78 @@
+using Ragfight.Engine.Headless;
+using Ragfight.Game.Battle;
+using Ragfight.Game.Services.Events;
+using Xunit;
+
+namespace Ragfight.Tests.Game.Battle;
+
+public sealed class CountDownTests
+{
+    // 1/16 s frames keep the real-time waits exact: one second is 16 frames.
+    private readonly HeadlessHost _host = new(frameSeconds: 1f / 16f);
+    private readonly CountDown _countDown;
+    private int _finished;
+
+    public CountDownTests()
+    {
+        EventService.Instance.ClearAll();
+        EventService.Instance.GetEvent<MessageImp.COUNT_DOWN_FINISH>().Subscribe(() => _finished++);
+        _countDown = _host.Runtime.CreateObject("CountDown").AddComponent<CountDown>();
+    }
+
+    [Fact]
+    public void Counts_three_two_one_and_the_start_word_a_second_each_then_starts_the_fight()
+    {
+        var shown = new List<(int Frame, string Text)>();
+        for (int frame = 1; frame <= 64; frame++)
+        {
+            _host.RunFrames(1);
+            if (shown.Count == 0 || shown[^1].Text != _countDown.Shown)
+            {
+                shown.Add((frame, _countDown.Shown));
+            }
+
+            Assert.Equal(0f, _host.Time.TimeScale);
+            Assert.Equal(0, _finished);
+        }
+
+        Assert.Equal(new[] { (1, "3"), (17, "2"), (33, "1"), (49, CountDown.START_WORD) }, shown);
+
+        _host.RunFrames(1); // 4 s after the first frame
+        Assert.Equal((1f, 1), (_host.Time.TimeScale, _finished));
+        Assert.True(_countDown.GameObject.IsDestroyed);
+        Assert.Equal(0, EventService.Instance.GetEvent<MessageImp.PAUSE>().SubscriberCount);
+        Assert.Equal(0, EventService.Instance.GetEvent<MessageImp.UNPAUSE>().SubscriberCount);
+    }
+
+    [Theory]
+    [InlineData(20, 68, "2")] // paused while "2" shows: the count holds on it
+    [InlineData(50, 98, CountDown.START_WORD)] // paused after the start word: the fight waits
+    [InlineData(5, 10, "3")] // a pause shorter than the second in progress costs nothing
+    public void A_pause_holds_the_count_and_the_frozen_game(int pauseFrame, int resumeFrame, string held)
+    {
+        var bus = EventService.Instance;
+        _host.RunFrames(pauseFrame - 1);
+        bus.GetEvent<MessageImp.PAUSE>().Publish();
+        for (int frame = pauseFrame; frame < resumeFrame; frame++)
+        {
+            _host.RunFrames(1);
+            Assert.Equal(held, _countDown.Shown);
+            Assert.Equal(0f, _host.Time.TimeScale);
+        }
+
+        bus.GetEvent<MessageImp.UNPAUSE>().Publish();
+        // Without the pause the fight starts on frame 65; a held count adds the time held,
+        // plus up to one 0.3 s look (five frames) before it notices the resume.
+        int earliest = Math.Max(65, resumeFrame + (held == CountDown.START_WORD ? 0 : 32));
+        int frames = resumeFrame - 1;
+        while (_finished == 0 && frames < 400)
+        {
+            _host.RunFrames(1);
+            frames++;
+            Assert.True(_finished == 1 || _host.Time.TimeScale == 0f);
+        }
+
+        Assert.InRange(frames, earliest, earliest + 5);
+        Assert.Equal(1f, _host.Time.TimeScale);
+    }
+}
