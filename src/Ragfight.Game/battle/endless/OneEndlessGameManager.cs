@@ -41,16 +41,16 @@ public sealed class OneEndlessGameManager : Component
     public int reliveCount;
     public float lastScaleTime = 1f;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         SoundManager.instance.playBgMusic(true);
         EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Subscribe(_onManEntityDie);
         EventService.Instance.GetEvent<MessageImp.COIN_UPDATED>().Subscribe(_onCoinUpdate);
     }
 
-    protected internal override void Start() => onCoinUpdate();
+    protected override void Start() => onCoinUpdate();
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         CancelInvoke();
         EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Unsubscribe(_onManEntityDie);

@@ -55,7 +55,7 @@ public sealed class OneEndlessManGenManager : Component
     public bool playerDie;
     public Material? material1;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         material1 = Runtime.Resources.Load<Material>(Constants.Material.MATERIAL_COLOR_CHANGE1);
         genPlayer();
@@ -66,7 +66,7 @@ public sealed class OneEndlessManGenManager : Component
         _pad.SetIdle();
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         CancelInvoke();
         EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Unsubscribe(_onManEntityDie);

@@ -3,6 +3,7 @@ using Ragfight.Engine.Core;
 using Ragfight.Engine.Scheduling;
 using Ragfight.Engine.UI;
 using Ragfight.Game.Services.Ads;
+using Ragfight.Game.Services.Events;
 
 namespace Ragfight.Game.Battle.Endless;
 
@@ -24,11 +25,13 @@ public sealed class VideoTimeLimit : Component
     public GameObject? btns;
     public OneEndlessGameManager? manager;
 
-    protected internal override void Awake() => AdsQuorvel.RewardedVideoCompleted += _onReliveComplete;
+    protected override void Awake() =>
+        EventService.Instance.GetEvent<RewardedVideoCompleted>().Subscribe(_onReliveComplete);
 
-    protected internal override void OnDestroy() => AdsQuorvel.RewardedVideoCompleted -= _onReliveComplete;
+    protected override void OnDestroy() =>
+        EventService.Instance.GetEvent<RewardedVideoCompleted>().Unsubscribe(_onReliveComplete);
 
-    protected internal override void OnEnable() => _countdown = StartRoutine(countDown());
+    protected override void OnEnable() => _countdown = StartRoutine(countDown());
 
     private IEnumerator countDown()
     {

@@ -16,6 +16,9 @@ namespace Ragfight.Game.Battle.Level;
 /// </summary>
 public sealed class GaintGameManager : Component
 {
+    public const string TITLE_WIN = "VICTORY!";
+    public const string TITLE_FAIL = "DEFEATED";
+
     private readonly Action<Man> _onManEntityDie;
     private readonly Action _onCoinUpdate;
     private readonly Action _win;
@@ -39,6 +42,9 @@ public sealed class GaintGameManager : Component
     public UIImage? resultImg;
     public Sprite? resultTitleWin;
     public Sprite? resultTitleFail;
+
+    /// <summary>The words on the title picture.</summary>
+    public UIText? resultTitleText;
     public UIText? coins;
     public UIImage? star1;
     public UIImage? star2;
@@ -63,7 +69,7 @@ public sealed class GaintGameManager : Component
     /// <summary>Stars of the last graded win (0 before any).</summary>
     public int starsEarned { get; private set; }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         SoundManager.instance.playBgMusic(true);
         level = OneLevelMode.getLevelCurrent();
@@ -79,9 +85,9 @@ public sealed class GaintGameManager : Component
         }
     }
 
-    protected internal override void Start() => onCoinUpdate();
+    protected override void Start() => onCoinUpdate();
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         CancelInvoke();
         EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Unsubscribe(_onManEntityDie);
@@ -135,6 +141,11 @@ public sealed class GaintGameManager : Component
             resultImg.Sprite = resultTitleWin;
         }
 
+        if (resultTitleText != null)
+        {
+            resultTitleText.Text = TITLE_WIN;
+        }
+
         if (level < OneLevelMode.getLevelCount() - 1)
         {
             successBtns?.SetActive(true);
@@ -184,6 +195,11 @@ public sealed class GaintGameManager : Component
         if (resultImg != null)
         {
             resultImg.Sprite = resultTitleFail;
+        }
+
+        if (resultTitleText != null)
+        {
+            resultTitleText.Text = TITLE_FAIL;
         }
 
         successBtns?.SetActive(false);

@@ -43,7 +43,7 @@ public sealed class GaintManGenManager : Component
     /// <summary>The opponents made at set-up, in level order.</summary>
     public List<ManAI> opponents { get; } = new();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         material1 = Runtime.Resources.Load<Material>(Constants.Material.MATERIAL_COLOR_CHANGE1);
         config = OneLevelMode.getConfig(OneLevelMode.getLevelCurrent());
@@ -92,7 +92,7 @@ public sealed class GaintManGenManager : Component
         _pad.SetIdle();
     }
 
-    protected internal override void OnDestroy() => CancelInvoke();
+    protected override void OnDestroy() => CancelInvoke();
 
     private void genSingleAi()
     {
