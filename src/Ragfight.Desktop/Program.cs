@@ -1,5 +1,6 @@
 using Ragfight.Desktop.Demo;
 using Ragfight.Desktop.Host;
+using Ragfight.Desktop.Platform;
 using Ragfight.Engine.Core;
 using Ragfight.Game;
 
@@ -10,6 +11,9 @@ public static class Program
 {
     /// <summary>Exit code for a bad command line.</summary>
     public const int BadArguments = 2;
+
+    /// <summary>Exit code when the game cannot start (no usable data folder).</summary>
+    public const int CannotStart = 1;
 
     /// <summary>Parses the arguments, wires the game and runs the window until it closes.</summary>
     public static int Main(string[] args)
@@ -29,8 +33,27 @@ public static class Program
             return 0;
         }
 
-        var services = HostServices.Create(options, out var control);
-        var runtime = new Runtime(services);
+        var requests = new WindowRequests();
+        DesktopPlatform platform;
+        try
+        {
+            platform = DesktopPlatform.Create(options.DataDir, options.Seed, requests.Quit, fps => requests.TargetFrameRate = fps);
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Ragfight: cannot start: {e.Message}");
+            return CannotStart;
+        }
+
+        using (platform)
+        {
+            return Run(options, platform, requests);
+        }
+    }
+
+    private static int Run(CommandLine options, DesktopPlatform platform, WindowRequests requests)
+    {
+        var runtime = new Runtime(platform.Services);
         GameSetup.Configure(runtime);
         DemoScene.Register(runtime);
         string startScene = options.Scene ?? GameSetup.StartScene ?? DemoScene.Name;
@@ -41,14 +64,9 @@ public static class Program
             return BadArguments;
         }
 
-        int exitCode;
-        using (var game = new RagfightGame(runtime, control, options, startScene))
-        {
-            game.Run();
-            RuntimeShutdown.UnloadAll(runtime);
-            exitCode = game.ExitCode;
-        }
-
-        return exitCode;
+        using var game = new RagfightGame(runtime, requests, options, startScene);
+        game.Run();
+        RuntimeShutdown.UnloadAll(runtime);
+        return game.ExitCode;
     }
 }

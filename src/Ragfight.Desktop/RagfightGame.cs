@@ -15,7 +15,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
 {
     private readonly GraphicsDeviceManager _graphics;
     private readonly Runtime _runtime;
-    private readonly WindowAppControl _control;
+    private readonly WindowRequests _requests;
     private readonly CommandLine _options;
     private readonly string _startScene;
     private readonly FrameLimiter _limiter = new();
@@ -28,10 +28,10 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     private bool _resizing;
 
     /// <summary>Makes the window for <paramref name="runtime"/>, which is configured but not booted.</summary>
-    public RagfightGame(Runtime runtime, WindowAppControl control, CommandLine options, string startScene)
+    public RagfightGame(Runtime runtime, WindowRequests requests, CommandLine options, string startScene)
     {
         _runtime = runtime;
-        _control = control;
+        _requests = requests;
         _options = options;
         _startScene = startScene;
         _windowedWidth = options.Width;
@@ -76,11 +76,11 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     /// <inheritdoc />
     protected override void Update(GameTime gameTime)
     {
-        _limiter.Wait(_control.TargetFrameRate);
+        _limiter.Wait(_requests.TargetFrameRate);
         HandleWindowKeys();
         SyncScreenSize();
         _runtime.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
-        if (_control.QuitRequested)
+        if (_requests.QuitRequested)
         {
             Exit();
         }

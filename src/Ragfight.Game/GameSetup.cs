@@ -1,5 +1,6 @@
 using Ragfight.Engine.Core;
 using Ragfight.Game.Battle;
+using Ragfight.Game.Progress.Audio;
 
 namespace Ragfight.Game;
 
@@ -15,6 +16,7 @@ public static class GameSetup
     public static void Configure(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        SoundContent.Register(runtime);
         BattleContent.Register(runtime);
     }
 }

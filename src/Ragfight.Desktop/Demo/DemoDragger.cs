@@ -39,6 +39,17 @@ public sealed class DemoDragger : Component
     }
 
     /// <inheritdoc />
+    protected override void Update()
+    {
+        var input = Runtime.Input;
+        if (Camera != null && (input.PointerPressed || input.PointerReleased))
+        {
+            string what = input.PointerPressed ? "began" : "ended";
+            Runtime.Log.Info($"Demo: drag {what} at {Format(Camera.ScreenToWorld(input.PointerPosition))}");
+        }
+    }
+
+    /// <inheritdoc />
     protected override void LateUpdate()
     {
         if (Body != null && !Body.IsDestroyed)

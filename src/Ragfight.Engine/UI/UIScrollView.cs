@@ -133,7 +133,8 @@ public class UIScrollView : Component, IBeginDragHandler, IDragHandler, IEndDrag
             return;
         }
 
-        _pointerStart = Canvas.ScreenToCanvas(Runtime.Screen, eventData.Position);
+        // From the press, not from where the threshold was crossed, so the content stays under the pointer.
+        _pointerStart = Canvas.ScreenToCanvas(Runtime.Screen, eventData.PressPosition);
         _contentStart = Content.AnchoredPosition;
         _dragging = true;
         DragBegan?.Invoke(eventData);

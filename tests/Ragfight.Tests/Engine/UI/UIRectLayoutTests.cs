@@ -140,4 +140,18 @@ public sealed class UIRectLayoutTests
         Assert.Equal(1920f * 2f - 100f, child.Width, 3);
         Assert.Equal(1920f, stretched.ScreenRect.Width, 2);
     }
+
+    [Fact]
+    public void A_rect_without_a_parent_rect_is_laid_out_against_the_whole_canvas()
+    {
+        var f = new UIFixture();
+        var holder = f.Host.Scene.CreateObject("holder"); // a plain object, no rect
+        var rect = f.Host.Scene.CreateObject("r", holder).AddComponent(new UIRect());
+        rect.Place(UIAnchors.TopRight, new Vector2(-10, -10), new Vector2(100, 50));
+        AssertRect(rect.CanvasRect, 1170, 660, 100, 50);
+
+        rect.CanvasPosition = new Vector2(640, 360);
+        AssertRect(rect.CanvasRect, 540, 310, 100, 50);
+        AssertRect(f.Canvas.GetComponent<UIRect>()!.CanvasRect, 0, 0, 1280, 720);
+    }
 }

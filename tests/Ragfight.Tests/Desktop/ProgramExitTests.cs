@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using Xunit;
+
+namespace Ragfight.Tests.Desktop;
+
+/// <summary>Runs the built executable with arguments that it must refuse before opening a window.</summary>
+public sealed class ProgramExitTests : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "ragfight-exit-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dataDir))
+        {
+            Directory.Delete(_dataDir, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("--frames x", "option '--frames' needs a whole number")]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--scene NoSuchScene", "there is no scene named 'NoSuchScene'")]
+    public void Bad_arguments_exit_with_code_2_and_say_why(string args, string message)
+    {
+        var (code, stdout, stderr) = Run(args.Split(' ').Append("--data-dir").Append(_dataDir).ToArray());
+
+        Assert.Equal(2, code);
+        Assert.Contains(message, stderr, StringComparison.Ordinal);
+        Assert.DoesNotContain("first frame drawn", stdout, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_with_code_0()
+    {
+        var (code, stdout, _) = Run(new[] { "--help" });
+
+        Assert.Equal(0, code);
+        Assert.Contains("--screenshot FILE", stdout, StringComparison.Ordinal);
+    }
+
+    private (int Code, string Stdout, string Stderr) Run(string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(DesktopProcess.GameAssembly);
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        info.Environment["SDL_VIDEODRIVER"] = "x11";
+        info.Environment["ALSOFT_DRIVERS"] = "null";
+        info.Environment["DISPLAY"] = string.Empty; // a window opened by mistake fails instead of hiding
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not exit");
+        }
+
+        return (process.ExitCode, stdout.Result, stderr.Result);
+    }
+}

@@ -1,0 +1,19 @@
+using Xunit;
+
+namespace Ragfight.Tests.Desktop;
+
+/// <summary>
+/// A test that opens the game's window in a virtual display. Skipped on a developer machine
+/// without xvfb-run and xdotool; on CI (CI=true) it runs regardless, so a missing display fails.
+/// </summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    /// <summary>Marks the test, skipping it only off CI when the display tools are missing.</summary>
+    public WindowFactAttribute()
+    {
+        if (!DesktopProcess.ToolsAvailable && !DesktopProcess.IsCi)
+        {
+            Skip = "xvfb-run and xdotool are not installed (window tests run on CI).";
+        }
+    }
+}
