@@ -84,6 +84,26 @@ public sealed class BattleHud
         return hud;
     }
 
+    /// <summary>
+    /// Connects the pad and the desktop keys to a set-up's drag gestures and a flow's pause and
+    /// resume. Call once the set-up is alive (its pad exists from then on).
+    /// </summary>
+    public void WireControls(BattleInput input, DragPad pad, Action dragBegin, Action<Vector3> drag, Action dragEnd,
+        Action pause, Action resume, GameObject pausePanel, Func<bool> canPause)
+    {
+        pauseButton.AddListener(pause);
+        padRelay.pad = pad;
+        padRelay.onBegin = dragBegin;
+        padRelay.onDrag = drag;
+        padRelay.onEnd = dragEnd;
+        input.drag = drag;
+        input.dragEnd = dragEnd;
+        input.pause = pause;
+        input.resume = resume;
+        input.isPaused = () => pausePanel.ActiveSelf;
+        input.canPause = canPause;
+    }
+
     private void buildPad(GameObject root)
     {
         contoller = UIFactory.Image(root, "Pad", UiSprites.Ring, new Vector2(220f), UIAnchors.Center);

@@ -213,19 +213,10 @@ public sealed class OneEndlessManGenManager : Component
 
     private void onPlayerHit(Man target, FightCollider targetCollision, FightCollider ownerCollission, Vector3 hitPos)
     {
-        CancelInvoke(nameof(hideAttackHP));
-        HPSliderAIObj?.SetActive(true);
-        if (HPSliderAI != null)
-        {
-            HPSliderAI.FillAmount = target.HP / target.HP_BASE;
-        }
-
-        Invoke(nameof(hideAttackHP), 3f, _hideAttackHP);
+        StruckOpponentBar.Show(this, HPSliderAIObj, HPSliderAI, target, nameof(hideAttackHP), _hideAttackHP);
     }
 
     public void hideAttackHP() => HPSliderAIObj?.SetActive(false);
-
-
 
     // ---------------------------------------------------------------- drag pad
 

@@ -161,8 +161,6 @@ public sealed class GaintManGenManager : Component
         return go;
     }
 
-
-
     /// <summary>After each hit the player lands: in multi-opponent levels, briefly show the struck opponent's health.</summary>
     private void onPlayerHit(Man target, FightCollider targetCollision, FightCollider ownerCollission, Vector3 hitPos)
     {
@@ -171,14 +169,7 @@ public sealed class GaintManGenManager : Component
             return;
         }
 
-        CancelInvoke(nameof(hideAttackHP));
-        HPSliderAIObj?.SetActive(true);
-        if (HPSliderAIHide != null)
-        {
-            HPSliderAIHide.FillAmount = target.HP / target.HP_BASE;
-        }
-
-        Invoke(nameof(hideAttackHP), 3f, _hideAttackHP);
+        StruckOpponentBar.Show(this, HPSliderAIObj, HPSliderAIHide, target, nameof(hideAttackHP), _hideAttackHP);
     }
 
     public void hideAttackHP() => HPSliderAIObj?.SetActive(false);
