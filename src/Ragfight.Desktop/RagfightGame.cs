@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Ragfight.Desktop.Host;
@@ -62,6 +61,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         _renderer = new GameRenderer(GraphicsDevice, _runtime);
         _runtime.Input.Source = new DesktopInputSource(this);
         SyncScreenSize();
+        _runtime.Log.Info($"window ready after {StartupClock.Elapsed:F0} ms");
         _runtime.Scenes.LoadNow(_startScene);
         base.LoadContent();
     }
@@ -96,8 +96,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         _framesDrawn++;
         if (_framesDrawn == 1)
         {
-            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-            _runtime.Log.Info($"first frame drawn after {sinceStart.TotalMilliseconds:F0} ms");
+            _runtime.Log.Info($"first frame drawn after {StartupClock.Elapsed:F0} ms");
         }
 
         bool last = _options.Frames is int limit && _framesDrawn >= limit;
