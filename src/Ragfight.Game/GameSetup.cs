@@ -1,5 +1,7 @@
 using Ragfight.Engine.Core;
 using Ragfight.Game.Battle;
+using Ragfight.Game.Progress.Audio;
+using Ragfight.Game.Services;
 
 namespace Ragfight.Game;
 
@@ -15,6 +17,8 @@ public static class GameSetup
     public static void Configure(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        SoundContent.Register(runtime);
         BattleContent.Register(runtime);
+        ServicesContent.Register(runtime);
     }
 }

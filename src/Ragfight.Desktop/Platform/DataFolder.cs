@@ -17,6 +17,7 @@ public static class DataFolder
     /// </summary>
     /// <exception cref="InvalidOperationException">No absolute home or data folder can be found.</exception>
     /// <exception cref="IOException">The folder cannot be created.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder may not be created there.</exception>
     public static string Resolve(string? overrideDir) =>
         Resolve(overrideDir, Environment.GetEnvironmentVariable, OperatingSystem.IsLinux());
 

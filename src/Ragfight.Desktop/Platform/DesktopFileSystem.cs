@@ -50,15 +50,13 @@ public sealed class DesktopFileSystem : IFileSystem
     {
         string full = Full(path);
         string temp = full + ".tmp";
-        try
+        if (!Attempt("write", full, () =>
+            {
+                File.WriteAllText(temp, text);
+                File.Move(temp, full, overwrite: true);
+            }))
         {
-            File.WriteAllText(temp, text);
-            File.Move(temp, full, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning($"could not write {full} ({e.Message})");
-            TryDelete(temp);
+            Attempt(null, temp, () => File.Delete(temp));
         }
     }
 
@@ -66,41 +64,34 @@ public sealed class DesktopFileSystem : IFileSystem
     public void Delete(string path)
     {
         string full = Full(path);
-        try
-        {
-            File.Delete(full);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning($"could not delete {full} ({e.Message})");
-        }
+        Attempt("delete", full, () => File.Delete(full));
     }
 
     /// <inheritdoc />
     public void CreateDirectory(string path)
     {
         string full = Full(path);
+        Attempt("create folder", full, () => Directory.CreateDirectory(full));
+    }
+
+    /// <summary>Runs a file operation; a failure is logged (unless <paramref name="what"/> is null) and reported as false.</summary>
+    private bool Attempt(string? what, string full, Action operation)
+    {
         try
         {
-            Directory.CreateDirectory(full);
+            operation();
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"could not create folder {full} ({e.Message})");
+            if (what != null)
+            {
+                _log.Warning($"could not {what} {full} ({e.Message})");
+            }
+
+            return false;
         }
     }
 
     private string Full(string path) => Path.GetFullPath(path, DataPath);
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Only a leftover temporary file; the next write replaces it.
-        }
-    }
 }

@@ -1,7 +1,7 @@
 namespace Ragfight.Desktop.Platform;
 
 /// <summary>The family of desktop system, where behaviour differs between them.</summary>
-internal enum DesktopOs
+public enum DesktopOs
 {
     /// <summary>Linux and other free desktops.</summary>
     Linux,

@@ -44,6 +44,7 @@ public sealed class DesktopPlatform : IDisposable
     /// <param name="applyTargetFrameRate">Sets the host's frame rate.</param>
     /// <exception cref="InvalidOperationException">No data folder can be found (see <see cref="DataFolder.Resolve(string?)"/>).</exception>
     /// <exception cref="IOException">The data folder cannot be created.</exception>
+    /// <exception cref="UnauthorizedAccessException">The data folder may not be created there.</exception>
     public static DesktopPlatform Create(string? dataDir, int? seed, Action quit, Action<int> applyTargetFrameRate)
     {
         ArgumentNullException.ThrowIfNull(quit);

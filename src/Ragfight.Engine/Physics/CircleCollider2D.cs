@@ -1,6 +1,32 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+
 namespace Ragfight.Engine.Physics;
 
+/// <summary>A disc centred at <see cref="Collider2D.Offset"/>. Under uneven scale the radius follows the larger axis.</summary>
 public sealed class CircleCollider2D : Collider2D
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+
+    /// <summary>Radius in this object's local units.</summary>
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override void BuildShapes(in ShapeFrame frame)
+    {
+        float r = _radius * frame.RadiusScale;
+        if (!(r > 0f) || !float.IsFinite(r))
+        {
+            ReportBadShape($"radius {r}");
+            return;
+        }
+
+        AddShape(new CircleShape(r, 0f) { Position = frame.ToBody(Offset) });
+    }
 }

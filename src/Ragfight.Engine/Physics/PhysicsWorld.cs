@@ -1,11 +1,348 @@
+using Microsoft.Xna.Framework;
+using nkast.Aether.Physics2D.Dynamics;
 using Ragfight.Engine.Core;
 
 namespace Ragfight.Engine.Physics;
 
-/// <summary>Placeholder; the physics layer over Aether replaces this file.</summary>
+/// <summary>
+/// The runtime's 2D physics world (over Aether.Physics2D). Zero gravity unless set. Each 0.02 s
+/// physics step runs:
+/// <list type="number">
+/// <item>joints whose bodies now exist are made, and jointed groups get their collision groups;</item>
+/// <item>bodies whose objects code moved, turned or scaled are teleported (and resized) to match;</item>
+/// <item>four sub-steps of 0.005 s; forces added since the last step act through all four, then clear;</item>
+/// <item>every body's pose is written to its object, parents before children;</item>
+/// <item>contacts that began are handed to components (<see cref="Component.OnContactBegin"/>).</item>
+/// </list>
+/// World changes (making or removing bodies, switching them off) happen only outside the
+/// sub-steps: game code never runs inside them.
+/// </summary>
 public sealed class PhysicsWorld
 {
-    internal PhysicsWorld(Runtime runtime) => _ = runtime;
+    /// <summary>Sub-steps per physics step.</summary>
+    public const int SubSteps = SolverSetup.SubSteps;
 
-    internal void Step(float dt) => _ = dt;
+    private readonly Runtime _runtime;
+    private readonly World _world;
+    private readonly ContactRecorder _recorder = new();
+    private readonly ContactDispatcher _dispatcher;
+    private readonly List<RigidBody2D> _bodies = new(256);
+    private readonly List<Collider2D> _colliders = new(256);
+    private readonly List<Joint2D> _joints = new(256);
+    private SolverIterations _iterations = SolverSetup.Iterations;
+    private Body? _worldAnchor;
+    private bool _jointsPending;
+    private bool _groupsDirty;
+    private int _nextId;
+
+    internal PhysicsWorld(Runtime runtime)
+    {
+        SolverSetup.ApplyOnce();
+        _runtime = runtime;
+        _world = new World(Vector2.Zero);
+        _world.ContactManager.BeginContact = _recorder.OnBegin;
+        _world.ContactManager.EndContact = _recorder.OnEnd;
+        _dispatcher = new ContactDispatcher(runtime.Lifecycle);
+    }
+
+    /// <summary>Acceleration applied to every dynamic body, world units per second squared (zero by default).</summary>
+    public Vector2 Gravity
+    {
+        get => _world.Gravity;
+        set => _world.Gravity = value;
+    }
+
+    /// <summary>Rigid bodies in the world.</summary>
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>Joints made so far and not removed.</summary>
+    public int JointCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var j in _joints)
+            {
+                if (j.IsConnected)
+                {
+                    n++;
+                }
+            }
+
+            return n;
+        }
+    }
+
+    /// <summary>Contacts that began in the last step.</summary>
+    public int LastStepContactCount => _recorder.Count;
+
+    /// <summary>Collider pairs that touch now.</summary>
+    public int TouchingPairCount => _recorder.TouchingPairs;
+
+    internal int NextId() => ++_nextId;
+
+    // ---------------------------------------------------------------- step
+
+    internal void Step(float dt)
+    {
+        if (!(dt > 0f))
+        {
+            return;
+        }
+
+        Prepare();
+        SyncFromObjects();
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].RecordPreviousPose();
+        }
+
+        _recorder.BeginStep();
+        float h = dt / SubSteps;
+        for (int i = 0; i < SubSteps; i++)
+        {
+            _world.Step(h, ref _iterations);
+        }
+
+        _world.ClearForces();
+        WriteBack();
+        _dispatcher.Deliver(_recorder);
+    }
+
+    private void Prepare()
+    {
+        if (_jointsPending)
+        {
+            CreatePendingJoints();
+        }
+
+        if (_groupsDirty)
+        {
+            _groupsDirty = false;
+            CollisionGroups.Assign(_bodies, _joints);
+        }
+    }
+
+    private void SyncFromObjects()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.GameObject.PhysicsWriteBack)
+            {
+                b.TeleportToObject();
+            }
+        }
+
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.GameObject.PhysicsWriteBack)
+            {
+                c.SyncFromObject();
+            }
+        }
+
+        for (int i = 0; i < _joints.Count; i++)
+        {
+            _joints[i].SyncScale();
+        }
+
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].GameObject.PhysicsWriteBack = false;
+        }
+
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            _colliders[i].GameObject.PhysicsWriteBack = false;
+        }
+    }
+
+    private void WriteBack()
+    {
+        SortParentsFirst();
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.Kind != BodyKind.Static && b.Body!.Enabled)
+            {
+                b.WriteBack();
+            }
+        }
+    }
+
+    /// <summary>Insertion sort by hierarchy depth, then age: nearly sorted already, so close to linear.</summary>
+    private void SortParentsFirst()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            int depth = 0;
+            for (var p = _bodies[i].GameObject.Parent; p != null; p = p.Parent)
+            {
+                depth++;
+            }
+
+            _bodies[i].Depth = depth;
+        }
+
+        for (int i = 1; i < _bodies.Count; i++)
+        {
+            var x = _bodies[i];
+            int j = i - 1;
+            while (j >= 0 && Before(x, _bodies[j]))
+            {
+                _bodies[j + 1] = _bodies[j];
+                j--;
+            }
+
+            _bodies[j + 1] = x;
+        }
+    }
+
+    private static bool Before(RigidBody2D a, RigidBody2D b) => a.Depth < b.Depth || (a.Depth == b.Depth && a.Id < b.Id);
+
+    // ---------------------------------------------------------------- bodies
+
+    internal void AddBody(RigidBody2D rb)
+    {
+        rb.CreateBody(_world, NextId());
+        _bodies.Add(rb);
+        _groupsDirty = true;
+
+        // Colliders that were waiting above or below for a nearer body move onto this one.
+        foreach (var c in rb.GameObject.GetComponentsInChildren<Collider2D>(includeInactive: true))
+        {
+            if (c.IsAttached && c.AttachedBody != rb && c.GameObject.GetComponentInParent<RigidBody2D>() == rb)
+            {
+                c.Attach(_world);
+            }
+        }
+
+        if (_jointsPending)
+        {
+            CreatePendingJoints();
+        }
+    }
+
+    internal void RemoveBody(RigidBody2D rb)
+    {
+        if (rb.Body == null)
+        {
+            return;
+        }
+
+        var orphans = rb.ColliderList.ToArray();
+        foreach (var c in orphans)
+        {
+            c.Orphan();
+        }
+
+        foreach (var j in _joints)
+        {
+            if (j.AetherJoint != null && (j.OwnBody == rb || j.JoinedBody == rb))
+            {
+                j.Release(_world);
+                _jointsPending = true;
+            }
+        }
+
+        rb.ReleaseBody(_world);
+        _bodies.Remove(rb);
+        _groupsDirty = true;
+
+        // Colliders still in play fall back to the next body up, or become static on their own.
+        foreach (var c in orphans)
+        {
+            if (c.IsLive)
+            {
+                c.Attach(_world);
+            }
+        }
+    }
+
+    // ---------------------------------------------------------------- colliders
+
+    internal void AddCollider(Collider2D c)
+    {
+        c.Attach(_world);
+        _colliders.Add(c);
+    }
+
+    internal void RemoveCollider(Collider2D c)
+    {
+        c.Detach(_world);
+        _colliders.Remove(c);
+    }
+
+    // ---------------------------------------------------------------- joints
+
+    internal void AddJoint(Joint2D j)
+    {
+        _joints.Add(j);
+        if (j.TryCreate(_world, WorldAnchor))
+        {
+            _groupsDirty = true;
+        }
+        else
+        {
+            _jointsPending = true;
+        }
+    }
+
+    internal void RemoveJoint(Joint2D j)
+    {
+        j.Release(_world);
+        _joints.Remove(j);
+        _groupsDirty = true;
+    }
+
+    internal void RebuildJoint(Joint2D j)
+    {
+        if (!_joints.Contains(j))
+        {
+            return;
+        }
+
+        j.Release(_world);
+        _groupsDirty = true;
+        if (!j.TryCreate(_world, WorldAnchor))
+        {
+            _jointsPending = true;
+        }
+    }
+
+    private void CreatePendingJoints()
+    {
+        bool stillPending = false;
+        for (int i = 0; i < _joints.Count; i++)
+        {
+            var j = _joints[i];
+            if (j.IsConnected)
+            {
+                continue;
+            }
+
+            if (j.TryCreate(_world, WorldAnchor))
+            {
+                _groupsDirty = true;
+            }
+            else
+            {
+                stillPending = true;
+            }
+        }
+
+        _jointsPending = stillPending;
+    }
+
+    /// <summary>A static body at the origin for joints that hold a body to the world.</summary>
+    private Body WorldAnchor => _worldAnchor ??= CreateWorldAnchor();
+
+    private Body CreateWorldAnchor()
+    {
+        var b = _world.CreateBody(Vector2.Zero, 0f, BodyType.Static);
+        b.IgnoreCCD = true;
+        return b;
+    }
 }

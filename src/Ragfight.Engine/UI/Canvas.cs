@@ -76,6 +76,15 @@ public sealed class Canvas : Component
     /// <summary>This canvas's units (y up) to window pixels (y down).</summary>
     public Vector2 CanvasToScreen(Vector2 canvasPoint) => CanvasToScreen(Runtime.Screen, canvasPoint);
 
+    /// <summary>Gives the canvas object its rect when it has none.</summary>
+    protected internal override void Awake()
+    {
+        if (GameObject.GetComponent<UIRect>() == null)
+        {
+            GameObject.AddComponent(new UIRect());
+        }
+    }
+
     /// <inheritdoc />
     protected internal override void OnEnable() => Runtime.UI.Register(this);
 

@@ -10,7 +10,9 @@ namespace Ragfight.Engine.UI;
 /// <see cref="Tint"/>. The mesh is rebuilt only after <see cref="SetVerticesDirty"/> or when the
 /// rect's size or pivot changed; moving the rect never rebuilds it. A graphic can be hit by the
 /// pointer when <see cref="RaycastTarget"/> is on; a subclass that implements
-/// <see cref="IHitTestFilter"/> narrows the hit area within the rect.
+/// <see cref="IHitTestFilter"/> narrows the hit area within the rect. A graphic whose
+/// <see cref="Color"/> has alpha 0 draws nothing but still catches the pointer (an invisible
+/// touch area).
 /// </summary>
 public abstract class UIGraphic : Component
 {
@@ -105,8 +107,11 @@ public abstract class UIGraphic : Component
         vh.AddTriangle(start + 2, start + 3, start);
     }
 
-    /// <summary>The mesh to draw, rebuilt first when dirty. A failing build is logged and draws nothing.</summary>
-    internal UIMeshBuilder GetMesh()
+    /// <summary>
+    /// The mesh as it will be drawn, in local space, rebuilt first when dirty. A failing build is
+    /// logged and leaves the mesh empty. Read it; do not change it.
+    /// </summary>
+    public UIMeshBuilder GetMesh()
     {
         var rect = RectTransform;
         rect.EnsureLayout();

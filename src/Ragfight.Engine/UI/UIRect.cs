@@ -12,7 +12,9 @@ namespace Ragfight.Engine.UI;
 /// anchors' reference point. The object's <see cref="GameObject.LocalScale"/> scales the rect and
 /// its children about the pivot. Layout ignores <see cref="GameObject.LocalPosition"/> and
 /// rotation. All units are canvas units, y up; the local space of a rect has its origin at the
-/// pivot. Layout is computed on demand and cached until something up the chain changes.
+/// pivot. Layout is computed on demand and cached until something up the chain changes. A rect
+/// on a <see cref="Canvas"/> object always covers the whole canvas; a rect whose parent has no
+/// rect is laid out against the whole canvas.
 /// </summary>
 public sealed class UIRect : Component
 {
@@ -139,7 +141,7 @@ public sealed class UIRect : Component
         }
     }
 
-    /// <summary>The pivot's position in canvas units. Setting it moves the rect (not a root).</summary>
+    /// <summary>The pivot's position in canvas units. Setting it moves the rect (a canvas itself stays put).</summary>
     public Vector2 CanvasPosition
     {
         get
@@ -150,12 +152,14 @@ public sealed class UIRect : Component
         set
         {
             var parent = ParentRect;
-            if (parent == null)
+            if (parent != null)
             {
-                return;
+                LocalPosition = parent.CanvasToLocal(value);
             }
-
-            LocalPosition = parent.CanvasToLocal(value);
+            else if (GameObject.GetComponent<Canvas>() == null)
+            {
+                LocalPosition = value; // laid out against the whole canvas: local is canvas space
+            }
         }
     }
 
@@ -420,14 +424,26 @@ public sealed class UIRect : Component
     private void Compute(UIRect? parent, Screen screen)
     {
         Rect newRect;
-        if (parent == null)
+        if (parent == null && GameObject.GetComponent<Canvas>() != null)
         {
-            // A root fills the canvas; its position and scale are the canvas's own.
+            // A canvas fills the window; its position and scale are fixed.
             var size = Canvas.SizeFor(screen);
             newRect = new Rect(-_pivot * size, size);
             _localPosition = _pivot * size;
             _canvasOrigin = _localPosition;
             _canvasScale = Vector2.One;
+        }
+        else if (parent == null)
+        {
+            // Any other rect without a parent rect is laid out against the whole canvas.
+            var size = Canvas.SizeFor(screen);
+            var anchorLo = _anchorMin * size;
+            var anchorHi = _anchorMax * size;
+            var own = anchorHi - anchorLo + _sizeDelta;
+            newRect = new Rect(-_pivot * own, own);
+            _localPosition = anchorLo + (anchorHi - anchorLo) * _pivot + _anchoredPosition;
+            _canvasOrigin = _localPosition;
+            _canvasScale = LocalScale2;
         }
         else
         {

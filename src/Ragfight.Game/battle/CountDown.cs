@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.Scheduling;
+using Ragfight.Engine.UI;
 using Ragfight.Game.Progress;
 using Ragfight.Game.Services.Events;
 
@@ -29,8 +30,8 @@ public sealed class CountDown : Component
     /// <summary>Set while the battle is paused.</summary>
     public bool paused;
 
-    /// <summary>The text shown now.</summary>
-    public string Shown { get; private set; } = string.Empty;
+    /// <summary>The text on the same object, taken on the first frame.</summary>
+    public UIText? txt;
 
     /// <summary>Holds the count (the battle was paused).</summary>
     public void onPause() => paused = true;
@@ -80,6 +81,7 @@ public sealed class CountDown : Component
     protected override void Start()
     {
         Time.TimeScale = 0f;
+        txt = GetComponent<UIText>();
         StartRoutine(countDown());
     }
 
@@ -94,5 +96,11 @@ public sealed class CountDown : Component
         SoundManager.instance.stopCurrentSound();
     }
 
-    private void show(string text) => Shown = text;
+    private void show(string text)
+    {
+        if (txt != null)
+        {
+            txt.Text = text;
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ragfight.Engine.Core;
+using Ragfight.Engine.UI;
 using Ragfight.Game.Services.Events;
 
 namespace Ragfight.Game.Battle;
@@ -25,8 +26,8 @@ public sealed class TimeCount : Component
     /// <summary>Elapsed game time in seconds.</summary>
     public float value;
 
-    /// <summary>The text the clock shows now.</summary>
-    public string Shown { get; private set; } = string.Empty;
+    /// <summary>The text on the same object that shows the clock, taken on the first frame.</summary>
+    public UIText? time;
 
     /// <summary>The clock in whole seconds, rounded half up.</summary>
     public int getTimeCount() => (int)(value + 0.5f);
@@ -63,7 +64,10 @@ public sealed class TimeCount : Component
         }
 
         _shownSeconds = whole;
-        Shown = whole.ToString(CultureInfo.InvariantCulture);
+        if (time != null)
+        {
+            time.Text = whole.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     protected override void Awake()
@@ -75,6 +79,7 @@ public sealed class TimeCount : Component
     protected override void Start()
     {
         timer = Timer1.createTimer(TIMER_NAME);
+        time = GetComponent<UIText>();
         setTime(0f);
         timer.startTiming(seconds, complete, onProgress, isIgnoreTimeScale_: false, isRepeate_: false, isDestory_: true);
     }

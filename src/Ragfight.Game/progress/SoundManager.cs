@@ -1,20 +1,32 @@
 using Ragfight.Engine.Core;
+using Ragfight.Engine.Platform;
 
 namespace Ragfight.Game.Progress;
 
-/// <summary>Placeholder surface of the game's single audio object; the sound work replaces this file.</summary>
+/// <summary>
+/// The game's single audio object: a looping music source with a menu and a battle track, and an
+/// effects source for clicks, coins and fighting contacts. Honours the stored music and sound
+/// switches. Made on first use on an object of its own that survives scene loads.
+/// </summary>
 public sealed class SoundManager : Component
 {
+    /// <summary>Name of the object that carries the sound manager.</summary>
+    public const string OBJECT_NAME = "SoundManager";
+
     private static SoundManager? _instance;
 
+    private readonly Dictionary<int, ISoundClip?> _collision = new();
+    private Runtime? _owner;
+
+    /// <summary>The single instance, made on first use (and again for a runtime other than the one it was made in).</summary>
     public static SoundManager instance
     {
         get
         {
-            var runtime = Runtime.Current ?? throw new InvalidOperationException("No runtime is running.");
-            if (_instance == null || _instance.IsDestroyed || _instance.Runtime != runtime)
+            var runtime = Runtime.Current ?? throw new InvalidOperationException("No runtime is running; there is no sound.");
+            if (_instance == null || _instance.IsDestroyed || _instance._owner != runtime)
             {
-                var go = runtime.CreateObject("SoundManager");
+                var go = runtime.CreateObject(OBJECT_NAME);
                 runtime.Scenes.DontDestroyOnLoad(go);
                 _instance = go.AddComponent<SoundManager>();
             }
@@ -23,33 +35,195 @@ public sealed class SoundManager : Component
         }
     }
 
-    public void playBgMusic(bool fight) => _ = fight;
+    /// <summary>Plays effects; several may overlap.</summary>
+    public IAudioSource oneShotAudio { get; private set; } = null!;
 
+    /// <summary>Plays the music, looping.</summary>
+    public IAudioSource bgAudio { get; private set; } = null!;
+
+    /// <summary>Menu music.</summary>
+    public ISoundClip? bg_normal { get; private set; }
+
+    /// <summary>Battle music.</summary>
+    public ISoundClip? bg_fight { get; private set; }
+
+    /// <summary>Button click.</summary>
+    public ISoundClip? click { get; private set; }
+
+    /// <summary>Coin gain (daily reward).</summary>
+    public ISoundClip? coinCollect { get; private set; }
+
+    /// <summary>Contact of plain body parts.</summary>
+    public ISoundClip? body { get; private set; }
+
+    /// <summary>Strike by an attacking body part.</summary>
+    public ISoundClip? bodyAttack { get; private set; }
+
+    /// <summary>Strike involving a weapon's striking part.</summary>
+    public ISoundClip? weaponAttack { get; private set; }
+
+    /// <summary>Weapon against weapon.</summary>
+    public ISoundClip? weaponCollision { get; private set; }
+
+    /// <summary>Collision sound code (two digits, smaller part position first) → clip; an empty clip plays as silence.</summary>
+    public IReadOnlyDictionary<int, ISoundClip?> collision => _collision;
+
+    /// <summary>Effects allowed (copy of the stored sound switch).</summary>
+    public bool soundOn { get; private set; }
+
+    /// <summary>Music allowed (copy of the stored music switch).</summary>
+    public bool musicOn { get; private set; }
+
+    /// <summary>The music last asked for is the battle track.</summary>
+    public bool bgMusicFight { get; private set; }
+
+    protected override void Awake()
+    {
+        _owner = Runtime;
+        var audio = Runtime.Platform.Audio;
+        oneShotAudio = audio.CreateSource(AudioKind.Effects);
+        bgAudio = audio.CreateSource(AudioKind.Music);
+
+        var resources = Runtime.Resources;
+        click = resources.Load<ISoundClip>(SoundPaths.CLICK);
+        bg_normal = resources.Load<ISoundClip>(SoundPaths.BG_NORMAL);
+        weaponAttack = resources.Load<ISoundClip>(SoundPaths.WEAPON_ATTACK);
+        bodyAttack = resources.Load<ISoundClip>(SoundPaths.BODY_ATTACK);
+        body = resources.Load<ISoundClip>(SoundPaths.BODY);
+        weaponCollision = resources.Load<ISoundClip>(SoundPaths.WEAPON_COLLISION);
+        coinCollect = resources.Load<ISoundClip>(SoundPaths.COIN_COLLECT);
+        bg_fight = resources.Load<ISoundClip>(SoundPaths.BG_FIGHT);
+
+        bgAudio.Clip = bg_normal;
+        bgAudio.Loop = true;
+
+        FillCollisionMap();
+        soundOn = Data.getSoundOn();
+        musicOn = Data.getMusicOn();
+    }
+
+    protected override void OnDestroy()
+    {
+        // The object lives for the whole run; it only goes when its runtime is torn down.
+        oneShotAudio?.Stop();
+        bgAudio?.Stop();
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+    }
+
+    private void FillCollisionMap()
+    {
+        // Part positions: 1 head, 2 body, 3 bodyAttack, 4 weaponBody, 5 weaponAttack, 6 bodyWeaponAttack.
+        _collision[11] = body;
+        _collision[12] = body;
+        _collision[13] = bodyAttack;
+        _collision[14] = bodyAttack;
+        _collision[15] = weaponAttack;
+        _collision[16] = bodyAttack;
+        _collision[22] = body;
+        _collision[23] = bodyAttack;
+        _collision[24] = bodyAttack;
+        _collision[25] = weaponAttack;
+        _collision[26] = bodyAttack;
+        _collision[33] = bodyAttack;
+        _collision[34] = weaponAttack;
+        _collision[35] = weaponAttack;
+        _collision[36] = bodyAttack;
+        _collision[44] = weaponCollision;
+        _collision[45] = weaponCollision;
+        _collision[46] = weaponCollision;
+        _collision[55] = weaponCollision;
+        _collision[56] = weaponCollision;
+        _collision[66] = bodyAttack;
+    }
+
+    /// <summary>Restarts the music: the battle track when <paramref name="fight"/>, else the menu track. With music off it only stops and remembers.</summary>
+    public void playBgMusic(bool fight)
+    {
+        bgMusicFight = fight;
+        bgAudio.Stop();
+        if (!musicOn)
+        {
+            return;
+        }
+
+        bgAudio.Clip = fight ? bg_fight : bg_normal;
+        bgAudio.Loop = true;
+        if (bgAudio.Clip != null)
+        {
+            bgAudio.Play();
+        }
+    }
+
+    /// <summary>Re-reads the music switch and restarts the track last asked for.</summary>
     public void updateMusic()
     {
+        musicOn = Data.getMusicOn();
+        playBgMusic(bgMusicFight);
     }
 
-    public void updateSound()
+    /// <summary>Re-reads the sound switch; an effect already sounding is not cut off.</summary>
+    public void updateSound() => soundOn = Data.getSoundOn();
+
+    /// <summary>Button click.</summary>
+    public void playClick() => PlayEffect(click);
+
+    /// <summary>Coin gain.</summary>
+    public void playCoinCollection() => PlayEffect(coinCollect);
+
+    /// <summary>The contact sound of collision code <paramref name="index"/>; a code without an entry plays nothing.</summary>
+    public void playCollision(int index)
     {
+        if (soundOn && _collision.TryGetValue(index, out var clip))
+        {
+            PlayEffect(clip);
+        }
     }
 
-    public void playClick()
-    {
-    }
-
-    public void playCoinCollection()
-    {
-    }
-
-    public void playCollision(int index) => _ = index;
-
+    /// <summary>Back to normal playback speed on both sources.</summary>
     public void noSlowdown()
     {
+        oneShotAudio.Pitch = 1f;
+        bgAudio.Pitch = 1f;
     }
 
+    /// <summary>Stops the effects source; a failure of the audio layer here is of no consequence and is ignored.</summary>
     public void stopCurrentSound()
     {
+        try
+        {
+            oneShotAudio.Stop();
+        }
+#pragma warning disable CA1031 // the caller is tearing down; nothing useful can be done with an audio failure
+        catch (Exception)
+#pragma warning restore CA1031
+        {
+        }
     }
 
-    public bool isBgPlaying() => false;
+    /// <summary>Pauses the effects source.</summary>
+    public void pauseSound() => oneShotAudio.Pause();
+
+    /// <summary>Resumes the effects source.</summary>
+    public void resumeSound() => oneShotAudio.Resume();
+
+    /// <summary>Pauses the music.</summary>
+    public void bgPause() => bgAudio.Pause();
+
+    /// <summary>Resumes the music.</summary>
+    public void bgResume() => bgAudio.Resume();
+
+    /// <summary>Whether the music source is playing.</summary>
+    public bool isBgPlaying() => bgAudio.IsPlaying;
+
+    // Every effect starts a new one-shot on top of whatever is sounding; an empty clip is silence.
+    private void PlayEffect(ISoundClip? clip)
+    {
+        if (soundOn && clip != null)
+        {
+            oneShotAudio.PlayOneShot(clip);
+        }
+    }
 }

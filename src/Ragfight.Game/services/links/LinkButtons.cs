@@ -1,4 +1,5 @@
 using Ragfight.Engine.Core;
+using Ragfight.Engine.UI;
 
 namespace Ragfight.Game.Services.Links;
 
@@ -6,9 +7,5 @@ namespace Ragfight.Game.Services.Links;
 internal static class LinkButtons
 {
     /// <summary>Adds <paramref name="onClick"/> to the button on <paramref name="go"/>, if it has one.</summary>
-    public static void Attach(GameObject go, Action onClick)
-    {
-        _ = go;
-        _ = onClick;
-    }
+    public static void Attach(GameObject go, Action onClick) => go.GetComponent<UIButton>()?.AddListener(onClick);
 }

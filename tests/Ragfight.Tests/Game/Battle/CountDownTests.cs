@@ -1,4 +1,5 @@
 using Ragfight.Engine.Headless;
+using Ragfight.Engine.UI;
 using Ragfight.Game.Battle;
 using Ragfight.Game.Services.Events;
 using Xunit;
@@ -10,13 +11,16 @@ public sealed class CountDownTests
     // 1/16 s frames keep the real-time waits exact: one second is 16 frames.
     private readonly HeadlessHost _host = new(frameSeconds: 1f / 16f);
     private readonly CountDown _countDown;
+    private readonly UIText _text;
     private int _finished;
 
     public CountDownTests()
     {
         EventService.Instance.ClearAll();
         EventService.Instance.GetEvent<MessageImp.COUNT_DOWN_FINISH>().Subscribe(() => _finished++);
-        _countDown = _host.Runtime.CreateObject("CountDown").AddComponent<CountDown>();
+        var go = _host.Runtime.CreateObject("CountDown");
+        _text = go.AddComponent<UIText>();
+        _countDown = go.AddComponent<CountDown>();
     }
 
     [Fact]
@@ -26,9 +30,9 @@ public sealed class CountDownTests
         for (int frame = 1; frame <= 64; frame++)
         {
             _host.RunFrames(1);
-            if (shown.Count == 0 || shown[^1].Text != _countDown.Shown)
+            if (shown.Count == 0 || shown[^1].Text != _text.Text)
             {
-                shown.Add((frame, _countDown.Shown));
+                shown.Add((frame, _text.Text));
             }
 
             Assert.Equal(0f, _host.Time.TimeScale);
@@ -56,7 +60,7 @@ public sealed class CountDownTests
         for (int frame = pauseFrame; frame < resumeFrame; frame++)
         {
             _host.RunFrames(1);
-            Assert.Equal(held, _countDown.Shown);
+            Assert.Equal(held, _text.Text);
             Assert.Equal(0f, _host.Time.TimeScale);
         }
 

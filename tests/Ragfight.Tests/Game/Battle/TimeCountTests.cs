@@ -1,4 +1,5 @@
 using Ragfight.Engine.Headless;
+using Ragfight.Engine.UI;
 using Ragfight.Game.Battle;
 using Ragfight.Game.Services.Events;
 using Xunit;
@@ -9,11 +10,14 @@ public sealed class TimeCountTests
 {
     private readonly HeadlessHost _host = new(frameSeconds: 0.1f);
     private readonly TimeCount _clock;
+    private readonly UIText _text;
 
     public TimeCountTests()
     {
         EventService.Instance.ClearAll();
-        _clock = _host.Runtime.CreateObject("Clock").AddComponent<TimeCount>();
+        var go = _host.Runtime.CreateObject("Clock");
+        _text = go.AddComponent<UIText>();
+        _clock = go.AddComponent<TimeCount>();
         _host.Time.TimeScale = 0f; // frozen by the countdown
         _host.RunFrames(5);
         _host.Time.TimeScale = 1f;
@@ -26,13 +30,13 @@ public sealed class TimeCountTests
     [InlineData(5, 1)]
     public void The_win_reads_whole_seconds_rounded_half_up(int frames, int expected)
     {
-        Assert.Equal("0", _clock.Shown);
+        Assert.Equal("0", _text.Text);
         _host.RunFrames(frames);
         EventService.Instance.GetEvent<MessageImp.GAME_FINISH>().Publish();
         _host.RunFrames(30);
 
         Assert.Equal(expected, _clock.getTimeCount());
-        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), _clock.Shown);
+        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), _text.Text);
         Assert.True(_clock.timer!.GameObject.IsDestroyed);
     }
 

@@ -1,0 +1,165 @@
+using System.Globalization;
+using Microsoft.Xna.Framework;
+using Ragfight.Engine.Core;
+using Ragfight.Engine.UI;
+using Ragfight.Game.Services.Overlay;
+
+namespace Ragfight.Game.Services.Ads;
+
+/// <summary>
+/// One house ad on the overlay, drawn by the game: a full-window card over whatever screen is up.
+/// An interstitial shows its close button after <see cref="Seconds"/>; a rewarded video counts
+/// <see cref="Seconds"/> down with a ring and can be closed at any time, but only a close after
+/// the countdown has run out counts as watched. Runs on real time, so a paused game does not stop
+/// it; it holds while the app is in the background.
+/// </summary>
+public sealed class HouseAdCard : Component
+{
+    /// <summary>Name of a card's root object on the overlay.</summary>
+    public const string OBJECT_NAME = "HouseAdCard";
+
+    private static readonly Vector2 CardSize = new(780f, 470f);
+
+    private Action<bool>? _onClosed;
+    private UIText _status = null!;
+    private UIImage? _ring;
+    private UIText? _ringLabel;
+    private int _shownSecond = -1;
+
+    /// <summary>Interstitial or rewarded video.</summary>
+    public HouseAdKind Kind { get; private set; }
+
+    /// <summary>Close delay of an interstitial, or the countdown of a rewarded video.</summary>
+    public float Seconds { get; private set; }
+
+    /// <summary>Real seconds the card has been up (not counting time in the background).</summary>
+    public float Elapsed { get; private set; }
+
+    /// <summary>True while the app is in the background: the card's clock stands still.</summary>
+    public bool Held { get; set; }
+
+    /// <summary>True once a rewarded video's countdown has run out.</summary>
+    public bool Watched => Kind == HouseAdKind.RewardedVideo && Elapsed >= Seconds;
+
+    /// <summary>True once the card was closed.</summary>
+    public bool IsClosed { get; private set; }
+
+    /// <summary>The close button (hidden on an interstitial until its delay has passed).</summary>
+    public UIButton CloseButton { get; private set; } = null!;
+
+    /// <summary>A rewarded video's collect button, shown once it has been watched.</summary>
+    public UIButton? CollectButton { get; private set; }
+
+    /// <summary>
+    /// Puts a card on the overlay of <paramref name="runtime"/>. <paramref name="onClosed"/> runs
+    /// once when it closes, with true when a rewarded video was watched to its end.
+    /// </summary>
+    public static HouseAdCard Show(Runtime runtime, HouseAdKind kind, float seconds, (string Headline, string Line) message, Action<bool> onClosed)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        string header = kind == HouseAdKind.Interstitial ? "RAGFIGHT" : "RAGFIGHT  -  REWARDED";
+        var (root, face) = OverlayCard.Build(runtime, OBJECT_NAME, CardSize, header);
+        var card = root.AddComponent(new HouseAdCard { Kind = kind, Seconds = Math.Max(0f, seconds), _onClosed = onClosed });
+        card.Layout(face, message);
+        card.Refresh();
+        return card;
+    }
+
+    /// <summary>Closes the card (the close and collect buttons call this).</summary>
+    public void close()
+    {
+        if (IsClosed)
+        {
+            return;
+        }
+
+        IsClosed = true;
+        bool watched = Watched;
+        Runtime.Destroy(GameObject);
+        var onClosed = _onClosed;
+        _onClosed = null;
+        onClosed?.Invoke(watched);
+    }
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (Held || IsClosed)
+        {
+            return;
+        }
+
+        Elapsed = Math.Min(Seconds, Elapsed + Time.UnscaledDeltaTime);
+        Refresh();
+    }
+
+    private void Layout(GameObject face, (string Headline, string Line) message)
+    {
+        UIFactory.Text(face, "Ad", "AD", 20f, OverlayStyle.Accent, UITextAlignment.MiddleLeft,
+            new Vector2(60f, 30f), UIAnchors.TopLeft, new Vector2(22f, -17f));
+        CloseButton = UIFactory.Button(face, "Close", "X", new Vector2(52f, 52f), close,
+            color: OverlayStyle.Close, anchor: UIAnchors.TopRight, position: new Vector2(-6f, -6f), fontSize: 28f);
+
+        bool rewarded = Kind == HouseAdKind.RewardedVideo;
+        float textX = rewarded ? 120f : 0f;
+        var headline = UIFactory.Text(face, "Headline", message.Headline, 50f, OverlayStyle.Text,
+            size: new Vector2(520f, 70f), position: new Vector2(textX, 80f));
+        headline.Bold = true;
+        var line = UIFactory.Text(face, "Line", message.Line, 27f, OverlayStyle.Muted,
+            size: new Vector2(rewarded ? 500f : 660f, 120f), position: new Vector2(textX, -10f));
+        line.Wrap = true;
+        _status = UIFactory.Text(face, "Status", string.Empty, 26f, OverlayStyle.Accent,
+            size: new Vector2(700f, 40f), anchor: UIAnchors.Bottom, position: new Vector2(0f, 40f));
+
+        if (rewarded)
+        {
+            var back = UIFactory.Image(face, "RingBack", null, new Vector2(170f, 170f), position: new Vector2(-250f, 20f), color: OverlayStyle.Close);
+            _ring = UIFactory.Image(back.GameObject, "Ring", null, new Vector2(170f, 170f), color: OverlayStyle.Accent);
+            _ring.FillMethod = UIFillMethod.Radial360;
+            _ring.FillOrigin = 2;
+            UIFactory.Image(back.GameObject, "Hole", null, new Vector2(130f, 130f), color: OverlayStyle.Card);
+            _ringLabel = UIFactory.Text(back.GameObject, "Seconds", string.Empty, 64f, OverlayStyle.Text, size: new Vector2(130f, 90f));
+            _ringLabel.Bold = true;
+            CollectButton = UIFactory.Button(face, "Collect", "Collect reward", new Vector2(300f, 64f), close,
+                color: OverlayStyle.Success, anchor: UIAnchors.Bottom, position: new Vector2(0f, 90f));
+            CollectButton.GameObject.SetActive(false);
+        }
+    }
+
+    private void Refresh()
+    {
+        float left = Math.Max(0f, Seconds - Elapsed);
+        int second = (int)MathF.Ceiling(left);
+        if (second == _shownSecond)
+        {
+            UpdateRing(left);
+            return;
+        }
+
+        _shownSecond = second;
+        string count = second.ToString(CultureInfo.InvariantCulture);
+        if (Kind == HouseAdKind.Interstitial)
+        {
+            CloseButton.GameObject.SetActive(second == 0);
+            _status.Text = second == 0 ? string.Empty : "You can close this ad in " + count;
+        }
+        else
+        {
+            _ringLabel!.Text = second == 0 ? "OK" : count;
+            _status.Text = second == 0 ? "Reward earned!" : "Watch to the end to earn your reward";
+            _status.Color = second == 0 ? OverlayStyle.Success : OverlayStyle.Accent;
+            CollectButton!.GameObject.SetActive(second == 0);
+            _ring!.Color = second == 0 ? OverlayStyle.Success : OverlayStyle.Accent;
+        }
+
+        UpdateRing(left);
+    }
+
+    private void UpdateRing(float left)
+    {
+        if (_ring != null)
+        {
+            _ring.FillAmount = left <= 0f || Seconds <= 0f ? 1f : left / Seconds; // full and green once earned
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using Ragfight.Engine.Core;
+using Ragfight.Engine.UI;
+
+namespace Ragfight.Game.Services.Overlay;
+
+/// <summary>
+/// The canvas that ad cards, the rating prompt and notices draw on: in the persistent scene, so it
+/// outlives every screen, and sorted above every screen's own canvases.
+/// </summary>
+public static class ServiceOverlay
+{
+    /// <summary>Sorting order of the overlay; screens stay below it.</summary>
+    public const int SORTING_ORDER = 1000;
+
+    /// <summary>Name of the overlay's object in the persistent scene.</summary>
+    public const string OBJECT_NAME = "ServiceOverlay";
+
+    private static Canvas? _canvas;
+
+    /// <summary>The overlay canvas of <paramref name="runtime"/>, made on first use.</summary>
+    public static Canvas For(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (_canvas == null || _canvas.IsDestroyed || _canvas.Runtime != runtime)
+        {
+            _canvas = UIFactory.Canvas(runtime.Scenes.Persistent, OBJECT_NAME, SORTING_ORDER);
+        }
+
+        return _canvas;
+    }
+}

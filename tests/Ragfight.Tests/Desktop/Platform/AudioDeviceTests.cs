@@ -1,0 +1,68 @@
+using Microsoft.Xna.Framework.Audio;
+using Ragfight.Desktop.Platform;
+using Ragfight.Engine.Headless;
+using Xunit;
+
+namespace Ragfight.Tests.Desktop.Platform;
+
+public sealed class AudioDeviceTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    public static TheoryData<Exception> StartFailures => new()
+    {
+        new NoAudioHardwareException("no sound card"),
+        new DllNotFoundException("libopenal.so.1"),
+        new InvalidOperationException("device lost"),
+    };
+
+    [Theory]
+    [MemberData(nameof(StartFailures))]
+    public void A_failed_start_gives_a_silent_device_and_a_warning(Exception failure)
+    {
+        var log = new MemoryLog();
+
+        var device = MonoGameAudioDevice.CreateOrSilent(log, () => throw failure);
+
+        Assert.IsType<NullAudioDevice>(device);
+        Assert.False(device.IsAudible);
+        var source = device.CreateSource();
+        source.Play(); // no clip, no device: still nothing throws
+        Assert.Contains(log.Warnings, w => w.Contains(failure.Message, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void On_a_null_driver_sources_loop_pause_resume_and_stop()
+    {
+        var report = RunProbe("null");
+
+        Assert.Equal("True", report["audible"]);
+        Assert.Equal("0", report["warnings"]);
+        foreach (string fact in new[] { "loaded", "refused_garbage", "looping", "slowed", "paused", "resumed", "stopped", "one_shots", "once_started", "once_ended" })
+        {
+            Assert.True(report.TryGetValue(fact, out string? value) && value == "True", $"{fact}: {value ?? "missing"}");
+        }
+    }
+
+    [Fact]
+    public void Without_any_usable_driver_the_game_process_runs_silent()
+    {
+        var report = RunProbe("no-such-driver");
+
+        Assert.Equal("False", report["audible"]);
+        Assert.Equal("1", report["warnings"]);
+    }
+
+    // OpenAL reads its driver list when the process starts, so each case needs a process of its own.
+    private static Dictionary<string, string> RunProbe(string drivers)
+    {
+        var start = ProbeProcess.StartInfo("audio");
+        start.Environment["ALSOFT_DRIVERS"] = drivers;
+        var (exitCode, stdout, stderr) = ProbeProcess.Run(start, Patience);
+        Assert.True(exitCode == 0, $"probe exit {exitCode}: {stderr}");
+        return stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(line => line.Split('=', 2))
+            .Where(parts => parts.Length == 2)
+            .ToDictionary(parts => parts[0], parts => parts[1]);
+    }
+}

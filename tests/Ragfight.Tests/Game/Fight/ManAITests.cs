@@ -1,0 +1,200 @@
+using Microsoft.Xna.Framework;
+using Ragfight.Engine.Headless;
+using Ragfight.Engine.Physics;
+using Ragfight.Game;
+using Ragfight.Game.Fight;
+using Ragfight.Game.Services.Events;
+using Xunit;
+using Act = Ragfight.Game.Fight.ManAI.Action;
+
+namespace Ragfight.Tests.Game.Fight;
+
+public sealed class ManAITests : IDisposable
+{
+    private readonly ScriptedRandom _random = new();
+    private readonly FightFixture _fx;
+
+    public ManAITests() => _fx = new FightFixture(_random);
+
+    public void Dispose() => _fx.Dispose();
+
+    private MiniFighter<ManAI> Ai(bool withWeapon, Vector2? pos = null)
+    {
+        var f = _fx.Fighter<ManAI>(Constants.Tag.TAG_AI, pos ?? new Vector2(5, 0));
+        if (withWeapon)
+        {
+            f.Man.weapons.Add(new WeaponProp { weapon = f.Blade.GetComponent<RigidBody2D>(), anchor = f.Blade.GameObject });
+        }
+
+        f.Man.attackBodys.Add(f.Fist.GameObject);
+        return f;
+    }
+
+    // Draws in order: the weapon pick (an index), the decision draw a, then b or c.
+    [Theory]
+    [InlineData(95, 10, Act.ATTACK_WEAPON)]
+    [InlineData(95, 11, Act.ATTACK_BODY)]
+    [InlineData(0, 0, Act.ATTACK_WEAPON)]
+    [InlineData(96, 10, Act.DEFEND_WEAPON)]
+    [InlineData(96, 11, Act.DEFEND_BODY)]
+    [InlineData(100, 100, Act.DEFEND_BODY)]
+    public void A_decision_compares_draws_from_0_to_100_with_the_chances(int a, int second, Act expected)
+    {
+        var f = Ai(withWeapon: true);
+        _random.Enqueue(0, a, second);
+        _fx.RunFrames(1);
+        Assert.Equal(expected, f.Man.action);
+        Assert.All(_random.Requests.Skip(1), r => Assert.Equal((0, 101), r));
+        Assert.Equal(expected is Act.DEFEND_BODY or Act.DEFEND_WEAPON, f.Man.IsInvoking(nameof(ManAI.checkAction)));
+    }
+
+    [Fact]
+    public void Without_weapons_only_the_decision_draw_is_made()
+    {
+        var f = Ai(withWeapon: false);
+        f.Man.weaponAttackChance = f.Man.weaponDefendChance = 100;
+        _random.Fallback = 100;
+        _fx.RunFrames(1);
+        Assert.Equal(Act.DEFEND_BODY, f.Man.action);
+        f.Man.attackChance = 100;
+        f.Man.checkAction();
+        Assert.Equal(Act.ATTACK_BODY, f.Man.action);
+        Assert.Equal(2, _random.Requests.Count);
+    }
+
+    [Fact]
+    public void At_most_two_defend_decisions_come_in_a_row()
+    {
+        var f = Ai(withWeapon: false);
+        f.Man.attackChance = 0;
+        _random.Fallback = 100;
+        _fx.RunFrames(1);
+        var seen = new List<Act> { f.Man.action };
+        for (int i = 0; i < 5; i++)
+        {
+            f.Man.checkAction();
+            seen.Add(f.Man.action);
+        }
+
+        Assert.Equal(new[] { Act.DEFEND_BODY, Act.DEFEND_BODY, Act.ATTACK_BODY, Act.DEFEND_BODY, Act.DEFEND_BODY, Act.ATTACK_BODY }, seen);
+    }
+
+    [Fact]
+    public void Default_chances_attack_96_times_in_101_and_use_the_weapon_11_times_in_101()
+    {
+        using var fx = new FightFixture(new SeededRandom(3));
+        var f = fx.Fighter<ManAI>(Constants.Tag.TAG_AI, new Vector2(5, 0));
+        f.Man.weapons.Add(new WeaponProp { weapon = f.Blade.GetComponent<RigidBody2D>(), anchor = f.Blade.GameObject });
+        fx.RunFrames(1);
+        var counts = new Dictionary<Act, int>();
+        const int n = 40000;
+        for (int i = 0; i < n; i++)
+        {
+            f.Man.defendCount = 0; // look at the draws alone, not the cap
+            f.Man.checkAction();
+            counts[f.Man.action] = counts.GetValueOrDefault(f.Man.action) + 1;
+        }
+
+        double attacks = counts.GetValueOrDefault(Act.ATTACK_WEAPON) + counts.GetValueOrDefault(Act.ATTACK_BODY);
+        Assert.InRange(attacks / n, 96.0 / 101 - 0.006, 96.0 / 101 + 0.006);
+        Assert.InRange(counts[Act.ATTACK_WEAPON] / attacks, 11.0 / 101 - 0.01, 11.0 / 101 + 0.01);
+        double defends = n - attacks;
+        Assert.InRange(counts.GetValueOrDefault(Act.DEFEND_WEAPON) / defends, 11.0 / 101 - 0.04, 11.0 / 101 + 0.04);
+    }
+
+    [Fact]
+    public void A_fighter_held_still_circles_after_half_a_second_and_decides_again_a_second_after()
+    {
+        var f = Ai(withWeapon: false);
+        f.Man.attackChance = 100;
+        f.Rb.Kind = BodyKind.Kinematic; // velocity only changes when the test says so
+        _fx.RunFrames(1);
+        Assert.Equal(Act.ATTACK_BODY, f.Man.action);
+
+        _fx.RunSeconds(0.44f);
+        Assert.Equal(Act.ATTACK_BODY, f.Man.action);
+        _fx.RunSeconds(0.1f);
+        Assert.Equal(Act.CIRCLE, f.Man.action);
+
+        f.Rb.Velocity = new Vector2(3, 0);
+        _fx.RunSeconds(0.9f);
+        Assert.Equal(Act.CIRCLE, f.Man.action);
+        _fx.RunSeconds(0.2f);
+        Assert.Equal(Act.ATTACK_BODY, f.Man.action);
+    }
+
+    [Fact]
+    public void Only_a_player_fighters_death_changes_the_targets()
+    {
+        var f = Ai(withWeapon: false);
+        var p1 = _fx.Fighter<ManPlayer>(Constants.Tag.TAG_PLAYER_1, new Vector2(-5, 0));
+        var p2 = _fx.Fighter<ManPlayer>(Constants.Tag.TAG_PLAYER_1, new Vector2(-5, 3));
+        var other = Ai(withWeapon: false, new Vector2(0, 5));
+        f.Man.players.AddRange(new[] { p1.Root, p2.Root });
+        _fx.RunFrames(1);
+
+        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Publish(other.Man);
+        Assert.Equal(2, f.Man.players.Count);
+
+        _random.Enqueue(0);
+        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Publish(p2.Man);
+        Assert.Equal(new[] { p1.Root }, f.Man.players);
+        Assert.Equal(0, f.Man.targetIndex);
+    }
+
+    [Fact]
+    public void With_no_living_target_it_applies_nothing_and_keeps_its_speed()
+    {
+        var f = Ai(withWeapon: false);
+        var p = _fx.Fighter<ManPlayer>(Constants.Tag.TAG_PLAYER_1, new Vector2(-5, 0));
+        f.Man.players.Add(p.Root);
+        f.Man.attackChance = 100;
+        f.Rb.Kind = BodyKind.Kinematic;
+        _fx.RunFrames(1);
+        f.Rb.Velocity = new Vector2(20, 0);
+        _fx.RunFrames(1);
+        Assert.Equal(18, f.Rb.Velocity.Length(), 3); // a living target: capped at 18
+
+        p.Man.isDie = true;
+        f.Rb.Velocity = new Vector2(20, 0);
+        _fx.RunFrames(1);
+        Assert.Equal(20, f.Rb.Velocity.Length(), 3);
+    }
+
+    [Fact]
+    public void Dying_stops_every_decision_announces_once_and_unsubscribes_when_removed()
+    {
+        var f = Ai(withWeapon: false);
+        f.Man.HP = f.Man.HP_BASE = 10;
+        _fx.RunFrames(1);
+        var channel = EventService.Instance.GetEvent<MessageImp.DIE_MAN>();
+        int before = channel.SubscriberCount;
+
+        f.Man.onDamage(f.Man, 4);
+        Assert.Equal(6, f.Man.HP);
+        f.Man.onDamage(f.Man, 6);
+        f.Man.onDamage(f.Man, 6);
+        Assert.Equal(Act.IDLE, f.Man.action);
+        Assert.Equal(new Man[] { f.Man }, _fx.Deaths);
+        Assert.False(f.Head.active);
+
+        _fx.RunSeconds(1f);
+        Assert.Equal(Act.IDLE, f.Man.action); // slow but dead: never starts circling
+        _fx.RunSeconds(1.1f);
+        Assert.True(f.Root.IsDestroyed);
+        Assert.Equal(before - 1, channel.SubscriberCount);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f, 0f, 1f)]
+    [InlineData(6f, 0f, -1f, 0f, 3f)] // moving toward the target while backing away
+    [InlineData(6f, 0f, 1f, 0f, 1f)]
+    public void Angle_factor_grows_with_speed_against_the_push(float vx, float vy, float dx, float dy, float expected)
+    {
+        var f = Ai(withWeapon: false);
+        f.Rb.Kind = BodyKind.Kinematic;
+        _fx.RunFrames(1);
+        f.Rb.Velocity = new Vector2(vx, vy);
+        Assert.Equal(expected, f.Man.getAngleFactor(new Vector2(dx, dy)), 4);
+    }
+}
