@@ -105,6 +105,14 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
             _allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
         }
 
+        if (last)
+        {
+            // Measured before the screenshot, whose buffers are no part of a frame's cost.
+            int measured = _framesDrawn - _framesDrawn / 2;
+            long perFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtHalf) / Math.Max(1, measured);
+            _runtime.Log.Info($"Ran {_framesDrawn} frames; {perFrame} bytes allocated per frame over the last {measured}.");
+        }
+
         if (_options.ScreenshotPath != null && (last || _options.Frames == null))
         {
             _capture.Grab(GraphicsDevice);
@@ -113,9 +121,6 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         if (last)
         {
             SaveScreenshot();
-            int measured = _framesDrawn - _framesDrawn / 2;
-            long perFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtHalf) / Math.Max(1, measured);
-            _runtime.Log.Info($"Ran {_framesDrawn} frames; {perFrame} bytes allocated per frame over the last {measured}.");
             Exit();
         }
 
