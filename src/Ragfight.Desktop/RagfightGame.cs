@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Ragfight.Desktop.Host;
@@ -62,6 +61,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         _renderer = new GameRenderer(GraphicsDevice, _runtime);
         _runtime.Input.Source = new DesktopInputSource(this);
         SyncScreenSize();
+        _runtime.Log.Info($"window ready after {StartupClock.Elapsed:F0} ms");
         _runtime.Scenes.LoadNow(_startScene);
         base.LoadContent();
     }
@@ -96,14 +96,21 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         _framesDrawn++;
         if (_framesDrawn == 1)
         {
-            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-            _runtime.Log.Info($"first frame drawn after {sinceStart.TotalMilliseconds:F0} ms");
+            _runtime.Log.Info($"first frame drawn after {StartupClock.Elapsed:F0} ms");
         }
 
         bool last = _options.Frames is int limit && _framesDrawn >= limit;
         if (_options.Frames is int total && _framesDrawn == total / 2)
         {
             _allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
+        }
+
+        if (last)
+        {
+            // Measured before the screenshot, whose buffers are no part of a frame's cost.
+            int measured = _framesDrawn - _framesDrawn / 2;
+            long perFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtHalf) / Math.Max(1, measured);
+            _runtime.Log.Info($"Ran {_framesDrawn} frames; {perFrame} bytes allocated per frame over the last {measured}.");
         }
 
         if (_options.ScreenshotPath != null && (last || _options.Frames == null))
@@ -114,9 +121,6 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         if (last)
         {
             SaveScreenshot();
-            int measured = _framesDrawn - _framesDrawn / 2;
-            long perFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtHalf) / Math.Max(1, measured);
-            _runtime.Log.Info($"Ran {_framesDrawn} frames; {perFrame} bytes allocated per frame over the last {measured}.");
             Exit();
         }
 
