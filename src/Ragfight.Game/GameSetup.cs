@@ -14,6 +14,7 @@ public static class GameSetup
     /// <summary>The scene the app opens first, or null while the game has none (hosts show a demo).</summary>
     public static string? StartScene => null;
 
+    /// <summary>Registers every subsystem's resources and scenes with <paramref name="runtime"/>.</summary>
     public static void Configure(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
