@@ -25,6 +25,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     private int _windowedWidth;
     private int _windowedHeight;
     private int _framesDrawn;
+    private long _allocatedAtHalf;
     private bool _resizing;
 
     /// <summary>Makes the window for <paramref name="runtime"/>, which is configured but not booted.</summary>
@@ -58,7 +59,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     /// <inheritdoc />
     protected override void LoadContent()
     {
-        _renderer = new GameRenderer(GraphicsDevice);
+        _renderer = new GameRenderer(GraphicsDevice, _runtime);
         _runtime.Input.Source = new DesktopInputSource(this);
         SyncScreenSize();
         _runtime.Scenes.LoadNow(_startScene);
@@ -100,6 +101,11 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         }
 
         bool last = _options.Frames is int limit && _framesDrawn >= limit;
+        if (_options.Frames is int total && _framesDrawn == total / 2)
+        {
+            _allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
+        }
+
         if (_options.ScreenshotPath != null && (last || _options.Frames == null))
         {
             _capture.Grab(GraphicsDevice);
@@ -108,7 +114,9 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         if (last)
         {
             SaveScreenshot();
-            _runtime.Log.Info($"Ran {_framesDrawn} frames.");
+            int measured = _framesDrawn - _framesDrawn / 2;
+            long perFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtHalf) / Math.Max(1, measured);
+            _runtime.Log.Info($"Ran {_framesDrawn} frames; {perFrame} bytes allocated per frame over the last {measured}.");
             Exit();
         }
 

@@ -1,6 +1,7 @@
 using Ragfight.Engine.Core;
 using Ragfight.Game.Battle;
 using Ragfight.Game.Progress.Audio;
+using Ragfight.Game.Services;
 
 namespace Ragfight.Game;
 
@@ -18,5 +19,6 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(runtime);
         SoundContent.Register(runtime);
         BattleContent.Register(runtime);
+        ServicesContent.Register(runtime);
     }
 }

@@ -13,6 +13,8 @@ namespace Ragfight.Desktop.Rendering;
 /// </summary>
 public sealed class SceneWalker
 {
+    private static readonly Comparison<RenderItem> DrawOrder = RenderItemOrder.Instance.Compare;
+
     private RenderItem[] _items = new RenderItem[256];
     private float _alpha;
 
@@ -33,7 +35,7 @@ public sealed class SceneWalker
         _alpha = runtime.Time.StepAlpha;
         WalkScene(runtime.Scenes.Persistent, findCamera: false);
         WalkScene(runtime.Scenes.Active, findCamera: true);
-        Array.Sort(_items, 0, Count, RenderItemOrder.Instance);
+        _items.AsSpan(0, Count).Sort(DrawOrder); // a cached delegate: sorting through an IComparer allocates
     }
 
     private void WalkScene(Scene scene, bool findCamera)
