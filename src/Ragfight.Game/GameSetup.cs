@@ -1,6 +1,7 @@
 using Ragfight.Engine.Core;
 using Ragfight.Game.Battle;
 using Ragfight.Game.Progress.Audio;
+using Ragfight.Game.Screens;
 
 namespace Ragfight.Game;
 
@@ -10,13 +11,14 @@ namespace Ragfight.Game;
 /// </summary>
 public static class GameSetup
 {
-    /// <summary>The scene the app opens first, or null while the game has none (hosts show a demo).</summary>
-    public static string? StartScene => null;
+    /// <summary>The scene the app opens first: the start-up screen.</summary>
+    public static string? StartScene => Constants.Scene.SCENE_STARTUP;
 
     public static void Configure(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         SoundContent.Register(runtime);
         BattleContent.Register(runtime);
+        ScreenContent.Register(runtime);
     }
 }
