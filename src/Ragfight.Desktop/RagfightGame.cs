@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Ragfight.Desktop.Host;
@@ -25,6 +24,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     private int _windowedWidth;
     private int _windowedHeight;
     private int _framesDrawn;
+    private long _allocatedAtHalf;
     private bool _resizing;
 
     /// <summary>Makes the window for <paramref name="runtime"/>, which is configured but not booted.</summary>
@@ -58,9 +58,10 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     /// <inheritdoc />
     protected override void LoadContent()
     {
-        _renderer = new GameRenderer(GraphicsDevice);
+        _renderer = new GameRenderer(GraphicsDevice, _runtime);
         _runtime.Input.Source = new DesktopInputSource(this);
         SyncScreenSize();
+        _runtime.Log.Info($"window ready after {StartupClock.Elapsed:F0} ms");
         _runtime.Scenes.LoadNow(_startScene);
         base.LoadContent();
     }
@@ -95,11 +96,23 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         _framesDrawn++;
         if (_framesDrawn == 1)
         {
-            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-            _runtime.Log.Info($"first frame drawn after {sinceStart.TotalMilliseconds:F0} ms");
+            _runtime.Log.Info($"first frame drawn after {StartupClock.Elapsed:F0} ms");
         }
 
         bool last = _options.Frames is int limit && _framesDrawn >= limit;
+        if (_options.Frames is int total && _framesDrawn == total / 2)
+        {
+            _allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
+        }
+
+        if (last)
+        {
+            // Measured before the screenshot, whose buffers are no part of a frame's cost.
+            int measured = _framesDrawn - _framesDrawn / 2;
+            long perFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtHalf) / Math.Max(1, measured);
+            _runtime.Log.Info($"Ran {_framesDrawn} frames; {perFrame} bytes allocated per frame over the last {measured}.");
+        }
+
         if (_options.ScreenshotPath != null && (last || _options.Frames == null))
         {
             _capture.Grab(GraphicsDevice);
@@ -108,7 +121,6 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         if (last)
         {
             SaveScreenshot();
-            _runtime.Log.Info($"Ran {_framesDrawn} frames.");
             Exit();
         }
 
