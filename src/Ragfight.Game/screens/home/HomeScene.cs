@@ -74,7 +74,7 @@ public static class HomeScene
         UIFactory.Text(c, "Hint", "A gift for each day you come to fight, five in all.", 24f, Theme.TextDim,
             size: new Vector2(800f, 32f), anchor: UIAnchors.Top, position: new Vector2(0f, -88f));
 
-        var panel = c.AddComponent(new DailyReward());
+        var panel = layer.GameObject.AddComponent(new DailyReward());
         for (int i = 0; i < StartController.REWARDS.Count; i++)
         {
             panel.daily.Add(BuildEntry(c, i));
