@@ -112,6 +112,7 @@ public sealed class AdsQuorvel : Component
         }
 
         instence = this;
+        Runtime.Scenes.DontDestroyOnLoad(GameObject); // it serves every screen of the run
         _network = Runtime.Platform.Get<IAdNetwork>() ?? NullAdNetwork.Instance;
         if (url.Length == 0)
         {
