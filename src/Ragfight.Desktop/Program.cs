@@ -57,6 +57,7 @@ public static class Program
         var runtime = new Runtime(platform.Services);
         GameSetup.Configure(runtime);
         DemoScene.Register(runtime);
+        TestCardScene.Register(runtime);
         string startScene = options.Scene ?? GameSetup.StartScene ?? DemoScene.Name;
         if (!runtime.Scenes.IsRegistered(startScene))
         {
