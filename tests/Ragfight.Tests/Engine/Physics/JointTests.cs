@@ -121,11 +121,12 @@ public sealed class JointTests
         var push = rt.CreateObject("push").AddComponent(new Pusher());
         push.Step = p =>
         {
-            // Hard: each torso driven at 350 N (far past a fighter's top speed) while the limbs
-            // flail up and down at 40 N, so the two bodies smash and tangle.
+            // Hard: each torso driven at the other at 350 N (far past a fighter's top speed) while
+            // the limbs flail up and down at 40 N, so the two bodies smash and tangle.
             float flail = p.Steps / 25 % 2 == 0 ? 40f : -40f;
-            red.Torso.AddForce(new Vector2(350f, 0f));
-            blue.Torso.AddForce(new Vector2(-350f, 0f));
+            var redToBlue = Vector2.Normalize(blue.Torso.Position - red.Torso.Position);
+            red.Torso.AddForce(redToBlue * 350f);
+            blue.Torso.AddForce(-redToBlue * 350f);
             for (int i = 1; i < red.Parts.Count; i++)
             {
                 float sign = i % 2 == 0 ? 1f : -1f;
