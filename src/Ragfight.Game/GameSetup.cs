@@ -1,5 +1,6 @@
 using Ragfight.Engine.Core;
 using Ragfight.Game.Battle;
+using Ragfight.Game.Fight;
 using Ragfight.Game.Progress.Audio;
 
 namespace Ragfight.Game;
@@ -17,6 +18,7 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(runtime);
         SoundContent.Register(runtime);
+        FightContent.Register(runtime);
         BattleContent.Register(runtime);
     }
 }
