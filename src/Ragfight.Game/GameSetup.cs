@@ -1,6 +1,7 @@
 using Ragfight.Engine.Core;
 using Ragfight.Game.Battle;
 using Ragfight.Game.Fight;
+using Ragfight.Game.Fight.Sandbox;
 using Ragfight.Game.Progress.Audio;
 
 namespace Ragfight.Game;
@@ -19,6 +20,7 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(runtime);
         SoundContent.Register(runtime);
         FightContent.Register(runtime);
+        SandboxScene.Register(runtime);
         BattleContent.Register(runtime);
     }
 }
