@@ -53,6 +53,7 @@ public static class Program
 
     private static int Run(CommandLine options, DesktopPlatform platform, WindowRequests requests)
     {
+        platform.Log.Info($"platform services ready after {StartupClock.Elapsed:F0} ms");
         var runtime = new Runtime(platform.Services);
         GameSetup.Configure(runtime);
         DemoScene.Register(runtime);

@@ -12,6 +12,7 @@ public sealed class DemoContactLogger : Component
     private static readonly Material Flash = new("DemoFlash", Microsoft.Xna.Framework.Color.White, MaterialMode.Solid);
 
     private SpriteRenderer? _renderer;
+    private DemoHud? _hud;
     private Material? _normal;
     private Action? _endFlash;
 
@@ -21,6 +22,7 @@ public sealed class DemoContactLogger : Component
         _renderer = GameObject.GetComponent<SpriteRenderer>();
         _normal = _renderer?.Material;
         _endFlash = EndFlash;
+        _hud = GameObject.Scene.FindFirst<DemoHud>();
     }
 
     /// <inheritdoc />
@@ -30,6 +32,7 @@ public sealed class DemoContactLogger : Component
         string mine = GameObject.Parent?.Name ?? GameObject.Name;
         string theirs = contact.Other.Parent?.Name ?? contact.Other.Name;
         Runtime.Log.Info($"Demo contact: {mine}/{GameObject.Name} touched {theirs}/{contact.Other.Name} at ({p.X:F2}, {p.Y:F2})");
+        _hud?.CountContact();
         if (_renderer != null)
         {
             _renderer.Material = Flash;

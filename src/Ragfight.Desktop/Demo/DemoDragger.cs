@@ -27,6 +27,7 @@ public sealed class DemoDragger : Component
     public Camera? Camera { get; set; }
 
     private Vector2 _lastPosition;
+    private bool _dragging;
 
     /// <inheritdoc />
     protected override void Start()
@@ -42,10 +43,21 @@ public sealed class DemoDragger : Component
     protected override void Update()
     {
         var input = Runtime.Input;
-        if (Camera != null && (input.PointerPressed || input.PointerReleased))
+        if (Camera == null)
         {
-            string what = input.PointerPressed ? "began" : "ended";
-            Runtime.Log.Info($"Demo: drag {what} at {Format(Camera.ScreenToWorld(input.PointerPosition))}");
+            return;
+        }
+
+        // A press on the overlay (the reset button) is not a drag.
+        if (input.PointerPressed && Runtime.UI.RaycastAt(input.PointerPosition) == null)
+        {
+            _dragging = true;
+            Runtime.Log.Info($"Demo: drag began at {Format(Camera.ScreenToWorld(input.PointerPosition))}");
+        }
+        else if (input.PointerReleased && _dragging)
+        {
+            _dragging = false;
+            Runtime.Log.Info($"Demo: drag ended at {Format(Camera.ScreenToWorld(input.PointerPosition))}");
         }
     }
 
@@ -61,7 +73,7 @@ public sealed class DemoDragger : Component
     /// <inheritdoc />
     protected override void FixedUpdate()
     {
-        if (Body == null || Camera == null || !Runtime.Input.PointerHeld)
+        if (Body == null || Camera == null || !_dragging || !Runtime.Input.PointerHeld)
         {
             return;
         }

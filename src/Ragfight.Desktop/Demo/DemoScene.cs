@@ -28,6 +28,7 @@ public static class DemoScene
     {
         scene.Runtime.Platform.Control.TargetFrameRate = 60;
         var controller = scene.CreateObject("DemoController");
+        DemoHud.Build(scene);
         var camera = scene.CreateObject("Camera").AddComponent(new Camera
         {
             OrthographicSize = ArenaHalfHeight + 0.6f,

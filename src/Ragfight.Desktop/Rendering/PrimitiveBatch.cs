@@ -18,7 +18,10 @@ public sealed class PrimitiveBatch : IDisposable
     private int[] _indices = new int[8192];
     private int _vertexCount;
     private int _indexCount;
+    private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private RasterizerState _unclipped = RasterizerState.CullNone;
     private Texture2D? _texture;
+    private Rectangle? _scissor;
     private bool _begun;
 
     /// <summary>Makes a batch that draws on <paramref name="device"/>.</summary>
@@ -51,8 +54,34 @@ public sealed class PrimitiveBatch : IDisposable
         _device.DepthStencilState = DepthStencilState.None;
         _device.RasterizerState = rasterizer;
         _device.SamplerStates[0] = sampler;
+        _unclipped = rasterizer;
         _texture = White;
+        _scissor = null;
         _begun = true;
+    }
+
+    /// <summary>
+    /// Limits what follows to <paramref name="scissor"/> in back-buffer pixels (null: no limit).
+    /// Draws what was collected first when the limit changes.
+    /// </summary>
+    public void SetScissor(Rectangle? scissor)
+    {
+        if (scissor == _scissor)
+        {
+            return;
+        }
+
+        Flush();
+        _scissor = scissor;
+        if (scissor is Rectangle r)
+        {
+            _device.ScissorRectangle = r;
+            _device.RasterizerState = _clipped;
+        }
+        else
+        {
+            _device.RasterizerState = _unclipped;
+        }
     }
 
     /// <summary>
@@ -103,6 +132,12 @@ public sealed class PrimitiveBatch : IDisposable
     public void End()
     {
         Flush();
+        if (_scissor != null)
+        {
+            _device.RasterizerState = _unclipped;
+            _scissor = null;
+        }
+
         _begun = false;
     }
 
@@ -110,6 +145,7 @@ public sealed class PrimitiveBatch : IDisposable
     public void Dispose()
     {
         _effect.Dispose();
+        _clipped.Dispose();
         White.Dispose();
     }
 

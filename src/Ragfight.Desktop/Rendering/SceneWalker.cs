@@ -13,6 +13,8 @@ namespace Ragfight.Desktop.Rendering;
 /// </summary>
 public sealed class SceneWalker
 {
+    private static readonly Comparison<RenderItem> DrawOrder = RenderItemOrder.Instance.Compare;
+
     private RenderItem[] _items = new RenderItem[256];
     private float _alpha;
 
@@ -33,7 +35,7 @@ public sealed class SceneWalker
         _alpha = runtime.Time.StepAlpha;
         WalkScene(runtime.Scenes.Persistent, findCamera: false);
         WalkScene(runtime.Scenes.Active, findCamera: true);
-        Array.Sort(_items, 0, Count, RenderItemOrder.Instance);
+        _items.AsSpan(0, Count).Sort(DrawOrder); // a cached delegate: sorting through an IComparer allocates
     }
 
     private void WalkScene(Scene scene, bool findCamera)
@@ -102,8 +104,8 @@ public sealed class SceneWalker
 
     private DrawPose BodyPose(RigidBody2D body, Vector2 scale)
     {
-        _ = _alpha; // the body's pose after the last step, until the physics layer can interpolate
-        return new DrawPose(body.Position, body.Rotation, scale);
+        body.GetInterpolatedPose(_alpha, out var position, out float rotation);
+        return new DrawPose(position, rotation, scale);
     }
 
     private void Add(in RenderItem item)

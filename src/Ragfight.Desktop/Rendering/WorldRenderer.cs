@@ -65,67 +65,15 @@ public sealed class WorldRenderer
     {
         var renderer = item.Renderer;
         var sprite = renderer.Sprite!;
-        if (sprite.Pixels != null)
+        if (sprite.Pixels != null && _textures.RasterOf(sprite) is Texture2D raster)
         {
-            DrawRaster(sprite, renderer, item.Pose);
+            var color = MaterialColors.Resolve(Color.White, false, renderer.Material, renderer.Color);
+            SpriteGeometry.AddRasterQuad(_batch, raster, sprite, item.Pose, color);
         }
 
         if (sprite.Shapes.Count > 0)
         {
-            DrawShapes(SpriteHostData.MeshOf(sprite), renderer, item.Pose);
-        }
-    }
-
-    private void DrawRaster(Sprite sprite, SpriteRenderer renderer, in DrawPose pose)
-    {
-        var texture = _textures.RasterOf(sprite);
-        if (texture == null)
-        {
-            return;
-        }
-
-        var color = MaterialColors.Premultiply(MaterialColors.Resolve(Color.White, false, renderer.Material, renderer.Color));
-        var min = -sprite.Pivot * sprite.Size;
-        var max = (Vector2.One - sprite.Pivot) * sprite.Size;
-        var uv = sprite.OuterUV;
-        _batch.Reserve(texture, 4, 6, out var v, out var idx, out int b);
-
-        // Raster rows run from the top, so the top edge (max y) takes the first texture row.
-        v[0] = new VertexPositionColorTexture(new Vector3(pose.Apply(new Vector2(min.X, min.Y)), 0f), color, new Vector2(uv.X, uv.W));
-        v[1] = new VertexPositionColorTexture(new Vector3(pose.Apply(new Vector2(max.X, min.Y)), 0f), color, new Vector2(uv.Z, uv.W));
-        v[2] = new VertexPositionColorTexture(new Vector3(pose.Apply(new Vector2(max.X, max.Y)), 0f), color, new Vector2(uv.Z, uv.Y));
-        v[3] = new VertexPositionColorTexture(new Vector3(pose.Apply(new Vector2(min.X, max.Y)), 0f), color, new Vector2(uv.X, uv.Y));
-        idx[0] = b;
-        idx[1] = b + 1;
-        idx[2] = b + 2;
-        idx[3] = b;
-        idx[4] = b + 2;
-        idx[5] = b + 3;
-    }
-
-    private void DrawShapes(SpriteMesh mesh, SpriteRenderer renderer, in DrawPose pose)
-    {
-        if (mesh.IndexCount == 0)
-        {
-            return;
-        }
-
-        _batch.Reserve(null, mesh.VertexCount, mesh.IndexCount, out var v, out var idx, out int b);
-        var positions = mesh.Positions;
-        foreach (var run in mesh.Runs)
-        {
-            var color = MaterialColors.Premultiply(MaterialColors.Resolve(run.Color, run.IsOutline, renderer.Material, renderer.Color));
-            int end = run.Start + run.Count;
-            for (int i = run.Start; i < end; i++)
-            {
-                v[i] = new VertexPositionColorTexture(new Vector3(pose.Apply(positions[i]), 0f), color, Vector2.Zero);
-            }
-        }
-
-        var source = mesh.Indices;
-        for (int i = 0; i < source.Length; i++)
-        {
-            idx[i] = b + source[i];
+            SpriteGeometry.AddShapes(_batch, SpriteHostData.MeshOf(sprite), renderer.Material, renderer.Color, item.Pose);
         }
     }
 }

@@ -107,8 +107,11 @@ public abstract class UIGraphic : Component
         vh.AddTriangle(start + 2, start + 3, start);
     }
 
-    /// <summary>The mesh to draw, rebuilt first when dirty. A failing build is logged and draws nothing.</summary>
-    internal UIMeshBuilder GetMesh()
+    /// <summary>
+    /// The mesh as it will be drawn, in local space, rebuilt first when dirty. A failing build is
+    /// logged and leaves the mesh empty. Read it; do not change it.
+    /// </summary>
+    public UIMeshBuilder GetMesh()
     {
         var rect = RectTransform;
         rect.EnsureLayout();

@@ -159,12 +159,12 @@ public class UIScrollView : Component, IBeginDragHandler, IDragHandler, IEndDrag
             var view = Viewport.CanvasRect;
             if (offset.X != 0f)
             {
-                position.X -= RubberDelta(offset.X * parentScale.X, view.Width) / SafeScale(parentScale.X);
+                position.X -= UIScrollPhysics.RubberDelta(offset.X * parentScale.X, view.Width) / SafeScale(parentScale.X);
             }
 
             if (offset.Y != 0f)
             {
-                position.Y -= RubberDelta(offset.Y * parentScale.Y, view.Height) / SafeScale(parentScale.Y);
+                position.Y -= UIScrollPhysics.RubberDelta(offset.Y * parentScale.Y, view.Height) / SafeScale(parentScale.Y);
             }
         }
 
@@ -273,7 +273,7 @@ public class UIScrollView : Component, IBeginDragHandler, IDragHandler, IEndDrag
     {
         if (MovementType == UIScrollMovement.Elastic && offset != 0f)
         {
-            float result = SmoothDamp(position, position + offset, ref speed, Elasticity, dt);
+            float result = UIScrollPhysics.SmoothDamp(position, position + offset, ref speed, Elasticity, dt);
             if (MathF.Abs(speed) < 1f)
             {
                 speed = 0f;
@@ -297,36 +297,6 @@ public class UIScrollView : Component, IBeginDragHandler, IDragHandler, IEndDrag
         return position;
     }
 
-    // Critically damped spring toward the target, stable for any frame time.
-    private static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
-    {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * dt;
-        float decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        float change = current - target;
-        float temp = (velocity + omega * change) * dt;
-        velocity = (velocity - omega * temp) * decay;
-        float output = target + (change + temp) * decay;
-        if ((target - current > 0f) == (output > target))
-        {
-            output = target;
-            velocity = 0f;
-        }
-
-        return output;
-    }
-
-    private static float RubberDelta(float overStretching, float viewSize)
-    {
-        if (viewSize <= 0f)
-        {
-            return overStretching;
-        }
-
-        return (1f - 1f / ((MathF.Abs(overStretching) * 0.55f / viewSize) + 1f)) * viewSize * MathF.Sign(overStretching);
-    }
-
     /// <summary>How far (canvas units) the content, moved by <paramref name="delta"/>, must move back to cover the viewport.</summary>
     private Vector2 CalculateOffset(Vector2 delta)
     {
@@ -340,25 +310,15 @@ public class UIScrollView : Component, IBeginDragHandler, IDragHandler, IEndDrag
         var content = ContentBounds(view);
         if (Horizontal)
         {
-            offset.X = AxisOffset(content.XMin + delta.X, content.XMax + delta.X, view.XMin, view.XMax);
+            offset.X = UIScrollPhysics.AxisOffset(content.XMin + delta.X, content.XMax + delta.X, view.XMin, view.XMax);
         }
 
         if (Vertical)
         {
-            offset.Y = AxisOffset(content.YMin + delta.Y, content.YMax + delta.Y, view.YMin, view.YMax);
+            offset.Y = UIScrollPhysics.AxisOffset(content.YMin + delta.Y, content.YMax + delta.Y, view.YMin, view.YMax);
         }
 
         return offset;
-    }
-
-    private static float AxisOffset(float min, float max, float viewMin, float viewMax)
-    {
-        if (min > viewMin)
-        {
-            return viewMin - min;
-        }
-
-        return max < viewMax ? viewMax - max : 0f;
     }
 
     // The content's canvas rect, grown about its pivot to at least the viewport's size.

@@ -20,10 +20,15 @@ public static class Data
 
     public static int getCoins() => Store.GetInt(DataKeys.Coins, DEFAULT_COINS);
 
-    /// <summary>Adds <paramref name="coins"/> (may be negative, no bounds), stores, then announces the change.</summary>
+    /// <summary>
+    /// Adds <paramref name="coins"/> (may be negative; the game sets no bounds), stores, then announces
+    /// the change. The stored value is a 32-bit integer, so a sum beyond its range stops at the limit
+    /// instead of wrapping round to the opposite sign.
+    /// </summary>
     public static void updateCoins(int coins)
     {
-        Store.SetInt(DataKeys.Coins, unchecked(getCoins() + coins));
+        long balance = (long)getCoins() + coins;
+        Store.SetInt(DataKeys.Coins, (int)Math.Clamp(balance, int.MinValue, int.MaxValue));
         EventService.Instance.GetEvent<MessageImp.COIN_UPDATED>().Publish();
     }
 

@@ -8,7 +8,7 @@ internal static class Drums
     private static int Frames(float seconds) => (int)(seconds * SoundSynth.SampleRate);
 
     /// <summary>A kick: a sine that falls from <paramref name="startHz"/> to about 45 Hz, with a soft click.</summary>
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Kick(float startHz, float decay)
     {
         var output = new float[Frames(decay * 6f)];
@@ -29,7 +29,7 @@ internal static class Drums
     }
 
     /// <summary>A snare: a short tuned body and a band of noise.</summary>
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Snare(float decay, int variant)
     {
         var output = new float[Frames(decay * 6f)];
@@ -50,7 +50,7 @@ internal static class Drums
     }
 
     /// <summary>A hi-hat: high-passed noise; a long <paramref name="decay"/> makes it open.</summary>
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Hat(float decay, int variant)
     {
         var output = new float[Frames(decay * 6f)];
@@ -68,7 +68,7 @@ internal static class Drums
     }
 
     /// <summary>A shaker: softer, band-limited noise with a rounded attack.</summary>
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Shaker(int variant)
     {
         var output = new float[Frames(0.12f)];
@@ -86,7 +86,7 @@ internal static class Drums
     }
 
     /// <summary>A crash cymbal: bright noise with a long, even decay.</summary>
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Crash(int variant)
     {
         var output = new float[Frames(2.2f)];

@@ -10,7 +10,7 @@ internal static class EffectSounds
     private static float T(int i) => (float)i / SoundSynth.SampleRate;
 
     /// <summary>A soft, woody UI tick: a quickly falling blip with a rounded attack.</summary>
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Click()
     {
         var output = Buffer(0.07f);
@@ -30,7 +30,7 @@ internal static class EffectSounds
     }
 
     /// <summary>A bright two-note coin chime (B5 then E6) with bell partials.</summary>
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] CoinCollect()
     {
         var output = Buffer(0.75f);
@@ -39,7 +39,7 @@ internal static class EffectSounds
         return output;
     }
 
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddBell(float[] output, float start, float hz, float decay, float gain)
     {
         (float Ratio, float Amp, float Decay)[] partials = { (1f, 1f, 1f), (2f, 0.35f, 0.6f), (3f, 0.12f, 0.4f), (4.2f, 0.08f, 0.25f) };
@@ -58,14 +58,12 @@ internal static class EffectSounds
     }
 
     /// <summary>A dull body thump: a low falling sine and a muffled burst of noise.</summary>
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Body() => Thump(startHz: 120f, endHz: 58f, decay: 0.07f, smackHz: 450f, smack: 0.5f, drive: 1.4f, seed: 21);
 
     /// <summary>A punchier body strike: higher start, brighter smack and more drive.</summary>
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float[] BodyAttack() => Thump(startHz: 190f, endHz: 68f, decay: 0.085f, smackHz: 1800f, smack: 0.8f, drive: 2.2f, seed: 22);
+    public static float[] BodyAttack() => Thump(startHz: 190f, endHz: 68f, decay: 0.085f, smackHz: 1600f, smack: 0.75f, drive: 1.8f, seed: 22);
 
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Thump(float startHz, float endHz, float decay, float smackHz, float smack, float drive, uint seed)
     {
         var output = Buffer(0.32f);
@@ -87,7 +85,7 @@ internal static class EffectSounds
     }
 
     /// <summary>A sharp blade strike: a bright crack and a metallic ring that dies away quickly.</summary>
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] WeaponAttack()
     {
         var output = Buffer(0.5f);
@@ -98,17 +96,17 @@ internal static class EffectSounds
     }
 
     /// <summary>Weapon against weapon: two quick clangs whose close partials beat as they ring.</summary>
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] WeaponCollision()
     {
-        var output = Buffer(0.9f);
+        var output = Buffer(1.1f);
         (float Ratio, float Amp, float Decay)[] partials = { (1f, 1f, 0.32f), (1.009f, 0.8f, 0.3f), (2.41f, 0.55f, 0.2f), (2.435f, 0.45f, 0.18f), (3.9f, 0.3f, 0.12f), (5.2f, 0.2f, 0.08f) };
         AddStrike(output, 0f, 620f, partials, crack: 1f, seed: 41);
         AddStrike(output, 0.028f, 655f, partials, crack: 0.5f, seed: 42, gain: 0.45f);
         return output;
     }
 
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddStrike(float[] output, float start, float hz, (float Ratio, float Amp, float Decay)[] partials, float crack, uint seed, float gain = 1f)
     {
         var noise = new Noise(seed);
@@ -123,12 +121,12 @@ internal static class EffectSounds
                 ring += amp * MathF.Sin(2f * MathF.PI * hz * ratio * t) * Envelope.StrikeAt(t, 0.0008f, decay);
             }
 
-            float hit = hp.HighPass(noise.Next()) * Envelope.StrikeAt(t, 0.0003f, 0.006f) * crack * 2f;
-            output[i] += (ring * 0.45f + hit) * gain;
+            float hit = hp.HighPass(noise.Next()) * Envelope.StrikeAt(t, 0.0003f, 0.004f) * crack * 1.6f;
+            output[i] += ((ring * 0.8f) + hit) * gain;
         }
     }
 
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddThump(float[] output, float hz, float decay, float gain)
     {
         for (int i = 0; i < output.Length; i++)

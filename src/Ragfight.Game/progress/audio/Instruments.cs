@@ -10,33 +10,45 @@ internal static class Instruments
 {
     private static float[] Note(float hold, float release) => new float[(int)((hold + (release * 4f)) * SoundSynth.SampleRate)];
 
-    /// <summary>A slow, warm pad: three detuned soft saws through a gentle two-pole low-pass.</summary>
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>
+    /// A slow, warm pad: two detuned soft saws through a gentle two-pole low-pass. Nothing in it
+    /// rises much above a few kilohertz, so it is rendered at half the sample rate and
+    /// interpolated up, which halves its cost.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Pad(int midi, float hold, float cutoffHz)
     {
         const float release = 0.5f;
-        float f = Pitch.Hz(midi);
-        var output = Note(hold, release);
-        var a = new Oscillator(Wavetable.Saw, f);
-        var b = new Oscillator(Wavetable.Saw, f * 1.0035f, 0.31);
-        var c = new Oscillator(Wavetable.Saw, f * 0.9966f, 0.67);
-        var lp1 = new OnePole(cutoffHz);
-        var lp2 = new OnePole(cutoffHz);
-        var env = new Envelope(0.35f, 0.8f, 0.8f, hold, release);
-        for (int i = 0; i < output.Length; i++)
+        const int rate = SoundSynth.SampleRate / 2;
+        float f = Pitch.Hz(midi) * 2f; // oscillators and filters are set as if at the full rate
+        var half = new float[(int)((hold + (release * 4f)) * rate) + 1];
+        var a = new Oscillator(Wavetable.Saw, f * 1.0025f);
+        var b = new Oscillator(Wavetable.Saw, f * 0.9975f, 0.31);
+        var lp1 = new OnePole(cutoffHz * 2f);
+        var lp2 = new OnePole(cutoffHz * 2f);
+        var env = new Envelope(0.35f / 2f, 0.8f / 2f, 0.8f, hold / 2f, release / 2f);
+        for (int i = 0; i < half.Length; i++)
         {
-            float osc = (a.Next() + b.Next() + c.Next()) * (1f / 3f);
-            output[i] = lp2.LowPass(lp1.LowPass(osc)) * env.Next();
+            float osc = (a.Next() + b.Next()) * 0.5f;
+            half[i] = lp2.LowPass(lp1.LowPass(osc)) * env.Next();
+        }
+
+        var output = new float[(half.Length - 1) * 2];
+        for (int i = 0; i < output.Length; i += 2)
+        {
+            int h = i / 2;
+            output[i] = half[h];
+            output[i + 1] = 0.5f * (half[h] + half[h + 1]);
         }
 
         return output;
     }
 
     /// <summary>An electric-piano bell: two-operator FM whose brightness fades as the note decays.</summary>
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Keys(int midi, float hold)
     {
-        const float release = 0.3f;
+        const float release = 0.2f;
         float f = Pitch.Hz(midi);
         var output = Note(hold, release);
         var modulator = new Oscillator(Wavetable.Sine, f * 2f);
@@ -59,7 +71,7 @@ internal static class Instruments
     }
 
     /// <summary>A round bass: sine with a touch of second and third harmonic, plucked then sustained.</summary>
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] SoftBass(int midi, float hold)
     {
         const float release = 0.06f;
@@ -78,7 +90,7 @@ internal static class Instruments
     }
 
     /// <summary>A punchy synth bass: soft saw whose low-pass closes quickly after the attack.</summary>
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] DriveBass(int midi, float hold)
     {
         const float release = 0.03f;
@@ -109,7 +121,7 @@ internal static class Instruments
     }
 
     /// <summary>A short plucked tone for arpeggios; <paramref name="brightness"/> sets the low-pass as a multiple of the pitch.</summary>
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Pluck(int midi, float hold, float brightness)
     {
         const float release = 0.05f;
@@ -128,7 +140,7 @@ internal static class Instruments
     }
 
     /// <summary>A singing lead: hollow square and a little saw, with vibrato that comes in after the attack.</summary>
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Lead(int midi, float hold)
     {
         const float release = 0.08f;

@@ -63,18 +63,21 @@ internal sealed class LoopMixer
 
     /// <summary>
     /// A ping-pong echo around the loop: each repeat crosses to the other side, softened by a
-    /// low-pass. Run twice round the loop so the echoes of the end sound at the start too.
+    /// low-pass. The end of the loop is run first, so the echoes of the last bars sound at the
+    /// start as they do when the track repeats.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void PingPongEcho(int delayFrames, float feedback, float wet, float toneHz)
     {
+        const int warmUpRepeats = 8; // feedback^8 is far below hearing
         var echoL = new float[Frames];
         var echoR = new float[Frames];
         var toneL = new OnePole(toneHz);
         var toneR = new OnePole(toneHz);
+        int warmUpFrom = Math.Max(0, Frames - (warmUpRepeats * delayFrames));
         for (int pass = 0; pass < 2; pass++)
         {
-            for (int n = 0; n < Frames; n++)
+            for (int n = pass == 0 ? warmUpFrom : 0; n < Frames; n++)
             {
                 int from = n - delayFrames;
                 if (from < 0)

@@ -10,36 +10,42 @@ public static class SoundSynth
     /// <summary>Sample rate of every clip.</summary>
     public const int SampleRate = 44100;
 
-    private static readonly Dictionary<string, Lazy<byte[]>> Clips = new(StringComparer.Ordinal)
+    private const float MusicPeak = 0.85f;
+    private const float EffectFadeSeconds = 0.01f;
+
+    private static readonly Dictionary<string, Func<byte[]>> Makers = new(StringComparer.Ordinal)
     {
-        ["click"] = Effect(EffectSounds.Click, 0.5f),
-        ["bg_normal"] = Music(MenuTrack.Render),
-        ["weaponAttack"] = Effect(EffectSounds.WeaponAttack, 0.8f),
-        ["bodyAttack"] = Effect(EffectSounds.BodyAttack, 0.9f),
-        ["body"] = Effect(EffectSounds.Body, 0.8f),
-        ["weaponCollision"] = Effect(EffectSounds.WeaponCollision, 0.75f),
-        ["coinCollect"] = Effect(EffectSounds.CoinCollect, 0.6f),
-        ["bg_fight"] = Music(BattleTrack.Render),
+        ["click"] = () => Effect(EffectSounds.Click(), 0.5f),
+        ["bg_normal"] = () => Music(MenuTrack.Render()),
+        ["weaponAttack"] = () => Effect(EffectSounds.WeaponAttack(), 0.8f),
+        ["bodyAttack"] = () => Effect(EffectSounds.BodyAttack(), 0.9f),
+        ["body"] = () => Effect(EffectSounds.Body(), 0.8f),
+        ["weaponCollision"] = () => Effect(EffectSounds.WeaponCollision(), 0.75f),
+        ["coinCollect"] = () => Effect(EffectSounds.CoinCollect(), 0.6f),
+        ["bg_fight"] = () => Music(BattleTrack.Render()),
     };
 
-    /// <summary>Names of the clips this synthesiser makes.</summary>
-    public static IReadOnlyCollection<string> ClipNames => Clips.Keys;
+    private static readonly Dictionary<string, Lazy<byte[]>> Cache =
+        Makers.ToDictionary(kv => kv.Key, kv => new Lazy<byte[]>(kv.Value), StringComparer.Ordinal);
 
-    /// <summary>The WAV bytes of clip <paramref name="name"/> (shared; do not modify).</summary>
+    /// <summary>Names of the clips this synthesiser makes.</summary>
+    public static IReadOnlyCollection<string> ClipNames => Makers.Keys;
+
+    /// <summary>The WAV bytes of clip <paramref name="name"/>, made on first request (shared; do not modify).</summary>
     /// <exception cref="ArgumentException">No clip has that name.</exception>
     public static byte[] Render(string name) =>
-        Clips.TryGetValue(name, out var clip) ? clip.Value : throw new ArgumentException($"No synthesised clip is called '{name}'.", nameof(name));
+        Cache.TryGetValue(name, out var clip) ? clip.Value : throw UnknownClip(name);
 
-    /// <summary>Starts rendering every clip on a worker thread, so the first load rarely waits.</summary>
-    public static Task WarmUpAsync() => Task.Run(() => Parallel.ForEach(Clips.Values, clip => _ = clip.Value));
+    /// <summary>Starts rendering every clip on worker threads, so the first load rarely waits.</summary>
+    public static Task WarmUpAsync() => Task.WhenAll(Cache.Values.Select(clip => Task.Run(() => _ = clip.Value)));
 
-    private static Lazy<byte[]> Effect(Func<float[]> render, float peak) =>
-        new(() => WavEncoder.Encode(new[] { render() }, peak, fadeOutSeconds: 0.01f));
+    /// <summary>Renders a clip afresh, bypassing the cache (for measuring).</summary>
+    internal static byte[] Synthesize(string name) =>
+        Makers.TryGetValue(name, out var make) ? make() : throw UnknownClip(name);
 
-    private static Lazy<byte[]> Music(Func<LoopMixer> render) =>
-        new(() =>
-        {
-            var mix = render();
-            return WavEncoder.Encode(new[] { mix.Left, mix.Right }, peak: 0.85f, fadeOutSeconds: 0f);
-        });
+    private static ArgumentException UnknownClip(string name) => new($"No synthesised clip is called '{name}'.", nameof(name));
+
+    private static byte[] Effect(float[] mono, float peak) => WavEncoder.Encode(new[] { mono }, peak, EffectFadeSeconds);
+
+    private static byte[] Music(LoopMixer mix) => WavEncoder.Encode(new[] { mix.Left, mix.Right }, MusicPeak, fadeOutSeconds: 0f);
 }

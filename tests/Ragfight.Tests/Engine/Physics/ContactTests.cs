@@ -40,7 +40,7 @@ public sealed class ContactTests
         Assert.Same(fistShape, fromFist.ThisCollider);
         Assert.Same(wallShape, fromFist.OtherCollider);
         Assert.InRange(fromFist.PointCount, 1, 2);
-        Assert.Equal(0.9f, fromFist.FirstPoint.X, 1);
+        Assert.Equal(0.9f, fromFist.FirstPoint.X, 2); // on the drawn face, not on the solver's skin around it
         Assert.Equal(0f, fromFist.FirstPoint.Y, 2);
         Assert.Equal(1f, fromFist.Normal.X, 3);
 

@@ -6,6 +6,15 @@ namespace Ragfight.Tests.Engine.UI;
 
 public sealed class UIDrawListTests
 {
+    private sealed class BrokenGraphic : UIGraphic
+    {
+        protected override void OnPopulateMesh(UIMeshBuilder vh)
+        {
+            vh.AddVert(Vector3.Zero, Color.White, Vector2.Zero);
+            vh.AddTriangle(0, 1, 2); // names vertices that do not exist
+        }
+    }
+
     private static List<string> Names(UIDrawList list)
     {
         var names = new List<string>();
@@ -108,5 +117,16 @@ public sealed class UIDrawListTests
         f.Runtime.Scenes.LoadNow("Next");
 
         Assert.Equal(new[] { "fresh", "toast" }, Names(f.Runtime.UI.BuildDrawList()));
+    }
+
+    [Fact]
+    public void A_graphic_whose_mesh_fails_is_logged_and_the_rest_still_draw()
+    {
+        var f = new UIFixture();
+        UIFactory.Group(f.Root, "broken", new Vector2(10, 10)).GameObject.AddComponent(new BrokenGraphic());
+        f.Box(f.Root, "fine", 0, 0, 10, 10);
+
+        Assert.Equal(new[] { "fine" }, Names(f.Runtime.UI.BuildDrawList()));
+        Assert.Contains(f.Host.Log.Errors, e => e.Contains("BrokenGraphic", StringComparison.Ordinal));
     }
 }

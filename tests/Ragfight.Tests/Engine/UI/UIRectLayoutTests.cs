@@ -154,4 +154,28 @@ public sealed class UIRectLayoutTests
         AssertRect(rect.CanvasRect, 540, 310, 100, 50);
         AssertRect(f.Canvas.GetComponent<UIRect>()!.CanvasRect, 0, 0, 1280, 720);
     }
+
+    [Fact]
+    public void A_horizontal_layout_lines_up_active_children_and_can_fit_its_width_to_them()
+    {
+        var f = new UIFixture();
+        var row = UIFactory.Group(f.Root, "row", new Vector2(50, 100), UIAnchors.Left, Vector2.Zero);
+        var layout = row.GameObject.AddComponent(new UIHorizontalLayout { Spacing = 10, PaddingLeft = 5, PaddingRight = 5, FitWidth = true });
+        var a = UIFactory.Group(row.GameObject, "a", new Vector2(100, 40), UIAnchors.Center, new Vector2(0, 7));
+        var skipped = UIFactory.Group(row.GameObject, "skipped", new Vector2(50, 40));
+        skipped.GameObject.SetActive(false);
+        var b = UIFactory.Group(row.GameObject, "b", new Vector2(200, 40));
+        b.GameObject.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+
+        f.Host.RunFrames(1);
+
+        Assert.Equal(new Vector2(5, 7), a.AnchoredPosition); // vertical placement kept
+        Assert.Equal(new Vector2(115, 0), b.AnchoredPosition);
+        Assert.Equal(220f, row.Width, 3);
+        AssertRect(a.CanvasRect, 5, 360 - 20 + 7, 100, 40);
+
+        skipped.GameObject.SetActive(true);
+        layout.Arrange();
+        Assert.Equal(new Vector2(175, 0), b.AnchoredPosition);
+    }
 }

@@ -1,0 +1,130 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Ragfight.Engine.Rendering;
+
+namespace Ragfight.Desktop.Rendering;
+
+/// <summary>
+/// Textures for sprites shown by UI images. A raster-only sprite uses its raster as it is; a
+/// sprite with vector shapes is drawn once into a texture covering its whole box (raster first,
+/// then shapes), at twice the size it appears on screen, mipmapped so it stays smooth. A later,
+/// clearly larger appearance draws it again, sharper. Kept in <see cref="Sprite.HostCache"/>.
+/// </summary>
+public sealed class SpritePictures
+{
+    /// <summary>Largest edge of a drawn picture, in pixels.</summary>
+    public const int MaxEdge = 2048;
+
+    private const float Oversample = 2f;
+    private const float RedrawGrowth = 1.25f;
+
+    private readonly GraphicsDevice _device;
+    private readonly PrimitiveBatch _batch;
+    private readonly SpriteTextures _textures;
+    private readonly List<Texture2D> _owned = new();
+    private readonly RasterizerState _rasterizer = new() { CullMode = CullMode.None };
+
+    /// <summary>Draws pictures on <paramref name="device"/> with <paramref name="batch"/>.</summary>
+    public SpritePictures(GraphicsDevice device, PrimitiveBatch batch, SpriteTextures textures)
+    {
+        _device = device;
+        _batch = batch;
+        _textures = textures;
+    }
+
+    /// <summary>
+    /// True when the sprite's UI texture is a drawn picture of its box, whose (0..1) texture
+    /// coordinates stand for the sprite's <see cref="Sprite.OuterUV"/> rectangle.
+    /// </summary>
+    public static bool IsDrawnPicture(Sprite sprite) => sprite.Shapes.Count > 0;
+
+    /// <summary>
+    /// Makes sure the sprite has a texture sharp enough for <paramref name="screenSize"/> pixels.
+    /// Call before the frame's drawing starts: drawing a picture switches render targets.
+    /// </summary>
+    public void Prepare(Sprite sprite, Vector2 screenSize)
+    {
+        if (!IsDrawnPicture(sprite))
+        {
+            _textures.RasterOf(sprite);
+            return;
+        }
+
+        var data = SpriteHostData.Of(sprite);
+        var wanted = PictureSize(sprite, screenSize);
+        if (data.Picture is Texture2D old && old.Width * RedrawGrowth > wanted.X && old.Height * RedrawGrowth > wanted.Y)
+        {
+            return;
+        }
+
+        if (data.Picture != null)
+        {
+            wanted = new Point(Math.Max(wanted.X, data.Picture.Width), Math.Max(wanted.Y, data.Picture.Height));
+        }
+
+        var picture = Draw(sprite, wanted);
+        if (data.Picture != null)
+        {
+            _owned.Remove(data.Picture);
+            data.Picture.Dispose();
+        }
+
+        data.Picture = picture;
+        _owned.Add(picture);
+    }
+
+    /// <summary>The texture prepared for <paramref name="sprite"/>, or null (draws white).</summary>
+    public static Texture2D? TextureOf(Sprite sprite)
+    {
+        var data = sprite.HostCache as SpriteHostData;
+        return IsDrawnPicture(sprite) ? data?.Picture : data?.Raster;
+    }
+
+    /// <summary>Releases every picture drawn here.</summary>
+    public void DisposeAll()
+    {
+        foreach (var t in _owned)
+        {
+            t.Dispose();
+        }
+
+        _owned.Clear();
+        _rasterizer.Dispose();
+    }
+
+    private static Point PictureSize(Sprite sprite, Vector2 screenSize)
+    {
+        var size = new Vector2(Math.Max(sprite.Size.X, 1e-3f), Math.Max(sprite.Size.Y, 1e-3f));
+        var uv = sprite.OuterUV;
+        float uvW = Math.Max(Math.Abs(uv.Z - uv.X), 1e-3f);
+        float uvH = Math.Max(Math.Abs(uv.W - uv.Y), 1e-3f);
+
+        // Pixels per sprite unit so that the part on screen gets Oversample texels per pixel.
+        float perUnit = Oversample * Math.Max(screenSize.X / uvW / size.X, screenSize.Y / uvH / size.Y);
+        float w = size.X * perUnit;
+        float h = size.Y * perUnit;
+        float shrink = Math.Min(1f, MaxEdge / Math.Max(w, h));
+        return new Point(Math.Clamp((int)MathF.Ceiling(w * shrink), 4, MaxEdge), Math.Clamp((int)MathF.Ceiling(h * shrink), 4, MaxEdge));
+    }
+
+    private RenderTarget2D Draw(Sprite sprite, Point pixels)
+    {
+        var target = new RenderTarget2D(_device, pixels.X, pixels.Y, true, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        var min = -sprite.Pivot * sprite.Size;
+        var max = (Vector2.One - sprite.Pivot) * sprite.Size;
+        _device.SetRenderTarget(target);
+        _device.Clear(Color.Transparent);
+        _batch.Begin(Matrix.CreateOrthographicOffCenter(min.X, max.X, min.Y, max.Y, -1f, 1f), _rasterizer, SamplerState.LinearClamp);
+        var identity = new DrawPose(Vector2.Zero, 0f, Vector2.One);
+        var raster = _textures.RasterOf(sprite);
+        if (raster != null)
+        {
+            SpriteGeometry.AddRasterQuad(_batch, raster, sprite, identity, Color.White);
+        }
+
+        SpriteGeometry.AddShapes(_batch, SpriteHostData.MeshOf(sprite), Material.Default, Color.White, identity);
+        _batch.End();
+        _device.SetRenderTarget(null);
+        return target;
+    }
+}

@@ -1,0 +1,109 @@
+using Microsoft.Xna.Framework;
+using Ragfight.Engine.UI;
+
+namespace Ragfight.Desktop.Rendering;
+
+/// <summary>
+/// A label cut into lines and placed in its rect: lines break at '\n' and, when wrapping, between
+/// words so each fits the width (a single word wider than the rect stands alone). Built when the
+/// text, size, face or width changes, then reused frame after frame.
+/// </summary>
+public sealed class TextLayout
+{
+    private readonly List<string> _lines = new();
+    private readonly List<float> _widths = new();
+
+    /// <summary>The lines, top to bottom.</summary>
+    public IReadOnlyList<string> Lines => _lines;
+
+    /// <summary>Width of each line in pixels.</summary>
+    public IReadOnlyList<float> Widths => _widths;
+
+    /// <summary>Distance between line tops in pixels.</summary>
+    public float LineHeight { get; private set; }
+
+    /// <summary>The text this layout was made for.</summary>
+    public string Text { get; private set; } = string.Empty;
+
+    /// <summary>The font size this layout was made for.</summary>
+    public float FontSize { get; private set; }
+
+    /// <summary>The face this layout was made for.</summary>
+    public bool Bold { get; private set; }
+
+    /// <summary>The wrapping width this layout was made for (0 when not wrapping).</summary>
+    public float WrapWidth { get; private set; }
+
+    /// <summary>True when the layout already matches these inputs.</summary>
+    public bool Matches(string text, float fontSize, bool bold, float wrapWidth) =>
+        fontSize == FontSize && bold == Bold && wrapWidth == WrapWidth && string.Equals(text, Text, StringComparison.Ordinal);
+
+    /// <summary>Lays out <paramref name="text"/>, measuring with <paramref name="measure"/>.</summary>
+    public void Build(string text, float fontSize, bool bold, float wrapWidth, float lineHeight, Func<string, float> measure)
+    {
+        Text = text;
+        FontSize = fontSize;
+        Bold = bold;
+        WrapWidth = wrapWidth;
+        LineHeight = lineHeight;
+        _lines.Clear();
+        _widths.Clear();
+        foreach (var paragraph in text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
+        {
+            if (wrapWidth <= 0f)
+            {
+                AddLine(paragraph, measure);
+                continue;
+            }
+
+            Wrap(paragraph, wrapWidth, measure);
+        }
+    }
+
+    /// <summary>Top-left corner of line <paramref name="index"/> inside <paramref name="bounds"/>.</summary>
+    public Vector2 LinePosition(int index, Rect bounds, UITextAlignment alignment)
+    {
+        float blockHeight = _lines.Count * LineHeight;
+        float top = alignment switch
+        {
+            UITextAlignment.UpperLeft or UITextAlignment.UpperCenter or UITextAlignment.UpperRight => bounds.Y,
+            UITextAlignment.LowerLeft or UITextAlignment.LowerCenter or UITextAlignment.LowerRight => bounds.YMax - blockHeight,
+            _ => bounds.Y + (bounds.Height - blockHeight) * 0.5f,
+        };
+        float width = _widths[index];
+        float left = alignment switch
+        {
+            UITextAlignment.UpperLeft or UITextAlignment.MiddleLeft or UITextAlignment.LowerLeft => bounds.X,
+            UITextAlignment.UpperRight or UITextAlignment.MiddleRight or UITextAlignment.LowerRight => bounds.XMax - width,
+            _ => bounds.X + (bounds.Width - width) * 0.5f,
+        };
+        return new Vector2(MathF.Round(left), MathF.Round(top + index * LineHeight));
+    }
+
+    private void Wrap(string paragraph, float width, Func<string, float> measure)
+    {
+        var words = paragraph.Split(' ');
+        string line = string.Empty;
+        foreach (var word in words)
+        {
+            string candidate = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && measure(candidate) > width)
+            {
+                AddLine(line, measure);
+                line = word;
+            }
+            else
+            {
+                line = candidate;
+            }
+        }
+
+        AddLine(line, measure);
+    }
+
+    private void AddLine(string line, Func<string, float> measure)
+    {
+        _lines.Add(line);
+        _widths.Add(line.Length == 0 ? 0f : measure(line));
+    }
+}

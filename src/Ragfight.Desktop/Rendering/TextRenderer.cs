@@ -1,0 +1,146 @@
+using System.Runtime.CompilerServices;
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Ragfight.Engine.Platform;
+using Ragfight.Engine.UI;
+
+namespace Ragfight.Desktop.Rendering;
+
+/// <summary>
+/// Draws UI labels with the game's TrueType faces (regular and bold), laid out in their rects.
+/// Layouts are kept per label and rebuilt only when its text, size or width changes.
+/// </summary>
+public sealed class TextRenderer : IDisposable
+{
+    /// <summary>Folder of the font files, relative to the executable.</summary>
+    public const string FontFolder = "assets/fonts";
+
+    private readonly GraphicsDevice _device;
+    private readonly SpriteBatch _spriteBatch;
+    private readonly FontSystem? _regular;
+    private readonly FontSystem? _bold;
+    private readonly ConditionalWeakTable<UIText, TextLayout> _layouts = new();
+    private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly Func<string, float> _measure;
+    private DynamicSpriteFont? _measureFont;
+    private bool _begun;
+    private Rectangle? _scissor;
+
+    /// <summary>Loads the faces from the executable's font folder; without them labels are skipped (and logged once).</summary>
+    public TextRenderer(GraphicsDevice device, ILog log)
+    {
+        _device = device;
+        _spriteBatch = new SpriteBatch(device);
+        _regular = LoadFace("DejaVuSans.ttf", log);
+        _bold = LoadFace("DejaVuSans-Bold.ttf", log) ?? _regular;
+        _measure = s => _measureFont!.MeasureString(s).X;
+    }
+
+    /// <summary>True when a face loaded and labels can be drawn.</summary>
+    public bool HasFonts => _regular != null;
+
+    /// <summary>Draws one label command; call between <see cref="Begin"/> and <see cref="End"/>.</summary>
+    public void Draw(in UIDrawCommand command, Rectangle? scissor)
+    {
+        if (command.Source is not UIText label || string.IsNullOrEmpty(command.Text) || command.Color.A == 0 || _regular == null)
+        {
+            return;
+        }
+
+        var font = FontFor(command.Bold, command.FontSize);
+        var layout = _layouts.GetValue(label, _ => new TextLayout());
+        float wrap = command.Wrap ? command.Bounds.Width : 0f;
+        if (!layout.Matches(command.Text, command.FontSize, command.Bold, wrap))
+        {
+            _measureFont = font;
+            layout.Build(command.Text, command.FontSize, command.Bold, wrap, font.LineHeight, _measure);
+        }
+
+        SetScissor(scissor);
+        var color = MaterialColors.Premultiply(command.Color);
+        for (int i = 0; i < layout.Lines.Count; i++)
+        {
+            if (layout.Lines[i].Length > 0)
+            {
+                font.DrawText(_spriteBatch, layout.Lines[i], layout.LinePosition(i, command.Bounds, command.Alignment), color);
+            }
+        }
+    }
+
+    /// <summary>Starts a run of labels.</summary>
+    public void Begin()
+    {
+        _scissor = null;
+        BeginBatch();
+    }
+
+    /// <summary>Ends a run of labels.</summary>
+    public void End()
+    {
+        if (_begun)
+        {
+            _spriteBatch.End();
+            _begun = false;
+        }
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        _spriteBatch.Dispose();
+        _clipped.Dispose();
+        _regular?.Dispose();
+        if (!ReferenceEquals(_bold, _regular))
+        {
+            _bold?.Dispose();
+        }
+    }
+
+    private DynamicSpriteFont FontFor(bool bold, float size) =>
+        (bold ? _bold! : _regular!).GetFont(Math.Clamp(MathF.Round(size), 4f, 512f));
+
+    private void SetScissor(Rectangle? scissor)
+    {
+        if (scissor == _scissor)
+        {
+            return;
+        }
+
+        End();
+        _scissor = scissor;
+        if (scissor is Rectangle r)
+        {
+            _device.ScissorRectangle = r;
+        }
+
+        BeginBatch();
+    }
+
+    private void BeginBatch()
+    {
+        _spriteBatch.Begin(
+            SpriteSortMode.Deferred,
+            BlendState.AlphaBlend,
+            SamplerState.LinearClamp,
+            DepthStencilState.None,
+            _scissor != null ? _clipped : RasterizerState.CullNone);
+        _begun = true;
+    }
+
+    private static FontSystem? LoadFace(string file, ILog log)
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, FontFolder, file);
+        try
+        {
+            var system = new FontSystem();
+            system.AddFont(File.ReadAllBytes(path));
+            return system;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Font {path} could not be read ({e.Message}); text will not show.");
+            return null;
+        }
+    }
+}

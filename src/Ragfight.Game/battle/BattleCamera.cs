@@ -1,0 +1,20 @@
+using Microsoft.Xna.Framework;
+using Ragfight.Engine.Core;
+using Ragfight.Engine.Rendering;
+
+namespace Ragfight.Game.Battle;
+
+/// <summary>The battle scenes' camera: orthographic, framing the fighters once the countdown ends.</summary>
+public static class BattleCamera
+{
+    public const float INITIAL_SIZE = 9f;
+
+    public static CameraResize Build(Scene scene)
+    {
+        var go = scene.CreateObject("Main Camera");
+        go.LocalPosition = new Vector3(0f, 0f, -10f);
+        go.AddComponent(new Camera { OrthographicSize = INITIAL_SIZE, BackgroundColor = new Color(34, 38, 52) });
+        go.AddComponent(new CameraSizeControl { portrait = false });
+        return go.AddComponent(new CameraResize());
+    }
+}

@@ -1,0 +1,88 @@
+using Microsoft.Xna.Framework;
+using Ragfight.Engine.Core;
+using Ragfight.Engine.UI;
+using Ragfight.Game.UI;
+
+namespace Ragfight.Game.Battle;
+
+/// <summary>Overlay screens of the battles (pause, result, guide), each hidden until asked for.</summary>
+public static class BattlePanels
+{
+    public static readonly Vector2 ButtonSize = new(300f, 72f);
+
+    /// <summary>A canvas above the HUD for the battle's overlay screens.</summary>
+    public static Canvas OverlayCanvas(Scene scene) => UIFactory.Canvas(scene, "Overlays", sortingOrder: 10);
+
+    /// <summary>A dimmed full-screen panel with a centred card; returns the panel and the card.</summary>
+    public static (GameObject Panel, GameObject Card) Screen(GameObject parent, string name, Vector2 cardSize)
+    {
+        var dim = GameUi.Dimmer(parent, name);
+        var card = GameUi.Card(dim.GameObject, "Card", cardSize, UIAnchors.Center);
+        dim.GameObject.SetActive(false);
+        return (dim.GameObject, card.GameObject);
+    }
+
+    /// <summary>A vertical column of buttons, centred at <paramref name="top"/> going down.</summary>
+    public static GameObject ButtonColumn(GameObject parent, string name, Vector2 top, params (string Label, Action OnClick, bool Primary)[] buttons)
+    {
+        var group = UIFactory.Group(parent, name, new Vector2(ButtonSize.X, buttons.Length * (ButtonSize.Y + 14f)), UIAnchors.Center, top);
+        float y = (buttons.Length - 1) * (ButtonSize.Y + 14f) / 2f;
+        foreach (var (label, onClick, primary) in buttons)
+        {
+            if (primary)
+            {
+                GameUi.PrimaryButton(group.GameObject, label, label, ButtonSize, onClick, UIAnchors.Center, new Vector2(0f, y));
+            }
+            else
+            {
+                GameUi.SecondaryButton(group.GameObject, label, label, ButtonSize, onClick, UIAnchors.Center, new Vector2(0f, y));
+            }
+
+            y -= ButtonSize.Y + 14f;
+        }
+
+        return group.GameObject;
+    }
+
+    /// <summary>The first-battle guide: how to steer, and a button to begin.</summary>
+    public static GameObject Guide(GameObject parent, Action onFinish)
+    {
+        var (panel, card) = Screen(parent, "UserGuide", new Vector2(760f, 440f));
+        GameUi.Title(card, "Title", "How to fight", 48f, UIAnchors.Top, new Vector2(0f, -50f));
+        var pad = UIFactory.Image(card, "Pad", UiSprites.Ring, new Vector2(150f), UIAnchors.Left, new Vector2(120f, 10f));
+        pad.RaycastTarget = false;
+        var hand = UIFactory.Image(pad.GameObject, "Hand", UiSprites.Hand, new Vector2(70f), UIAnchors.Center, new Vector2(30f, 20f));
+        hand.RaycastTarget = false;
+        var text = UIFactory.Text(card, "Text",
+            "Hold the mouse button anywhere and drag: your fighter is pushed that way and its limbs swing after it.\n\n" +
+            "Land fists, feet and blades on heads and bodies. Arrow keys or WASD steer too; P pauses.",
+            24f, Theme.Text, UITextAlignment.MiddleLeft, new Vector2(420f, 240f), UIAnchors.Right, new Vector2(-40f, 10f));
+        text.Wrap = true;
+        GameUi.PrimaryButton(card, "Start", "Got it!", new Vector2(260f, 70f), onFinish, UIAnchors.Bottom, new Vector2(0f, 36f));
+        return panel;
+    }
+
+    /// <summary>A horizontal row of buttons along the bottom of a card.</summary>
+    public static GameObject ButtonRow(GameObject card, string name, params (string Label, Action OnClick, bool Primary)[] buttons)
+    {
+        var group = UIFactory.Group(card, name, new Vector2(720f, 80f), UIAnchors.Bottom, new Vector2(0f, 40f));
+        float width = 160f;
+        float x = -(buttons.Length - 1) * (width + 12f) / 2f;
+        foreach (var (label, onClick, primary) in buttons)
+        {
+            var size = new Vector2(width, 70f);
+            if (primary)
+            {
+                GameUi.PrimaryButton(group.GameObject, label, label, size, onClick, UIAnchors.Center, new Vector2(x, 0f));
+            }
+            else
+            {
+                GameUi.SecondaryButton(group.GameObject, label, label, size, onClick, UIAnchors.Center, new Vector2(x, 0f));
+            }
+
+            x += width + 12f;
+        }
+
+        return group.GameObject;
+    }
+}

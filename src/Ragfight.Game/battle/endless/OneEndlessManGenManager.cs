@@ -1,0 +1,231 @@
+using Microsoft.Xna.Framework;
+using Ragfight.Engine.Core;
+using Ragfight.Engine.Rendering;
+using Ragfight.Engine.Resources;
+using Ragfight.Engine.UI;
+using Ragfight.Game.Fight;
+using Ragfight.Game.Progress;
+using Ragfight.Game.Services.Events;
+
+namespace Ragfight.Game.Battle.Endless;
+
+/// <summary>
+/// Populates the endless battle: the player and one opponent at the start, a tougher replacement a
+/// second after every kill, an extra opponent at two kill counts, a little healing per kill, and a
+/// new player fighter on a revive.
+/// </summary>
+public sealed class OneEndlessManGenManager : Component
+{
+    /// <summary>Tries of the free-spawn-point search before taking the last candidate.</summary>
+    public const int SPAWN_POINT_TRIES = 32;
+
+    private readonly Action<Man> _onManEntityDie;
+    private readonly Action _onGameRelive;
+    private readonly Action _genAIDelay;
+    private readonly Action _hideAttackHP;
+    private DragPad _pad = new(null, null);
+
+    public OneEndlessManGenManager()
+    {
+        _onManEntityDie = onManEntityDie;
+        _onGameRelive = onGameRelive;
+        _genAIDelay = genAIDelay;
+        _hideAttackHP = hideAttackHP;
+    }
+
+    // Scene references.
+    public UIImage? HPSliderPlayer;
+    public UIImage? HPSliderAI;
+    public GameObject? HPSliderAIObj;
+    public UIImage? headPlayer;
+    public UIText? comboTip;
+    public UIText? namePlayer;
+    public UIImage? contoller;
+    public UIImage? contollerDot;
+    public CameraResize? cameraResize;
+
+    // Own state.
+    public ManPlayer? manPlayer;
+    public List<GameObject> allMan { get; } = new();
+    public List<ManAI> aiList { get; } = new();
+    public int AIKilledCount;
+    public int AIGenCount;
+    public int AIGenStep1 = 7;
+    public int AIGenStep2 = 20;
+    public bool playerDie;
+    public Material? material1;
+
+    protected override void Awake()
+    {
+        material1 = Runtime.Resources.Load<Material>(Constants.Material.MATERIAL_COLOR_CHANGE1);
+        genPlayer();
+        genAI(new Vector3(7f, 0f, 0f));
+        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Subscribe(_onManEntityDie);
+        EventService.Instance.GetEvent<MessageImp.GAME_RELIVE>().Subscribe(_onGameRelive);
+        _pad = new DragPad(contoller, contollerDot);
+        _pad.SetIdle();
+    }
+
+    protected override void OnDestroy()
+    {
+        CancelInvoke();
+        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Unsubscribe(_onManEntityDie);
+        EventService.Instance.GetEvent<MessageImp.GAME_RELIVE>().Unsubscribe(_onGameRelive);
+    }
+
+    /// <summary>Makes the player's fighter at (-7, 0) with its template's health; opponents alive now target it.</summary>
+    public void genPlayer()
+    {
+        var character = CharacterManager.findCharacterById(Data.getCharacterPlayer1());
+        var go = FighterSpawner.Spawn(Runtime, character, new Vector3(-7f, 0f, 0f), Constants.Tag.TAG_PLAYER_1);
+        if (go == null)
+        {
+            return;
+        }
+
+        manPlayer = go.GetComponent<ManPlayer>();
+        if (manPlayer != null)
+        {
+            manPlayer.character = character;
+            manPlayer.HPSlider = HPSliderPlayer;
+            manPlayer.updateHPSlider();
+            manPlayer.comboTip = comboTip;
+            manPlayer.setAttackListener(onPlayerHit);
+        }
+
+        if (namePlayer != null)
+        {
+            namePlayer.Text = character.name;
+        }
+
+        if (headPlayer != null)
+        {
+            headPlayer.Sprite = Runtime.Resources.Load<Sprite>(character.head);
+        }
+
+        cameraResize?.manEntity.Add(go);
+        allMan.Add(go);
+        foreach (var ai in aiList)
+        {
+            ai.players.Add(go);
+        }
+    }
+
+    /// <summary>Makes a random opponent at <paramref name="pos"/>, each one tougher than the last.</summary>
+    public GameObject? genAI(Vector3 pos)
+    {
+        var character = CharacterManager.getRandomCharacter();
+        var go = FighterSpawner.Spawn(Runtime, character, pos, Constants.Tag.TAG_AI);
+        if (go == null)
+        {
+            return null;
+        }
+
+        var ai = go.GetComponent<ManAI>();
+        if (ai != null)
+        {
+            ai.character = character;
+            ai.HP = ai.HP_BASE = Math.Min(Man.ENDLESS_HP_INIT + Man.ENDLESS_HP_INCRESE * AIGenCount, Man.HPMax);
+            ai.players = playerDie || manPlayer == null ? new List<GameObject>() : new List<GameObject> { manPlayer.GameObject };
+            aiList.Add(ai);
+            ai.attackAvoid.Add(Constants.Tag.TAG_AI);
+        }
+
+        if (manPlayer?.character != null && character.id == manPlayer.character.id)
+        {
+            Man.changeMaterial(go, material1);
+        }
+
+        cameraResize?.manEntity.Add(go);
+        allMan.Add(go);
+        AIGenCount++;
+        return go;
+    }
+
+    /// <summary>
+    /// A spawn point at least 2 units from every living fighter, among (-10|0, -5|0). When every
+    /// point stays taken after <see cref="SPAWN_POINT_TRIES"/> draws, the last candidate is used, so the
+    /// search always ends.
+    /// </summary>
+    public Vector3 genAIPos()
+    {
+        var random = Runtime.Platform.Random;
+        var candidate = Vector3.Zero;
+        for (int attempt = 0; attempt < SPAWN_POINT_TRIES; attempt++)
+        {
+            candidate = new Vector3(10f * random.Range(-1, 1), 5f * random.Range(-1, 1), 0f);
+            if (isFree(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        Runtime.Log.Warning("No free spawn point; placing the new opponent on a taken one.");
+        return candidate;
+    }
+
+    private bool isFree(Vector3 candidate)
+    {
+        foreach (var go in allMan)
+        {
+            if (Vector3.Distance(go.Position, candidate) < 2f)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    public void onManEntityDie(Man man)
+    {
+        allMan.Remove(man.GameObject);
+        if (!man.GameObject.CompareTag(Constants.Tag.TAG_AI))
+        {
+            playerDie = true;
+            return;
+        }
+
+        AIKilledCount++;
+        Invoke(nameof(genAIDelay), 1f, _genAIDelay);
+        if (man is ManAI ai)
+        {
+            aiList.Remove(ai);
+        }
+
+        if (manPlayer != null)
+        {
+            manPlayer.HP = Math.Min(manPlayer.HP + 5f, manPlayer.HP_BASE);
+            manPlayer.updateHPSlider();
+        }
+    }
+
+    public void genAIDelay()
+    {
+        genAI(genAIPos());
+        if (AIKilledCount == AIGenStep1 || AIKilledCount == AIGenStep2)
+        {
+            genAI(genAIPos());
+        }
+    }
+
+    public void onGameRelive() => playerDie = false;
+
+    private void onPlayerHit(Man target, FightCollider targetCollision, FightCollider ownerCollission, Vector3 hitPos)
+    {
+        StruckOpponentBar.Show(this, HPSliderAIObj, HPSliderAI, target, nameof(hideAttackHP), _hideAttackHP);
+    }
+
+    public void hideAttackHP() => HPSliderAIObj?.SetActive(false);
+
+    // ---------------------------------------------------------------- drag pad
+
+    public void dragBegin() => _pad.dragBegin(manPlayer, Runtime.Input.PointerPosition);
+
+    /// <summary>Steers by the dot's offset from the pad centre (or any direction, from keys or a stick).</summary>
+    public void drag(Vector3 dot) => DragPad.drag(manPlayer, dot);
+
+    public void dragEnd() => _pad.dragEnd(manPlayer);
+
+    public DragPad pad => _pad;
+}

@@ -1,0 +1,99 @@
+using System.Collections;
+using Ragfight.Engine.Core;
+using Ragfight.Engine.Scheduling;
+using Ragfight.Engine.UI;
+using Ragfight.Game.Services.Ads;
+using Ragfight.Game.Services.Events;
+
+namespace Ragfight.Game.Battle.Endless;
+
+/// <summary>
+/// The revive offer: a draining ring, offered once after the player's first death, that revives
+/// the player when a rewarded video was watched to the end, or gives way to the result buttons
+/// when it lapses or is dismissed.
+/// </summary>
+public sealed class VideoTimeLimit : Component
+{
+    private readonly Action<string> _onReliveComplete;
+    private Routine? _countdown;
+
+    public VideoTimeLimit() => _onReliveComplete = onReliveComplete;
+
+    // Scene references.
+    public UIImage? circle;
+    public float CountDownTime = 6f;
+    public GameObject? btns;
+    public OneEndlessGameManager? manager;
+
+    protected override void Awake() =>
+        EventService.Instance.GetEvent<RewardedVideoCompleted>().Subscribe(_onReliveComplete);
+
+    protected override void OnDestroy() =>
+        EventService.Instance.GetEvent<RewardedVideoCompleted>().Unsubscribe(_onReliveComplete);
+
+    protected override void OnEnable() => _countdown = StartRoutine(countDown());
+
+    private IEnumerator countDown()
+    {
+        float start = CountDownTime;
+        setFill(1f);
+        yield return null;
+        while (true)
+        {
+            CountDownTime -= Time.FrameDeltaTime;
+            if (CountDownTime < 0f)
+            {
+                break;
+            }
+
+            setFill(start > 0f ? CountDownTime / start : 0f);
+            yield return null;
+        }
+
+        setFill(0f);
+        yield return null;
+        btns?.SetActive(true);
+        GameObject.SetActive(false);
+    }
+
+    private void setFill(float fill)
+    {
+        if (circle != null)
+        {
+            circle.FillAmount = fill;
+        }
+    }
+
+    private void stopCountdown()
+    {
+        StopRoutine(_countdown);
+        _countdown = null;
+    }
+
+    /// <summary>The video button: asks for the rewarded video and holds the ring while it plays.</summary>
+    public void onVideo()
+    {
+        stopCountdown();
+        AdsQuorvel.Instence.Showrewarded(RewardSources.Relive);
+    }
+
+    /// <summary>The close button: straight to the result buttons.</summary>
+    public void onDismiss()
+    {
+        stopCountdown();
+        btns?.SetActive(true);
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>A rewarded video ended with its reward; only the revive's own request revives.</summary>
+    public void onReliveComplete(string from)
+    {
+        if (from != RewardSources.Relive)
+        {
+            return;
+        }
+
+        stopCountdown();
+        manager?.resurrection();
+    }
+}

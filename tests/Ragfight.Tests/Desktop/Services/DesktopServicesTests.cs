@@ -1,0 +1,104 @@
+using Ragfight.Desktop.Services;
+using Ragfight.Engine.Headless;
+using Ragfight.Game.Platform;
+using Ragfight.Game.Services;
+using Ragfight.Game.Services.Ads;
+using Ragfight.Game.Services.Share;
+using Xunit;
+
+namespace Ragfight.Tests.Desktop.Services;
+
+public sealed class DesktopServicesTests
+{
+    [Theory]
+    [InlineData(new[] { "--scene", "Start", "--ads", "off" }, new[] { "--scene", "Start" }, null, false, null)]
+    [InlineData(new[] { "--remote-settings", "https://example.com/s.txt", "--review-prompt", "on" }, new string[0], "https://example.com/s.txt", null, true)]
+    [InlineData(new[] { "--frames", "5" }, new[] { "--frames", "5" }, null, null, null)]
+    public void Service_options_are_taken_out_and_the_rest_is_left_for_the_host(
+        string[] args, string[] rest, string? url, bool? ads, bool? review)
+    {
+        var options = DesktopServiceOptions.Take(args, out var left, out string? error);
+
+        Assert.Null(error);
+        Assert.Equal(rest, left);
+        Assert.Equal(url, options!.RemoteSettingsUrl);
+        Assert.Equal(ads, options.AdsEnabled);
+        Assert.Equal(review, options.ReviewPromptEnabled);
+    }
+
+    [Theory]
+    [InlineData("--remote-settings", "file:///etc/passwd")]
+    [InlineData("--remote-settings", "ftp://example.com/x")]
+    [InlineData("--ads", "maybe")]
+    [InlineData("--review-prompt", null)]
+    public void A_bad_service_option_is_named_in_the_error(string flag, string? value)
+    {
+        var args = value == null ? new[] { flag } : new[] { flag, value };
+
+        Assert.Null(DesktopServiceOptions.Take(args, out _, out string? error));
+        Assert.Contains(flag, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Register_uses_the_stored_settings_unless_the_command_line_overrides_them()
+    {
+        var host = new HeadlessHost();
+        host.Store.SetString(ServiceKeys.REMOTE_SETTINGS_URL, "https://stored.example/s.txt");
+        host.Store.SetInt(ServiceKeys.ADS_ENABLED, 1);
+        var options = DesktopServiceOptions.Take(new[] { "--ads", "off" }, out _, out _);
+
+        var settings = DesktopServices.Register(host.Services, options, new FakeClipboard());
+
+        Assert.Equal("https://stored.example/s.txt", settings.RemoteSettingsUrl);
+        Assert.False(settings.AdsEnabled);
+        Assert.Same(settings, host.Services.Get<ServiceSettings>());
+        Assert.False(Assert.IsType<HouseAdNetwork>(host.Services.Get<IAdNetwork>()).Enabled);
+        Assert.NotNull(host.Services.Get<IReviewService>());
+        Assert.IsType<ClipboardShareSheet>(host.Services.Get<IShareSheet>());
+    }
+
+    [Theory]
+    [InlineData(true, "Ragfight\nBeat me!", ClipboardShareSheet.CopiedNotice)]
+    [InlineData(false, null, ClipboardShareSheet.FailedNotice)]
+    public void Share_copies_subject_and_text_and_says_so_on_screen(bool clipboardWorks, string? expectedClip, string notice)
+    {
+        var host = new HeadlessHost();
+        var clipboard = new FakeClipboard { Works = clipboardWorks };
+        var sheet = new ClipboardShareSheet(clipboard, host.Log);
+
+        sheet.Share("Ragfight", "Beat me!");
+
+        Assert.Equal(expectedClip?.Replace("\n", Environment.NewLine, StringComparison.Ordinal), clipboard.GetText());
+        var shown = host.Runtime.Scenes.Persistent.FindAll<ShareNotice>();
+        Assert.Equal(notice, Assert.Single(shown).Message);
+        Assert.Equal(clipboardWorks ? 0 : 1, host.Log.Warnings.Count());
+        host.RunSeconds(ShareNotice.SECONDS + 0.1f);
+        Assert.Empty(host.Runtime.Scenes.Persistent.FindAll<ShareNotice>());
+    }
+
+    [Theory]
+    [InlineData("Ragfight", "", "Ragfight")]
+    [InlineData("", "text", "text")]
+    [InlineData(" Ragfight ", " go ", "Ragfight\ngo")]
+    public void A_share_with_an_empty_part_copies_only_the_other(string subject, string text, string expected) =>
+        Assert.Equal(expected.Replace("\n", Environment.NewLine, StringComparison.Ordinal), ClipboardShareSheet.Compose(subject, text));
+
+    private sealed class FakeClipboard : IClipboard
+    {
+        private string? _text;
+
+        public bool Works { get; init; } = true;
+
+        public bool SetText(string text)
+        {
+            if (Works)
+            {
+                _text = text;
+            }
+
+            return Works;
+        }
+
+        public string? GetText() => _text;
+    }
+}

@@ -1,0 +1,171 @@
+using Microsoft.Xna.Framework;
+using Ragfight.Game;
+using Ragfight.Game.Battle;
+using Ragfight.Game.Battle.Endless;
+using Ragfight.Game.Fight;
+using Ragfight.Game.Services.Events;
+using Xunit;
+
+namespace Ragfight.Tests.Game.Battle.Flow;
+
+public sealed class EndlessBattleFlowTests
+{
+    private static BattleFixture StartEndless()
+    {
+        var f = new BattleFixture();
+        f.Load(Constants.Scene.SCENE_BATTLE_ONE_ENDLESS);
+        f.RunPastCountdown();
+        return f;
+    }
+
+    private static void KillOneOpponent(BattleFixture f)
+    {
+        var gen = f.Find<OneEndlessManGenManager>();
+        BattleFixture.Kill(gen.aiList[0], gen.manPlayer!);
+        f.Host.RunSeconds(1.1f); // the replacement comes a second later
+    }
+
+    [Fact]
+    public void Each_new_opponent_is_tougher_and_extra_ones_join_at_the_seventh_and_twentieth_kill()
+    {
+        var f = StartEndless();
+        var gen = f.Find<OneEndlessManGenManager>();
+        var healths = new List<float> { gen.aiList.Single().HP_BASE };
+        var aliveAfterKill = new List<int>();
+        for (int kill = 1; kill <= 24; kill++)
+        {
+            int before = gen.AIGenCount;
+            KillOneOpponent(f);
+            for (int i = before; i < gen.AIGenCount; i++)
+            {
+                healths.Add(gen.aiList[gen.aiList.Count - (gen.AIGenCount - i)].HP_BASE);
+            }
+
+            aliveAfterKill.Add(gen.aiList.Count);
+        }
+
+        var expected = Enumerable.Range(0, healths.Count).Select(n => Math.Min(10f + 4f * n, 100f));
+        Assert.Equal(expected, healths);
+        Assert.Equal(1, aliveAfterKill[5]);  // after kill 6
+        Assert.Equal(2, aliveAfterKill[6]);  // after kill 7: one more
+        Assert.Equal(2, aliveAfterKill[18]); // after kill 19
+        Assert.Equal(3, aliveAfterKill[19]); // after kill 20: three from then on
+        Assert.Equal(3, aliveAfterKill[23]);
+        Assert.Equal(24, f.Find<OneEndlessGameManager>().killCount);
+    }
+
+    [Fact]
+    public void A_kill_heals_the_player_by_five_up_to_full_health()
+    {
+        var f = StartEndless();
+        var gen = f.Find<OneEndlessManGenManager>();
+        var player = gen.manPlayer!;
+        player.HP = player.HP_BASE - 3f;
+        KillOneOpponent(f);
+        Assert.Equal(player.HP_BASE, player.HP);
+        player.HP = player.HP_BASE - 20f;
+        KillOneOpponent(f);
+        Assert.Equal(player.HP_BASE - 15f, player.HP);
+    }
+
+    [Fact]
+    public void A_run_offers_one_revive_through_the_rewarded_video_and_then_ends_with_the_score()
+    {
+        var f = StartEndless();
+        var gen = f.Find<OneEndlessManGenManager>();
+        var game = f.Find<OneEndlessGameManager>();
+        for (int i = 0; i < 3; i++)
+        {
+            KillOneOpponent(f);
+        }
+
+        BattleFixture.Kill(gen.manPlayer!, gen.aiList[0]);
+        f.Host.RunSeconds(2.1f);
+        Assert.True(game.resultPanel!.ActiveSelf);
+        Assert.True(game.relive!.ActiveSelf);
+        Assert.False(game.btns!.ActiveSelf);
+
+        // Pressing the video button asks for the revive's own rewarded video.
+        game.relive.GetComponent<VideoTimeLimit>()!.onVideo();
+        Assert.Contains($"ShowRewarded({RewardSources.Relive})", f.Ads.Calls);
+        f.Ads.RaiseRewarded("somewhere_else"); // another asker's video revives nobody
+        f.Host.RunFrames(2);
+        Assert.True(game.resultPanel.ActiveSelf);
+
+        f.Ads.RaiseRewarded(RewardSources.Relive);
+        f.Host.RunFrames(2);
+        Assert.False(game.resultPanel.ActiveSelf);
+        Assert.Equal(1, game.reliveCount);
+        var revived = gen.manPlayer!;
+        Assert.True(revived.isAlive());
+        Assert.All(gen.aiList, ai => Assert.Contains(revived.GameObject, ai.players));
+
+        KillOneOpponent(f);
+        KillOneOpponent(f);
+        BattleFixture.Kill(revived, gen.aiList[0]);
+        f.Host.RunSeconds(2.1f);
+        Assert.True(game.resultPanel.ActiveSelf);
+        Assert.False(game.relive.ActiveSelf);
+        Assert.True(game.btns.ActiveSelf);
+        Assert.Equal(OneEndlessGameManager.SCORE_PREFIX + "5", game.score!.Text);
+    }
+
+    [Fact]
+    public void The_revive_offer_drains_on_game_time_and_gives_way_to_the_result_buttons()
+    {
+        var f = StartEndless();
+        var gen = f.Find<OneEndlessManGenManager>();
+        var game = f.Find<OneEndlessGameManager>();
+        BattleFixture.Kill(gen.manPlayer!, gen.aiList[0]);
+        f.Host.RunSeconds(2.1f);
+        var offer = game.relive!.GetComponent<VideoTimeLimit>()!;
+        f.Host.RunSeconds(3f);
+        Assert.InRange(offer.circle!.FillAmount, 0.4f, 0.6f);
+
+        f.Host.Time.TimeScale = 0f; // paused: the ring holds
+        float held = offer.circle.FillAmount;
+        f.Host.RunSeconds(5f);
+        Assert.Equal(held, offer.circle.FillAmount);
+
+        f.Host.Time.TimeScale = 1f;
+        f.Host.RunSeconds(3.2f);
+        Assert.False(game.relive.ActiveSelf);
+        Assert.True(game.btns!.ActiveSelf);
+        Assert.Equal(0f, offer.circle.FillAmount);
+    }
+
+    [Fact]
+    public void The_spawn_point_search_ends_even_when_every_point_is_taken()
+    {
+        var f = StartEndless();
+        var gen = f.Find<OneEndlessManGenManager>();
+        foreach (var p in new[] { new Vector3(-10, -5, 0), new Vector3(-10, 0, 0), new Vector3(0, -5, 0), new Vector3(0, 0, 0) })
+        {
+            var blocker = f.Runtime.CreateObject("blocker");
+            blocker.LocalPosition = p;
+            gen.allMan.Add(blocker);
+        }
+
+        var point = gen.genAIPos();
+        Assert.Contains(point, new[] { new Vector3(-10, -5, 0), new Vector3(-10, 0, 0), new Vector3(0, -5, 0), new Vector3(0, 0, 0) });
+        Assert.Contains(f.Host.Log.Warnings, w => w.Contains("spawn point", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Leaving_the_endless_scene_leaves_every_bus_channel_as_it_was()
+    {
+        var f = new BattleFixture();
+        f.Runtime.Scenes.Register("Empty", _ => { });
+        f.Load("Empty");
+        var before = EventService.Instance.SubscriberCounts();
+        f.Load(Constants.Scene.SCENE_BATTLE_ONE_ENDLESS);
+        f.RunPastCountdown();
+        KillOneOpponent(f);
+        f.Load("Empty");
+        var after = EventService.Instance.SubscriberCounts();
+        foreach (var (channel, count) in after)
+        {
+            Assert.Equal(before.GetValueOrDefault(channel), count);
+        }
+    }
+}

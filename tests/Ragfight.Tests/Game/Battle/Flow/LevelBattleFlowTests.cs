@@ -1,0 +1,172 @@
+using Ragfight.Engine.UI;
+using Ragfight.Game;
+using Ragfight.Game.Battle;
+using Ragfight.Game.Battle.Level;
+using Ragfight.Game.Progress;
+using Ragfight.Game.UI;
+using Xunit;
+
+namespace Ragfight.Tests.Game.Battle.Flow;
+
+public sealed class LevelBattleFlowTests
+{
+    private static int FirstLevelWith(int opponents) =>
+        Enumerable.Range(0, OneLevelMode.getLevelCount()).First(l => OneLevelMode.getConfig(l).aiConfig.Count == opponents);
+
+    private static BattleFixture StartLevel(Func<int> level, bool guideDone = true)
+    {
+        var f = new BattleFixture(guideDone: guideDone);
+        Data.saveLevelCurrent(level());
+        f.Load(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT);
+        return f;
+    }
+
+    [Theory]
+    [InlineData(false, 1.0f, 3)] // fast and unhurt: every star
+    [InlineData(true, 1.0f, 2)]  // too slow: the time star is missed
+    [InlineData(false, 0.0f, 2)] // at exactly the HP threshold: strictly greater is needed
+    public void A_won_level_is_graded_unlocked_and_stored(bool slow, float hpAboveThreshold, int expectedStars)
+    {
+        var f = StartLevel(() => FirstLevelWith(1));
+        int level = Data.getLevelCurrent();
+        var config = OneLevelMode.getConfig(level);
+        f.RunPastCountdown();
+        var game = f.Find<GaintGameManager>();
+        var player = f.Player;
+        if (slow)
+        {
+            f.Host.RunSeconds(config.mission_time);
+        }
+
+        player.HP = player.HP_BASE * config.mission_hp / 100f + hpAboveThreshold * 10f;
+        BattleFixture.Kill(f.LivingOpponents.Single(), player);
+        f.Host.RunSeconds(1.9f);
+        Assert.False(game.resultPanel!.ActiveSelf); // the result waits 2 s after the deciding death
+
+        f.Host.RunSeconds(0.2f);
+        Assert.True(game.resultPanel.ActiveSelf);
+        Assert.Equal(expectedStars, Data.getStarNormal(level));
+        Assert.Equal(level + 1, Data.getUnlockedLevel());
+        Assert.Same(UiSprites.BannerWin, game.resultImg!.Sprite);
+        Assert.Equal(level < OneLevelMode.getLevelCount() - 1, game.successBtns!.ActiveSelf);
+        Assert.Equal(1, f.Interstitials);
+        Assert.Equal(expectedStars < 3, game.star2!.Sprite == UiSprites.StarEmpty || game.star3!.Sprite == UiSprites.StarEmpty);
+    }
+
+    [Fact]
+    public void Several_opponents_end_the_battle_only_after_the_last_one_dies()
+    {
+        var f = StartLevel(() => FirstLevelWith(3));
+        f.RunPastCountdown();
+        var game = f.Find<GaintGameManager>();
+        var player = f.Player;
+        var opponents = f.LivingOpponents;
+        Assert.Equal(3, opponents.Count);
+        Assert.False(f.Find<GaintManGenManager>().rightManInfo!.ActiveSelf);
+        Assert.All(opponents, o => Assert.Contains(Constants.Tag.TAG_AI, o.attackAvoid));
+
+        BattleFixture.Kill(opponents[0], player);
+        BattleFixture.Kill(opponents[1], player);
+        f.Host.RunSeconds(3f);
+        Assert.False(game.resultPanel!.ActiveSelf);
+
+        BattleFixture.Kill(opponents[2], player);
+        f.Host.RunSeconds(2.1f);
+        Assert.True(game.resultPanel.ActiveSelf);
+        Assert.Equal(3, game.killCount);
+    }
+
+    [Fact]
+    public void A_lost_battle_saves_nothing_and_offers_no_next_level()
+    {
+        var f = StartLevel(() => FirstLevelWith(1));
+        int level = Data.getLevelCurrent();
+        f.RunPastCountdown();
+        var game = f.Find<GaintGameManager>();
+        BattleFixture.Kill(f.Player, f.LivingOpponents.Single());
+        f.Host.RunSeconds(2.1f);
+
+        Assert.True(game.resultPanel!.ActiveSelf);
+        Assert.True(game.failBtns!.ActiveSelf);
+        Assert.False(game.successBtns!.ActiveSelf);
+        Assert.Same(UiSprites.BannerFail, game.resultImg!.Sprite);
+        Assert.Equal(0, Data.getStarNormal(level));
+        Assert.Equal(0, Data.getUnlockedLevel());
+        Assert.All(new[] { game.star1, game.star2, game.star3 }, s => Assert.Same(UiSprites.StarEmpty, s!.Sprite));
+    }
+
+    [Fact]
+    public void Winning_the_last_level_shows_the_loss_buttons_with_the_win_title()
+    {
+        var f = StartLevel(() => OneLevelMode.getLevelCount() - 1);
+        int last = Data.getLevelCurrent();
+        f.RunPastCountdown();
+        var game = f.Find<GaintGameManager>();
+        foreach (var o in f.LivingOpponents)
+        {
+            BattleFixture.Kill(o, f.Player);
+        }
+
+        f.Host.RunSeconds(2.1f);
+        Assert.True(game.failBtns!.ActiveSelf);
+        Assert.False(game.successBtns!.ActiveSelf);
+        Assert.Same(UiSprites.BannerWin, game.resultImg!.Sprite);
+        Assert.Equal(last + 1, Data.getUnlockedLevel());
+    }
+
+    [Fact]
+    public void Pausing_in_slow_motion_and_resuming_restores_the_slow_motion_scale()
+    {
+        var f = StartLevel(() => FirstLevelWith(1));
+        f.RunPastCountdown();
+        var game = f.Find<GaintGameManager>();
+        f.Host.Time.TimeScale = 0.4f;
+        game.pause();
+        Assert.Equal(0f, f.Host.Time.TimeScale);
+        Assert.True(game.pausePanel!.ActiveSelf);
+        f.Host.RunSeconds(1f);
+        game.resume();
+        Assert.Equal(0.4f, f.Host.Time.TimeScale);
+        Assert.False(game.pausePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_first_battle_waits_frozen_behind_the_guide_until_it_is_closed()
+    {
+        var f = StartLevel(() => 0, guideDone: false);
+        var game = f.Find<GaintGameManager>();
+        f.Host.RunSeconds(6f);
+        Assert.True(game.userGuide!.ActiveSelf);
+        Assert.False(game.countDown!.ActiveSelf);
+        Assert.Equal(0f, f.Host.Time.TimeScale);
+
+        game.onUserGuideFinish();
+        Assert.True(Data.isUserGuideFinish());
+        Assert.False(game.userGuide.ActiveSelf);
+        f.RunPastCountdown();
+        Assert.Equal(1f, f.Host.Time.TimeScale);
+
+        // A later battle skips the guide.
+        f.Runtime.Scenes.LoadNow(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT);
+        f.Host.RunFrames(2);
+        Assert.False(f.Find<GaintGameManager>().userGuide!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Leaving_by_a_button_sets_the_time_scale_back_and_asks_for_an_interstitial()
+    {
+        var f = StartLevel(() => FirstLevelWith(1));
+        f.RunPastCountdown();
+        if (!f.Runtime.Scenes.IsRegistered(Constants.Scene.SCENE_HOME))
+        {
+            f.Runtime.Scenes.Register(Constants.Scene.SCENE_HOME, _ => { });
+        }
+
+        var game = f.Find<GaintGameManager>();
+        game.pause();
+        game.home();
+        Assert.Equal(1f, f.Host.Time.TimeScale);
+        Assert.Equal(Constants.Scene.SCENE_HOME, f.Runtime.Scenes.PendingLoad);
+        Assert.Equal(1, f.Interstitials);
+    }
+}
