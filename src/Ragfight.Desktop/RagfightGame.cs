@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Ragfight.Desktop.Host;
@@ -21,7 +20,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     private readonly FrameLimiter _limiter = new();
     private readonly FrameCapture _capture = new();
     private GameRenderer? _renderer;
-    private KeyboardState _previousKeys;
+    private bool _toggleFullscreen;
     private int _windowedWidth;
     private int _windowedHeight;
     private int _framesDrawn;
@@ -49,6 +48,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         Window.Title = "Ragfight";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.KeyDown += OnWindowKeyDown;
         Activated += (_, _) => _runtime.SetApplicationPaused(false);
         Deactivated += (_, _) => _runtime.SetApplicationPaused(true);
     }
@@ -62,6 +62,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         _renderer = new GameRenderer(GraphicsDevice, _runtime);
         _runtime.Input.Source = new DesktopInputSource(this);
         SyncScreenSize();
+        _runtime.Log.Info($"window ready after {StartupClock.Elapsed:F0} ms");
         _runtime.Scenes.LoadNow(_startScene);
         base.LoadContent();
     }
@@ -96,14 +97,21 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         _framesDrawn++;
         if (_framesDrawn == 1)
         {
-            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-            _runtime.Log.Info($"first frame drawn after {sinceStart.TotalMilliseconds:F0} ms");
+            _runtime.Log.Info($"first frame drawn after {StartupClock.Elapsed:F0} ms");
         }
 
         bool last = _options.Frames is int limit && _framesDrawn >= limit;
         if (_options.Frames is int total && _framesDrawn == total / 2)
         {
             _allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
+        }
+
+        if (last)
+        {
+            // Measured before the screenshot, whose buffers are no part of a frame's cost.
+            int measured = _framesDrawn - _framesDrawn / 2;
+            long perFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtHalf) / Math.Max(1, measured);
+            _runtime.Log.Info($"Ran {_framesDrawn} frames; {perFrame} bytes allocated per frame over the last {measured}.");
         }
 
         if (_options.ScreenshotPath != null && (last || _options.Frames == null))
@@ -114,9 +122,6 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         if (last)
         {
             SaveScreenshot();
-            int measured = _framesDrawn - _framesDrawn / 2;
-            long perFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtHalf) / Math.Max(1, measured);
-            _runtime.Log.Info($"Ran {_framesDrawn} frames; {perFrame} bytes allocated per frame over the last {measured}.");
             Exit();
         }
 
@@ -153,15 +158,25 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    // Key events rather than polled state: a tap shorter than a frame still counts.
+    private void OnWindowKeyDown(object? sender, InputKeyEventArgs e)
+    {
+        if (e.Key == Keys.F11)
+        {
+            _toggleFullscreen = true;
+        }
+        else if (e.Key == Keys.Enter)
+        {
+            var keys = Keyboard.GetState();
+            _toggleFullscreen |= keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
+        }
+    }
+
     private void HandleWindowKeys()
     {
-        var keys = Keyboard.GetState();
-        bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
-        bool f11 = keys.IsKeyDown(Keys.F11) && !_previousKeys.IsKeyDown(Keys.F11);
-        bool altEnter = alt && keys.IsKeyDown(Keys.Enter) && !_previousKeys.IsKeyDown(Keys.Enter);
-        _previousKeys = keys;
-        if (IsActive && (f11 || altEnter))
+        if (_toggleFullscreen)
         {
+            _toggleFullscreen = false;
             ToggleFullscreen();
         }
     }
@@ -195,6 +210,8 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         }
 
         SyncScreenSize();
+        string state = _graphics.IsFullScreen ? "on" : "off";
+        _runtime.Log.Info($"fullscreen {state} ({_runtime.Screen.Width}x{_runtime.Screen.Height})");
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)

@@ -1,6 +1,9 @@
 using Ragfight.Engine.Core;
 using Ragfight.Game.Battle;
+using Ragfight.Game.Fight;
+using Ragfight.Game.Fight.Sandbox;
 using Ragfight.Game.Progress.Audio;
+using Ragfight.Game.Screens;
 using Ragfight.Game.Services;
 
 namespace Ragfight.Game;
@@ -11,14 +14,18 @@ namespace Ragfight.Game;
 /// </summary>
 public static class GameSetup
 {
-    /// <summary>The scene the app opens first, or null while the game has none (hosts show a demo).</summary>
-    public static string? StartScene => null;
+    /// <summary>The scene the app opens first: the start-up screen.</summary>
+    public static string? StartScene => Constants.Scene.SCENE_STARTUP;
 
+    /// <summary>Registers every subsystem's resources and scenes with <paramref name="runtime"/>.</summary>
     public static void Configure(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         SoundContent.Register(runtime);
+        FightContent.Register(runtime);
+        SandboxScene.Register(runtime);
         BattleContent.Register(runtime);
         ServicesContent.Register(runtime);
+        ScreenContent.Register(runtime);
     }
 }

@@ -104,8 +104,8 @@ public sealed class SceneWalker
 
     private DrawPose BodyPose(RigidBody2D body, Vector2 scale)
     {
-        _ = _alpha; // the body's pose after the last step, until the physics layer can interpolate
-        return new DrawPose(body.Position, body.Rotation, scale);
+        body.GetInterpolatedPose(_alpha, out var position, out float rotation);
+        return new DrawPose(position, rotation, scale);
     }
 
     private void Add(in RenderItem item)

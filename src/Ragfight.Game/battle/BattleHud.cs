@@ -74,7 +74,7 @@ public sealed class BattleHud
         var coinIcon = UIFactory.Image(root, "CoinIcon", UiSprites.Coin, new Vector2(36f), UIAnchors.Top, new Vector2(-60f, -20f));
         coinIcon.RaycastTarget = false;
         hud.coins = UIFactory.Text(root, "Coins", "0", 28f, Theme.Accent, UITextAlignment.MiddleLeft,
-            new Vector2(160f, 40f), UIAnchors.Top, new Vector2(30f, -18f));
+            new Vector2(160f, 40f), UIAnchors.Top, new Vector2(42f, -18f));
 
         hud.pauseButton = GameUi.IconButton(root, "Pause", UiSprites.Pause, 64f, () => { }, UIAnchors.TopRight, new Vector2(-16f, -16f));
 
@@ -82,6 +82,26 @@ public sealed class BattleHud
         count.Bold = true;
         hud.countDown = count.GameObject;
         return hud;
+    }
+
+    /// <summary>
+    /// Connects the pad and the desktop keys to a set-up's drag gestures and a flow's pause and
+    /// resume. Call once the set-up is alive (its pad exists from then on).
+    /// </summary>
+    public void WireControls(BattleInput input, DragPad pad, Action dragBegin, Action<Vector3> drag, Action dragEnd,
+        Action pause, Action resume, GameObject pausePanel, Func<bool> canPause)
+    {
+        pauseButton.AddListener(pause);
+        padRelay.pad = pad;
+        padRelay.onBegin = dragBegin;
+        padRelay.onDrag = drag;
+        padRelay.onEnd = dragEnd;
+        input.drag = drag;
+        input.dragEnd = dragEnd;
+        input.pause = pause;
+        input.resume = resume;
+        input.isPaused = () => pausePanel.ActiveSelf;
+        input.canPause = canPause;
     }
 
     private void buildPad(GameObject root)

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Ragfight.Engine.UI;
+using Ragfight.Game.Fight;
 
 namespace Ragfight.Game.Battle;
 
@@ -74,6 +75,23 @@ public sealed class DragPad
             var rect = Dot?.GameObject.GetComponent<UIRect>();
             return rect == null ? Vector3.Zero : new Vector3(rect.AnchoredPosition, 0f);
         }
+    }
+
+    /// <summary>Pointer down: the fighter hears of it and the pad shows under the pointer.</summary>
+    public void dragBegin(ManPlayer? fighter, Vector2 pointerScreen)
+    {
+        fighter?.dragBegin();
+        BeginAt(pointerScreen);
+    }
+
+    /// <summary>A drag step (the dot's offset, or a direction from keys or a stick).</summary>
+    public static void drag(ManPlayer? fighter, Vector3 dot) => fighter?.drag(dot);
+
+    /// <summary>Release: the push stops and the pad goes back to idle.</summary>
+    public void dragEnd(ManPlayer? fighter)
+    {
+        fighter?.dragEnd();
+        SetIdle();
     }
 
     /// <summary>Sets an image's alpha, keeping red, green and blue.</summary>

@@ -12,19 +12,19 @@ namespace Ragfight.Game.Battle;
 public static class OneLevelMode
 {
     /// <summary>Where the player always starts.</summary>
-    public static Vector3 playerPos;
+    public static Vector3 playerPos = new(-7, 0, 0);
 
     /// <summary>Where a lone opponent starts.</summary>
-    public static Vector3 aiSinglePos;
+    public static Vector3 aiSinglePos = new(7, 0, 0);
 
     /// <summary>First opponent's start when there are several.</summary>
-    public static Vector3 ai1Pos;
+    public static Vector3 ai1Pos = new(5, 4, 0);
 
     /// <summary>Second opponent's start when there are several.</summary>
-    public static Vector3 ai2Pos;
+    public static Vector3 ai2Pos = new(5, -4, 0);
 
     /// <summary>Third opponent's start when there are several.</summary>
-    public static Vector3 ai3Pos;
+    public static Vector3 ai3Pos = new(11, 0, 0);
 
     private static List<LevelConfig>? _configs;
 

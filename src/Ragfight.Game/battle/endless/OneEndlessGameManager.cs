@@ -110,22 +110,9 @@ public sealed class OneEndlessGameManager : Component
         EventService.Instance.GetEvent<MessageImp.GAME_RELIVE>().Publish();
     }
 
-    public void pause()
-    {
-        EventService.Instance.GetEvent<MessageImp.PAUSE>().Publish();
-        SoundManager.instance.playClick();
-        pausePanel?.SetActive(true);
-        lastScaleTime = Time.TimeScale;
-        Time.TimeScale = 0f;
-    }
+    public void pause() => lastScaleTime = BattlePause.Pause(Time, pausePanel);
 
-    public void resume()
-    {
-        EventService.Instance.GetEvent<MessageImp.UNPAUSE>().Publish();
-        SoundManager.instance.playClick();
-        pausePanel?.SetActive(false);
-        Time.TimeScale = lastScaleTime;
-    }
+    public void resume() => BattlePause.Resume(Time, pausePanel, lastScaleTime);
 
     public void replay(bool fromPause)
     {
@@ -139,11 +126,5 @@ public sealed class OneEndlessGameManager : Component
 
     public void onSelectCharacter() => leave(Constants.Scene.SCENE_CHARACTER_SELECT);
 
-    private void leave(string scene)
-    {
-        SoundManager.instance.playBgMusic(false);
-        SoundManager.instance.playClick();
-        Time.TimeScale = 1f;
-        Runtime.Scenes.LoadScene(scene);
-    }
+    private void leave(string scene) => BattlePause.Leave(Runtime, scene);
 }

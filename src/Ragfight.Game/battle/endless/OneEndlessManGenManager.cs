@@ -77,14 +77,12 @@ public sealed class OneEndlessManGenManager : Component
     public void genPlayer()
     {
         var character = CharacterManager.findCharacterById(Data.getCharacterPlayer1());
-        var go = spawn(character, new Vector3(-7f, 0f, 0f));
+        var go = FighterSpawner.Spawn(Runtime, character, new Vector3(-7f, 0f, 0f), Constants.Tag.TAG_PLAYER_1);
         if (go == null)
         {
             return;
         }
 
-        go.Tag = Constants.Tag.TAG_PLAYER_1;
-        disable<ManAI>(go);
         manPlayer = go.GetComponent<ManPlayer>();
         if (manPlayer != null)
         {
@@ -117,14 +115,12 @@ public sealed class OneEndlessManGenManager : Component
     public GameObject? genAI(Vector3 pos)
     {
         var character = CharacterManager.getRandomCharacter();
-        var go = spawn(character, pos);
+        var go = FighterSpawner.Spawn(Runtime, character, pos, Constants.Tag.TAG_AI);
         if (go == null)
         {
             return null;
         }
 
-        go.Tag = Constants.Tag.TAG_AI;
-        disable<ManPlayer>(go);
         var ai = go.GetComponent<ManAI>();
         if (ai != null)
         {
@@ -217,54 +213,19 @@ public sealed class OneEndlessManGenManager : Component
 
     private void onPlayerHit(Man target, FightCollider targetCollision, FightCollider ownerCollission, Vector3 hitPos)
     {
-        CancelInvoke(nameof(hideAttackHP));
-        HPSliderAIObj?.SetActive(true);
-        if (HPSliderAI != null)
-        {
-            HPSliderAI.FillAmount = target.HP / target.HP_BASE;
-        }
-
-        Invoke(nameof(hideAttackHP), 3f, _hideAttackHP);
+        StruckOpponentBar.Show(this, HPSliderAIObj, HPSliderAI, target, nameof(hideAttackHP), _hideAttackHP);
     }
 
     public void hideAttackHP() => HPSliderAIObj?.SetActive(false);
 
-    private GameObject? spawn(Character character, Vector3 pos)
-    {
-        var template = Runtime.Resources.Load<Template>(character.templatePath);
-        if (template == null)
-        {
-            Runtime.Log.Error($"Fighter template '{character.templatePath}' is missing.");
-            return null;
-        }
-
-        return Runtime.Instantiate(template, pos, 0f);
-    }
-
-    private static void disable<T>(GameObject go) where T : Component
-    {
-        var c = go.GetComponent<T>();
-        if (c != null)
-        {
-            c.Enabled = false;
-        }
-    }
-
     // ---------------------------------------------------------------- drag pad
 
-    public void dragBegin()
-    {
-        manPlayer?.dragBegin();
-        _pad.BeginAt(Runtime.Input.PointerPosition);
-    }
+    public void dragBegin() => _pad.dragBegin(manPlayer, Runtime.Input.PointerPosition);
 
-    public void drag(Vector3 dot) => manPlayer?.drag(dot);
+    /// <summary>Steers by the dot's offset from the pad centre (or any direction, from keys or a stick).</summary>
+    public void drag(Vector3 dot) => DragPad.drag(manPlayer, dot);
 
-    public void dragEnd()
-    {
-        manPlayer?.dragEnd();
-        _pad.SetIdle();
-    }
+    public void dragEnd() => _pad.dragEnd(manPlayer);
 
     public DragPad pad => _pad;
 }

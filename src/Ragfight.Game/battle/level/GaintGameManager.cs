@@ -262,21 +262,11 @@ public sealed class GaintGameManager : Component
 
     // ---------------------------------------------------------------- buttons
 
-    public void pause()
-    {
-        EventService.Instance.GetEvent<MessageImp.PAUSE>().Publish();
-        SoundManager.instance.playClick();
-        pausePanel?.SetActive(true);
-        lastScaleTime = Time.TimeScale;
-        Time.TimeScale = 0f;
-    }
+    public void pause() => lastScaleTime = BattlePause.Pause(Time, pausePanel);
 
     public void resume()
     {
-        EventService.Instance.GetEvent<MessageImp.UNPAUSE>().Publish();
-        SoundManager.instance.playClick();
-        pausePanel?.SetActive(false);
-        Time.TimeScale = lastScaleTime;
+        BattlePause.Resume(Time, pausePanel, lastScaleTime);
         AdsQuorvel.Instence.Showinterstitialplay();
     }
 
@@ -310,10 +300,7 @@ public sealed class GaintGameManager : Component
 
     private void leave(string scene)
     {
-        SoundManager.instance.playBgMusic(false);
-        SoundManager.instance.playClick();
-        Time.TimeScale = 1f;
-        Runtime.Scenes.LoadScene(scene);
+        BattlePause.Leave(Runtime, scene);
         AdsQuorvel.Instence.Showinterstitialplay();
     }
 }

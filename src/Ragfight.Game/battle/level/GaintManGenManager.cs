@@ -49,11 +49,10 @@ public sealed class GaintManGenManager : Component
         config = OneLevelMode.getConfig(OneLevelMode.getLevelCurrent());
         var character = CharacterManager.findCharacterById(Data.getCharacterPlayer1());
 
-        var playerObject = spawn(character, config.playerConfig.pos, config.playerConfig.bs);
+        var playerObject = FighterSpawner.Spawn(Runtime, character, config.playerConfig.pos, Constants.Tag.TAG_PLAYER_1);
         if (playerObject != null)
         {
-            playerObject.Tag = Constants.Tag.TAG_PLAYER_1;
-            disable<ManAI>(playerObject);
+            playerObject.LocalScale *= config.playerConfig.bs;
             manPlayer = playerObject.GetComponent<ManPlayer>();
             if (manPlayer != null)
             {
@@ -134,14 +133,13 @@ public sealed class GaintManGenManager : Component
     private GameObject? genAI(ManConfig entry)
     {
         var character = CharacterManager.findCharacterById(entry.mi);
-        var go = spawn(character, entry.pos, entry.bs);
+        var go = FighterSpawner.Spawn(Runtime, character, entry.pos, Constants.Tag.TAG_AI);
         if (go == null)
         {
             return null;
         }
 
-        go.Tag = Constants.Tag.TAG_AI;
-        disable<ManPlayer>(go);
+        go.LocalScale *= entry.bs;
         var ai = go.GetComponent<ManAI>();
         if (ai != null)
         {
@@ -163,29 +161,6 @@ public sealed class GaintManGenManager : Component
         return go;
     }
 
-    private GameObject? spawn(Character character, Vector3 pos, float bodyScale)
-    {
-        var template = Runtime.Resources.Load<Template>(character.templatePath);
-        if (template == null)
-        {
-            Runtime.Log.Error($"Fighter template '{character.templatePath}' is missing.");
-            return null;
-        }
-
-        var go = Runtime.Instantiate(template, pos, 0f);
-        go.LocalScale *= bodyScale;
-        return go;
-    }
-
-    private static void disable<T>(GameObject go) where T : Component
-    {
-        var c = go.GetComponent<T>();
-        if (c != null)
-        {
-            c.Enabled = false;
-        }
-    }
-
     /// <summary>After each hit the player lands: in multi-opponent levels, briefly show the struck opponent's health.</summary>
     private void onPlayerHit(Man target, FightCollider targetCollision, FightCollider ownerCollission, Vector3 hitPos)
     {
@@ -194,34 +169,19 @@ public sealed class GaintManGenManager : Component
             return;
         }
 
-        CancelInvoke(nameof(hideAttackHP));
-        HPSliderAIObj?.SetActive(true);
-        if (HPSliderAIHide != null)
-        {
-            HPSliderAIHide.FillAmount = target.HP / target.HP_BASE;
-        }
-
-        Invoke(nameof(hideAttackHP), 3f, _hideAttackHP);
+        StruckOpponentBar.Show(this, HPSliderAIObj, HPSliderAIHide, target, nameof(hideAttackHP), _hideAttackHP);
     }
 
     public void hideAttackHP() => HPSliderAIObj?.SetActive(false);
 
     // ---------------------------------------------------------------- drag pad
 
-    public void dragBegin()
-    {
-        manPlayer?.dragBegin();
-        _pad.BeginAt(Runtime.Input.PointerPosition);
-    }
+    public void dragBegin() => _pad.dragBegin(manPlayer, Runtime.Input.PointerPosition);
 
     /// <summary>Steers by the dot's offset from the pad centre (or any direction, from keys or a stick).</summary>
-    public void drag(Vector3 dot) => manPlayer?.drag(dot);
+    public void drag(Vector3 dot) => DragPad.drag(manPlayer, dot);
 
-    public void dragEnd()
-    {
-        manPlayer?.dragEnd();
-        _pad.SetIdle();
-    }
+    public void dragEnd() => _pad.dragEnd(manPlayer);
 
     public DragPad pad => _pad;
 }

@@ -100,19 +100,8 @@ public static class LevelBattleScene
         game.timeCount = timeCount;
         game.cameraResize = cameraResize;
 
-        hud.pauseButton.AddListener(game.pause);
-        hud.padRelay.onBegin = gen.dragBegin;
-        hud.padRelay.onDrag = gen.drag;
-        hud.padRelay.onEnd = gen.dragEnd;
-
-        input.drag = gen.drag;
-        input.dragEnd = gen.dragEnd;
-        input.pause = game.pause;
-        input.resume = game.resume;
-        input.isPaused = () => pausePanel.ActiveSelf;
-        input.canPause = () => !resultPanel.ActiveSelf && !guide.ActiveSelf;
-
         managers.SetActive(true);
-        hud.padRelay.pad = gen.pad;
+        hud.WireControls(input, gen.pad, gen.dragBegin, gen.drag, gen.dragEnd, game.pause, game.resume, pausePanel,
+            () => !resultPanel.ActiveSelf && !guide.ActiveSelf);
     }
 }

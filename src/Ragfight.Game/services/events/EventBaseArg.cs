@@ -6,6 +6,7 @@ public abstract class EventBaseArg<T> : EventBase
     private List<Action<T>>? _actions;
     private int _version;
 
+    /// <summary>Adds <paramref name="action"/> at the end, unless an equal handler (same receiver and method) is already there.</summary>
     public void Subscribe(Action<T> action)
     {
         ArgumentNullException.ThrowIfNull(action);
@@ -19,6 +20,7 @@ public abstract class EventBaseArg<T> : EventBase
         _version++;
     }
 
+    /// <summary>Removes the handler equal to <paramref name="action"/>, if present.</summary>
     public void Unsubscribe(Action<T> action)
     {
         if (_actions != null && _actions.Remove(action))
@@ -27,6 +29,7 @@ public abstract class EventBaseArg<T> : EventBase
         }
     }
 
+    /// <summary>Calls every handler in order with <paramref name="payload"/>; failures end the delivery as on <see cref="EventBase.Publish"/>.</summary>
     public void Publish(T payload)
     {
         if (_actions == null)
@@ -57,5 +60,6 @@ public abstract class EventBaseArg<T> : EventBase
         base.Clear();
     }
 
+    /// <inheritdoc />
     public override int SubscriberCount => (_actions?.Count ?? 0) + base.SubscriberCount;
 }

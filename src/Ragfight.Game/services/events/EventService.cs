@@ -13,6 +13,7 @@ public sealed class EventService
     {
     }
 
+    /// <summary>The registry, made when the class is first used and never replaced.</summary>
     public static EventService Instance => _instance;
 
     /// <summary>The channel of message type <typeparamref name="T"/>, created on first request.</summary>

@@ -1,0 +1,20 @@
+using Ragfight.Engine.Core;
+
+namespace Ragfight.Game.Screens;
+
+/// <summary>Registers the menu scenes: start-up, home, options, preparation, level select and character screen.</summary>
+public static class ScreenContent
+{
+    /// <summary>Registers every menu scene with <paramref name="runtime"/>.</summary>
+    public static void Register(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var scenes = runtime.Scenes;
+        scenes.Register(Constants.Scene.SCENE_STARTUP, WelcomeScene.Build);
+        scenes.Register(Constants.Scene.SCENE_HOME, HomeScene.Build);
+        scenes.Register(Constants.Scene.SCENE_OPTIONS, OptionsScene.Build);
+        scenes.Register(Constants.Scene.SCENE_CHARACTER_SELECT, CharacterScene.Build);
+        scenes.Register(Constants.Scene.SCENE_PREPARE_ONE, PrepareOneScene.Build);
+        scenes.Register(Constants.Scene.SCENE_LEVEL_SELECT, LevelSelectScene.Build);
+    }
+}
