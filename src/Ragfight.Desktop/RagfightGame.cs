@@ -20,6 +20,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     private readonly FrameLimiter _limiter = new();
     private readonly FrameCapture _capture = new();
     private GameRenderer? _renderer;
+    private readonly HashSet<Keys> _heldToggleKeys = new();
     private bool _toggleFullscreen;
     private int _windowedWidth;
     private int _windowedHeight;
@@ -49,6 +50,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.KeyDown += OnWindowKeyDown;
+        Window.KeyUp += OnWindowKeyUp;
         Activated += (_, _) => _runtime.SetApplicationPaused(false);
         Deactivated += (_, _) => _runtime.SetApplicationPaused(true);
     }
@@ -158,19 +160,27 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    // Key events rather than polled state: a tap shorter than a frame still counts.
+    // Key events rather than polled state: a tap shorter than a frame still counts. A held key
+    // repeats its down event, so only the first one after a release toggles.
     private void OnWindowKeyDown(object? sender, InputKeyEventArgs e)
     {
+        if (e.Key is not (Keys.F11 or Keys.Enter) || !_heldToggleKeys.Add(e.Key))
+        {
+            return;
+        }
+
         if (e.Key == Keys.F11)
         {
             _toggleFullscreen = true;
         }
-        else if (e.Key == Keys.Enter)
+        else
         {
             var keys = Keyboard.GetState();
             _toggleFullscreen |= keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
         }
     }
+
+    private void OnWindowKeyUp(object? sender, InputKeyEventArgs e) => _heldToggleKeys.Remove(e.Key);
 
     private void HandleWindowKeys()
     {
