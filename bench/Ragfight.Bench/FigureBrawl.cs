@@ -8,7 +8,7 @@ namespace Ragfight.Bench;
 
 /// <summary>
 /// Pairs of ten-part jointed figures that push into each other every step: torsos driven hard at
-/// each other, limbs flailing, so joints strain and contacts begin and end all the time.
+/// each other and back, limbs flailing, so joints strain and contacts begin and end all the time.
 /// </summary>
 internal sealed class FigureBrawl
 {
@@ -45,15 +45,17 @@ internal sealed class FigureBrawl
         for (int i = 0; i < _figures.Length; i++)
         {
             var parts = _figures[i].Parts;
-            float toward = i % 2 == 0 ? 350f : -350f;
+            var partner = _figures[i ^ 1].Torso;
+            var toward = partner.Position - parts[0].Position;
+            toward = toward.LengthSquared() > 1e-6f ? Vector2.Normalize(toward) * 200f : Vector2.Zero;
 
-            // Every two seconds the pairs back off for half a second, so they part and meet again.
-            if (_step % 100 >= 75)
+            // Each pair charges for 1.6 s and backs off for 0.4 s, so they part and meet again and again.
+            if (_step % 100 >= 80)
             {
-                toward = -toward;
+                toward *= -0.5f;
             }
 
-            parts[0].AddForce(new Vector2(toward, 0f));
+            parts[0].AddForce(toward);
             for (int p = 1; p < parts.Count; p++)
             {
                 parts[p].AddForce(new Vector2(0f, (p % 2 == 0 ? flail : -flail) * (i % 2 == 0 ? 1f : -1f)));

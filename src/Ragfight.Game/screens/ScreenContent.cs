@@ -12,5 +12,9 @@ public static class ScreenContent
         var scenes = runtime.Scenes;
         scenes.Register(Constants.Scene.SCENE_STARTUP, WelcomeScene.Build);
         scenes.Register(Constants.Scene.SCENE_HOME, HomeScene.Build);
+        scenes.Register(Constants.Scene.SCENE_OPTIONS, OptionsScene.Build);
+        scenes.Register(Constants.Scene.SCENE_CHARACTER_SELECT, CharacterScene.Build);
+        scenes.Register(Constants.Scene.SCENE_PREPARE_ONE, PrepareOneScene.Build);
+        scenes.Register(Constants.Scene.SCENE_LEVEL_SELECT, LevelSelectScene.Build);
     }
 }

@@ -78,4 +78,16 @@ public static class ScreenKit
         ArgumentNullException.ThrowIfNull(button);
         return button.GameObject.FindChild("Label")?.GetComponent<UIText>();
     }
+
+    /// <summary>
+    /// A group whose centre (bottom centre when <paramref name="onFloor"/>) sits at a fraction of
+    /// the area's width, so it stays centred in its share of any window.
+    /// </summary>
+    public static UIRect Column(GameObject area, string name, Vector2 size, float xShare, float y, bool onFloor)
+    {
+        var anchor = new Vector2(xShare, onFloor ? 0f : 0.5f);
+        var group = UIFactory.Group(area, name, size, anchor, new Vector2(0f, y));
+        group.Pivot = new Vector2(0.5f, anchor.Y);
+        return group;
+    }
 }

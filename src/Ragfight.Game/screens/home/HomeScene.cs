@@ -35,7 +35,7 @@ public static class HomeScene
 
     private static void BuildFighter(GameObject area, StartController controller)
     {
-        var spot = UIFactory.Group(area, "Fighter", new Vector2(320f, 480f), new Vector2(0.27f, 0f), new Vector2(0f, 96f));
+        var spot = ScreenKit.Column(area, "Fighter", new Vector2(320f, 480f), 0.29f, 96f, onFloor: true);
         var shadow = UIFactory.Image(spot.GameObject, "Shadow", MenuSprites.Shadow, new Vector2(300f, 56f), UIAnchors.Bottom, new Vector2(0f, 96f));
         shadow.RaycastTarget = false;
         var man = UIFactory.Image(spot.GameObject, "Man", null, new Vector2(240f, 380f), UIAnchors.Bottom, new Vector2(0f, 110f));
@@ -50,7 +50,7 @@ public static class HomeScene
 
     private static void BuildButtons(GameObject area, StartController controller)
     {
-        var column = UIFactory.Group(area, "Menu", new Vector2(380f, 330f), new Vector2(0.7f, 0.5f), new Vector2(0f, -40f));
+        var column = ScreenKit.Column(area, "Menu", new Vector2(380f, 330f), 0.72f, -40f, onFloor: false);
         var c = column.GameObject;
         var play = GameUi.PrimaryButton(c, "Play", "PLAY", new Vector2(380f, 96f), controller.onePlayer, UIAnchors.Top, Vector2.Zero);
         ScreenKit.LabelOf(play)!.FontSize = 40f;

@@ -1,0 +1,260 @@
+using System.Globalization;
+using Ragfight.Engine.Core;
+using Ragfight.Engine.UI;
+using Ragfight.Game.Battle;
+using Ragfight.Game.Progress;
+using Ragfight.Game.Services.Ads;
+using Ragfight.Game.Services.Events;
+
+namespace Ragfight.Game.Screens;
+
+/// <summary>
+/// The character screen: browse the roster (wrapping at both ends), buy characters with coins,
+/// and choose one, which starts the battle of the mode the home screen remembered.
+/// </summary>
+public sealed class CharacterSelectManager : Component
+{
+    /// <summary>A full rating bar stands for this value.</summary>
+    public const float FULL_RATING = 9f;
+
+    /// <summary>Calls of <see cref="addCoin"/> before it starts paying.</summary>
+    public const int ADD_COIN_CLICKS = 10;
+
+    /// <summary>Coins each paying call of <see cref="addCoin"/> adds.</summary>
+    public const int ADD_COIN_AMOUNT = 1000;
+
+    /// <summary>Name of the price label inside the buy button.</summary>
+    public const string PRICE_LABEL = "Price";
+
+    /// <summary>Text before the price.</summary>
+    public const string PRICE_LEADING = "BUY  ";
+
+    /// <summary>Text after the price.</summary>
+    public const string PRICE_TRAILING = "";
+
+    private List<Character> characters = new();
+    private int currentCharacterIndex;
+    private List<int> unlockCharacters = new();
+    private float clickCount;
+    private Action? _onCoins;
+    private Action? _onUnlockAll;
+
+    /// <summary>The browsed character's full figure.</summary>
+    public UIImage? man;
+
+    /// <summary>The browsed character's name.</summary>
+    public UIText? manName;
+
+    /// <summary>The coin balance.</summary>
+    public UIText? coins;
+
+    /// <summary>The choose button, shown only for an owned character.</summary>
+    public GameObject? selectBtn;
+
+    /// <summary>The buy button, shown only for a character not owned; its <see cref="PRICE_LABEL"/> child shows the price.</summary>
+    public GameObject? unlockBtn;
+
+    /// <summary>Attack rating bar (a horizontal fill).</summary>
+    public UIImage? attackValue;
+
+    /// <summary>Defence rating bar.</summary>
+    public UIImage? defendValue;
+
+    /// <summary>Overall rating bar.</summary>
+    public UIImage? complexValue;
+
+    /// <summary>Position of the browsed character in the roster list.</summary>
+    public int CurrentIndex => currentCharacterIndex;
+
+    /// <summary>The browsed character.</summary>
+    public Character Current => characters[currentCharacterIndex];
+
+    // ---------------------------------------------------------------- lifecycle
+
+    /// <inheritdoc/>
+    protected override void Awake()
+    {
+        characters = CharacterManager.getAllCharacter();
+        unlockCharacters = Data.getUnlockedCharacters();
+        updateCoin();
+        _onUnlockAll = unlockAllCharacter;
+        _onCoins = updateCoin;
+        EventService.Instance.GetEvent<MessageImp.UNLOCK_ALL_CHARACTER>().Subscribe(_onUnlockAll);
+        EventService.Instance.GetEvent<MessageImp.COIN_UPDATED>().Subscribe(_onCoins);
+    }
+
+    /// <inheritdoc/>
+    protected override void Start() => updateManInfo(CharacterManager.findCharacterById(Data.getCharacterPlayer1()));
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (Runtime.Input.BackPressed)
+        {
+            back();
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        if (_onUnlockAll != null)
+        {
+            EventService.Instance.GetEvent<MessageImp.UNLOCK_ALL_CHARACTER>().Unsubscribe(_onUnlockAll);
+        }
+
+        if (_onCoins != null)
+        {
+            EventService.Instance.GetEvent<MessageImp.COIN_UPDATED>().Unsubscribe(_onCoins);
+        }
+    }
+
+    // ---------------------------------------------------------------- buttons
+
+    /// <summary>Shows the previous character, wrapping from the first to the last.</summary>
+    public void leftCharacter()
+    {
+        if (currentCharacterIndex == 0)
+        {
+            currentCharacterIndex = characters.Count;
+        }
+
+        SoundManager.instance.playClick();
+        updateManInfo(characters[currentCharacterIndex - 1]);
+    }
+
+    /// <summary>Shows the next character, wrapping from the last to the first.</summary>
+    public void rightCharacter()
+    {
+        if (currentCharacterIndex + 1 == characters.Count)
+        {
+            currentCharacterIndex = -1;
+        }
+
+        SoundManager.instance.playClick();
+        updateManInfo(characters[currentCharacterIndex + 1]);
+    }
+
+    /// <summary>Buys the browsed character when the balance covers its price (an equal balance is enough); otherwise nothing.</summary>
+    public void unlockCharacter()
+    {
+        SoundManager.instance.playClick();
+        var character = characters[currentCharacterIndex];
+        if (Data.getCoins() < character.cost)
+        {
+            return;
+        }
+
+        Data.updateCoins(-character.cost);
+        unlockBtn?.SetActive(false);
+        selectBtn?.SetActive(true);
+        Data.unlockCharacter(character.id);
+        unlockCharacters = Data.getUnlockedCharacters();
+    }
+
+    /// <summary>Chooses the browsed character and starts the remembered mode's battle.</summary>
+    public void select()
+    {
+        SoundManager.instance.playClick();
+        Data.saveCharacterPlayer1(characters[currentCharacterIndex].id);
+        continueGame();
+        AdsQuorvel.Instence.Showinterstitialplay();
+    }
+
+    /// <summary>Back home, with an interstitial.</summary>
+    public void back()
+    {
+        SoundManager.instance.playClick();
+        Runtime.Scenes.LoadScene(Constants.Scene.SCENE_HOME);
+        AdsQuorvel.Instence.Showinterstitialplay();
+    }
+
+    /// <summary>
+    /// A hidden gift bound to tapping the coin balance: from the tenth call on, every call adds
+    /// 1000 coins.
+    /// </summary>
+    public void addCoin()
+    {
+        clickCount += 1f;
+        if (clickCount >= ADD_COIN_CLICKS)
+        {
+            Data.updateCoins(ADD_COIN_AMOUNT);
+        }
+    }
+
+    // ---------------------------------------------------------------- helpers
+
+    private void continueGame()
+    {
+        if (Data.isLastPlayEndless())
+        {
+            Runtime.Scenes.LoadScene(Constants.Scene.SCENE_BATTLE_ONE_ENDLESS);
+            AdsQuorvel.Instence.Showrewarded(RewardSources.EndlessStart);
+        }
+        else
+        {
+            OneLevelMode.saveLevelCurrent(OneLevelMode.getUnlockedLevel());
+            Runtime.Scenes.LoadScene(OneLevelMode.getSceneName());
+            AdsQuorvel.Instence.Showinterstitialplay();
+        }
+    }
+
+    private void updateManInfo(Character character)
+    {
+        if (man != null)
+        {
+            man.Sprite = CharacterPicture.Load(Runtime, character.image);
+        }
+
+        if (manName != null)
+        {
+            manName.Text = character.name.ToUpperInvariant();
+        }
+
+        SetBar(attackValue, character.attackValue);
+        SetBar(defendValue, character.defendValue);
+        SetBar(complexValue, character.complexValue);
+
+        int index = characters.FindIndex(c => c.id == character.id);
+        if (index >= 0)
+        {
+            currentCharacterIndex = index;
+        }
+
+        bool owned = unlockCharacters.Contains(character.id);
+        if (unlockBtn != null)
+        {
+            unlockBtn.SetActive(!owned);
+            var price = unlockBtn.FindChild(PRICE_LABEL)?.GetComponent<UIText>();
+            if (price != null)
+            {
+                price.Text = PRICE_LEADING + character.cost.ToString(CultureInfo.InvariantCulture) + PRICE_TRAILING;
+            }
+        }
+
+        selectBtn?.SetActive(owned);
+    }
+
+    private static void SetBar(UIImage? bar, float value)
+    {
+        if (bar != null)
+        {
+            bar.FillAmount = value / FULL_RATING;
+        }
+    }
+
+    private void updateCoin()
+    {
+        if (coins != null)
+        {
+            coins.Text = Data.getCoins().ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void unlockAllCharacter()
+    {
+        unlockBtn?.SetActive(false);
+        selectBtn?.SetActive(true);
+        unlockCharacters = Data.getUnlockedCharacters();
+    }
+}

@@ -1,0 +1,68 @@
+using Microsoft.Xna.Framework;
+using Ragfight.Engine.Core;
+using Ragfight.Engine.Rendering;
+using Ragfight.Engine.UI;
+using Ragfight.Game.UI;
+
+namespace Ragfight.Game.Screens;
+
+/// <summary>Builds the options screen: a card of switches and sliders under the heading, and the back button.</summary>
+public static class OptionsScene
+{
+    private const float RowHeight = 70f;
+    private const float CardWidth = 720f;
+    private static readonly Vector2 SwitchSize = new(112f, 56f);
+    private static readonly Color Rule = new(58, 64, 94);
+
+    /// <summary>Fills <paramref name="scene"/>.</summary>
+    public static void Build(Scene scene)
+    {
+        var root = ScreenKit.Root(scene, "Options", out var area);
+        var controller = root.AddComponent(new OptionsController());
+
+        ScreenKit.Heading(area, "OPTIONS");
+        ScreenKit.BackButton(area, controller.back);
+
+        var card = GameUi.Card(area, "Card", new Vector2(CardWidth, RowHeight * 6f + 60f), position: new Vector2(0f, -34f)).GameObject;
+        controller.music = Switch(card, 0, "Music", MenuSprites.Note);
+        controller.sound = Switch(card, 1, "Sound", MenuSprites.Speaker);
+        UIFactory.Image(card, "Rule", null, new Vector2(CardWidth - 80f, 2f), UIAnchors.Top, new Vector2(0f, -(30f + RowHeight * 2f)), Rule)
+            .RaycastTarget = false;
+        controller.musicVolume = Slider(card, 2, "Music volume", out controller.musicVolumeLabel);
+        controller.effectsVolume = Slider(card, 3, "Effects volume", out controller.effectsVolumeLabel);
+        controller.fullscreen = Switch(card, 4, "Fullscreen", null);
+        controller.pauseOnFocusLoss = Switch(card, 5, "Pause when the window loses focus", null);
+        root.SetActive(true);
+    }
+
+    private static GameObject Row(GameObject card, int index, string label, Sprite? icon)
+    {
+        float y = -(30f + RowHeight * index);
+        var row = UIFactory.Group(card, label, new Vector2(CardWidth - 80f, RowHeight), UIAnchors.Top, new Vector2(0f, y)).GameObject;
+        float textX = 0f;
+        if (icon != null)
+        {
+            UIFactory.Image(row, "Icon", icon, new Vector2(44f), UIAnchors.Left, Vector2.Zero, Theme.TextDim).RaycastTarget = false;
+            textX = 60f;
+        }
+
+        UIFactory.Text(row, "Label", label, 28f, Theme.Text, UITextAlignment.MiddleLeft, new Vector2(400f, RowHeight),
+            UIAnchors.Left, new Vector2(textX, 0f));
+        return row;
+    }
+
+    private static Toggle Switch(GameObject card, int index, string label, Sprite? icon)
+    {
+        var row = Row(card, index, label, icon);
+        var picture = UIFactory.Image(row, "Switch", MenuSprites.SwitchOn, SwitchSize, UIAnchors.Right, Vector2.Zero);
+        return picture.GameObject.AddComponent(new Toggle { on = MenuSprites.SwitchOn, off = MenuSprites.SwitchOff });
+    }
+
+    private static UiSlider Slider(GameObject card, int index, string label, out UIText? percent)
+    {
+        var row = Row(card, index, label, null);
+        percent = UIFactory.Text(row, "Percent", "100 %", 26f, Theme.Accent, UITextAlignment.MiddleRight, new Vector2(90f, RowHeight),
+            UIAnchors.Right, Vector2.Zero);
+        return MenuUi.Slider(row, "Slider", new Vector2(250f, 20f), UIAnchors.Right, new Vector2(-116f, 0f));
+    }
+}

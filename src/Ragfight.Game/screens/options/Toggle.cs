@@ -1,0 +1,84 @@
+using Ragfight.Engine.Core;
+using Ragfight.Engine.Rendering;
+using Ragfight.Engine.UI;
+
+namespace Ragfight.Game.Screens;
+
+/// <summary>
+/// The game's two-picture switch, on a picture element: a click flips it, shows the matching
+/// picture and then tells every registered callback the new state, in registration order.
+/// Setting <see cref="isOn"/> from code only changes the picture.
+/// </summary>
+public sealed class Toggle : Component, IPointerClickHandler
+{
+    /// <summary>Callback told the new state after a click.</summary>
+    public delegate void OnValueChanged(bool on);
+
+    /// <summary>Picture shown while on.</summary>
+    public Sprite? on;
+
+    /// <summary>Picture shown while off.</summary>
+    public Sprite? off;
+
+    /// <summary>The state.</summary>
+    public bool _isOn = true;
+
+    /// <summary>The picture element on the same object, found when the switch is created.</summary>
+    public UIImage? image;
+
+    /// <summary>The callbacks, called in registration order.</summary>
+    public readonly List<OnValueChanged> onValueChanged = new();
+
+    /// <summary>The state; writing it updates the picture and calls no callback.</summary>
+    public bool isOn
+    {
+        get => _isOn;
+        set
+        {
+            _isOn = value;
+            setImageResource();
+        }
+    }
+
+    /// <summary>Registers a callback.</summary>
+    public void AddListener(OnValueChanged callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        onValueChanged.Add(callback);
+    }
+
+    /// <summary>Removes a callback.</summary>
+    public void RemoveListener(OnValueChanged callback) => onValueChanged.Remove(callback);
+
+    /// <summary>Shows the picture of the current state.</summary>
+    public void setImageResource()
+    {
+        if (image != null)
+        {
+            image.Sprite = _isOn ? on : off;
+        }
+    }
+
+    /// <inheritdoc/>
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        _isOn = !_isOn;
+        setImageResource();
+        foreach (var callback in onValueChanged.ToArray())
+        {
+            callback(_isOn);
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void Awake()
+    {
+        image = GameObject.GetComponent<UIImage>();
+        setImageResource();
+    }
+}
