@@ -1,6 +1,7 @@
 using Ragfight.Desktop.Demo;
 using Ragfight.Desktop.Host;
 using Ragfight.Desktop.Platform;
+using Ragfight.Desktop.Services;
 using Ragfight.Engine.Core;
 using Ragfight.Game;
 
@@ -15,21 +16,24 @@ public static class Program
     /// <summary>Exit code when the game cannot start (no usable data folder).</summary>
     public const int CannotStart = 1;
 
+    private static string FullUsage => CommandLine.Usage + Environment.NewLine + DesktopServiceOptions.Usage;
+
     /// <summary>Parses the arguments, wires the game and runs the window until it closes.</summary>
     public static int Main(string[] args)
     {
-        var options = CommandLine.TryParse(args, out string? error);
+        var serviceOptions = DesktopServiceOptions.Take(args, out var rest, out string? serviceError);
+        var options = serviceOptions == null ? null : CommandLine.TryParse(rest, out serviceError);
         if (options == null)
         {
-            Console.Error.WriteLine($"Ragfight: {error}");
+            Console.Error.WriteLine($"Ragfight: {serviceError}");
             Console.Error.WriteLine();
-            Console.Error.WriteLine(CommandLine.Usage);
+            Console.Error.WriteLine(FullUsage);
             return BadArguments;
         }
 
         if (options.ShowHelp)
         {
-            Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(FullUsage);
             return 0;
         }
 
@@ -47,6 +51,7 @@ public static class Program
 
         using (platform)
         {
+            DesktopServices.Register(platform.Services, serviceOptions);
             return Run(options, platform, requests);
         }
     }
@@ -57,6 +62,7 @@ public static class Program
         var runtime = new Runtime(platform.Services);
         GameSetup.Configure(runtime);
         DemoScene.Register(runtime);
+        TestCardScene.Register(runtime);
         string startScene = options.Scene ?? GameSetup.StartScene ?? DemoScene.Name;
         if (!runtime.Scenes.IsRegistered(startScene))
         {

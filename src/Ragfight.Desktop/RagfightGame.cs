@@ -20,7 +20,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     private readonly FrameLimiter _limiter = new();
     private readonly FrameCapture _capture = new();
     private GameRenderer? _renderer;
-    private KeyboardState _previousKeys;
+    private bool _toggleFullscreen;
     private int _windowedWidth;
     private int _windowedHeight;
     private int _framesDrawn;
@@ -48,6 +48,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         Window.Title = "Ragfight";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.KeyDown += OnWindowKeyDown;
         Activated += (_, _) => _runtime.SetApplicationPaused(false);
         Deactivated += (_, _) => _runtime.SetApplicationPaused(true);
     }
@@ -157,15 +158,25 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    // Key events rather than polled state: a tap shorter than a frame still counts.
+    private void OnWindowKeyDown(object? sender, InputKeyEventArgs e)
+    {
+        if (e.Key == Keys.F11)
+        {
+            _toggleFullscreen = true;
+        }
+        else if (e.Key == Keys.Enter)
+        {
+            var keys = Keyboard.GetState();
+            _toggleFullscreen |= keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
+        }
+    }
+
     private void HandleWindowKeys()
     {
-        var keys = Keyboard.GetState();
-        bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
-        bool f11 = keys.IsKeyDown(Keys.F11) && !_previousKeys.IsKeyDown(Keys.F11);
-        bool altEnter = alt && keys.IsKeyDown(Keys.Enter) && !_previousKeys.IsKeyDown(Keys.Enter);
-        _previousKeys = keys;
-        if (IsActive && (f11 || altEnter))
+        if (_toggleFullscreen)
         {
+            _toggleFullscreen = false;
             ToggleFullscreen();
         }
     }
@@ -199,6 +210,8 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         }
 
         SyncScreenSize();
+        string state = _graphics.IsFullScreen ? "on" : "off";
+        _runtime.Log.Info($"fullscreen {state} ({_runtime.Screen.Width}x{_runtime.Screen.Height})");
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)

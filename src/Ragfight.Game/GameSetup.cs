@@ -1,5 +1,7 @@
 using Ragfight.Engine.Core;
 using Ragfight.Game.Battle;
+using Ragfight.Game.Fight;
+using Ragfight.Game.Fight.Sandbox;
 using Ragfight.Game.Progress.Audio;
 using Ragfight.Game.Screens;
 using Ragfight.Game.Services;
@@ -20,6 +22,8 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(runtime);
         SoundContent.Register(runtime);
+        FightContent.Register(runtime);
+        SandboxScene.Register(runtime);
         BattleContent.Register(runtime);
         ServicesContent.Register(runtime);
         ScreenContent.Register(runtime);

@@ -13,6 +13,7 @@ public sealed class GameRenderer : IDisposable
     private readonly TextRenderer _text;
     private readonly WorldRenderer _world;
     private readonly UIRenderer _ui;
+    private readonly SmoothTarget _smooth;
 
     /// <summary>Makes the renderer and its device resources; problems loading fonts go to <paramref name="runtime"/>'s log.</summary>
     public GameRenderer(GraphicsDevice device, Runtime runtime)
@@ -24,6 +25,7 @@ public sealed class GameRenderer : IDisposable
         _text = new TextRenderer(device, runtime.Log);
         _world = new WorldRenderer(_batch, _textures);
         _ui = new UIRenderer(_batch, _pictures, _text);
+        _smooth = new SmoothTarget(device, 4);
     }
 
     /// <summary>Draw calls issued for the world and UI meshes of the last frame (labels not counted).</summary>
@@ -35,14 +37,17 @@ public sealed class GameRenderer : IDisposable
         var ui = runtime.UI.BuildDrawList();
         _ui.Prepare(ui); // may draw pictures into their own targets, so before the frame itself
         _batch.DrawCalls = 0;
+        _smooth.Begin();
         _world.Draw(runtime, _device);
         _ui.Draw(ui, runtime.Screen);
+        _smooth.End();
         LastDrawCalls = _batch.DrawCalls;
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
+        _smooth.Dispose();
         _pictures.DisposeAll();
         _textures.DisposeAll();
         _text.Dispose();

@@ -7,7 +7,7 @@ namespace Ragfight.Desktop.Rendering;
 /// <summary>Writes a sprite's raster quad and its shape mesh into a batch at a pose.</summary>
 public static class SpriteGeometry
 {
-    /// <summary>The sprite's raster as a quad over its box, its <see cref="Sprite.OuterUV"/> part of the texture.</summary>
+    /// <summary>The sprite's raster as a quad over its box, showing the <see cref="Sprite.OuterUV"/> part of the texture (v up).</summary>
     public static void AddRasterQuad(PrimitiveBatch batch, Texture2D texture, Sprite sprite, in DrawPose pose, Color straightColor)
     {
         var color = MaterialColors.Premultiply(straightColor);
@@ -16,11 +16,13 @@ public static class SpriteGeometry
         var uv = sprite.OuterUV;
         batch.Reserve(texture, 4, 6, out var v, out var idx, out int b);
 
-        // Raster rows run from the top, so the top edge (max y) takes the first texture row.
-        v[0] = new VertexPositionColorTexture(new Vector3(pose.Apply(new Vector2(min.X, min.Y)), 0f), color, new Vector2(uv.X, uv.W));
-        v[1] = new VertexPositionColorTexture(new Vector3(pose.Apply(new Vector2(max.X, min.Y)), 0f), color, new Vector2(uv.Z, uv.W));
-        v[2] = new VertexPositionColorTexture(new Vector3(pose.Apply(new Vector2(max.X, max.Y)), 0f), color, new Vector2(uv.Z, uv.Y));
-        v[3] = new VertexPositionColorTexture(new Vector3(pose.Apply(new Vector2(min.X, max.Y)), 0f), color, new Vector2(uv.X, uv.Y));
+        // OuterUV counts v upwards from the bottom of the picture; raster rows run from the top.
+        float bottom = 1f - uv.Y;
+        float top = 1f - uv.W;
+        v[0] = new VertexPositionColorTexture(new Vector3(pose.Apply(new Vector2(min.X, min.Y)), 0f), color, new Vector2(uv.X, bottom));
+        v[1] = new VertexPositionColorTexture(new Vector3(pose.Apply(new Vector2(max.X, min.Y)), 0f), color, new Vector2(uv.Z, bottom));
+        v[2] = new VertexPositionColorTexture(new Vector3(pose.Apply(new Vector2(max.X, max.Y)), 0f), color, new Vector2(uv.Z, top));
+        v[3] = new VertexPositionColorTexture(new Vector3(pose.Apply(new Vector2(min.X, max.Y)), 0f), color, new Vector2(uv.X, top));
         idx[0] = b;
         idx[1] = b + 1;
         idx[2] = b + 2;

@@ -20,10 +20,8 @@ public sealed class CircleCollider2D : Collider2D
 
     internal override void BuildShapes(in ShapeFrame frame)
     {
-        float r = _radius * frame.RadiusScale;
-        if (!(r > 0f) || !float.IsFinite(r))
+        if (!TryScaleRadius(_radius, frame, out float r))
         {
-            ReportBadShape($"radius {r}");
             return;
         }
 

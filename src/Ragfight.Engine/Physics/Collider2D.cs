@@ -178,6 +178,19 @@ public abstract class Collider2D : Component
         _fixtures.Add(f);
     }
 
+    /// <summary>A radius in local units, scaled into the body frame; false (and logged) when it cannot make a shape.</summary>
+    internal bool TryScaleRadius(float radius, in ShapeFrame frame, out float scaled)
+    {
+        scaled = radius * frame.RadiusScale;
+        if (scaled > 0f && float.IsFinite(scaled))
+        {
+            return true;
+        }
+
+        ReportBadShape($"radius {scaled}");
+        return false;
+    }
+
     /// <summary>Logs a shape that cannot be simulated (it is left out).</summary>
     internal void ReportBadShape(string why) =>
         Runtime.Log.Warning($"{GetType().Name} on '{GameObject.Name}' has no usable shape: {why}.");

@@ -9,6 +9,7 @@ namespace Ragfight.Engine.Physics;
 /// </summary>
 public readonly struct Contact
 {
+    /// <summary>Makes a contact as seen from one side.</summary>
     public Contact(GameObject other, Component? thisCollider, Component? otherCollider, int pointCount, Vector2 point0, Vector2 point1, Vector2 normal)
     {
         Other = other;
@@ -23,18 +24,22 @@ public readonly struct Contact
     /// <summary>The other side's rigid body's object, or its collider's object when it has no body.</summary>
     public GameObject Other { get; }
 
+    /// <summary>This side's collider (a <see cref="Collider2D"/>).</summary>
     public Component? ThisCollider { get; }
 
+    /// <summary>The other side's collider (a <see cref="Collider2D"/>).</summary>
     public Component? OtherCollider { get; }
 
     /// <summary>Valid contact points (0..2), world space.</summary>
     public int PointCount { get; }
 
+    /// <summary>The first contact point, world space (valid when <see cref="PointCount"/> ≥ 1).</summary>
     public Vector2 Point0 { get; }
 
+    /// <summary>The second contact point, world space (valid when <see cref="PointCount"/> is 2).</summary>
     public Vector2 Point1 { get; }
 
-    /// <summary>Unit normal pointing from this side towards the other.</summary>
+    /// <summary>Unit normal pointing from this side towards the other (for sensors: from this body's centre towards the other's).</summary>
     public Vector2 Normal { get; }
 
     /// <summary>The first contact point, or the other object's position when the manifold had none.</summary>

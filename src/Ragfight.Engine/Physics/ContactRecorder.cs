@@ -10,7 +10,8 @@ namespace Ragfight.Engine.Physics;
 /// so nothing else happens here) and keeps one record per collider pair that started touching.
 /// Touches are counted per collider pair, so a collider made of several shapes (a capsule) reports
 /// one contact however many of its shapes touch, and a pair that begins, ends and begins again in
-/// the sub-steps of one step is reported once.
+/// the sub-steps of one step is reported once. The world-wide hooks are used rather than the
+/// per-fixture collision events, which build a delegate invocation list (garbage) on every call.
 /// </summary>
 internal sealed class ContactRecorder
 {

@@ -112,16 +112,16 @@ public abstract class Joint2D : Component
     internal bool TryCreate(World world, Body worldAnchor)
     {
         var go = GameObject;
-        var own = go.GetComponent<RigidBody2D>() ?? go.GetComponentInParent<RigidBody2D>();
+        var own = go.GetComponentInParent<RigidBody2D>();
         if (own?.Body == null)
         {
             return false;
         }
 
         var other = _connectedBody;
-        if (other != null && (other.IsDestroyed || other.Body == null))
+        if (other != null && (other.IsDestroyed || other.Body == null || other == own))
         {
-            return false;
+            return false; // waits for the other body (a body joined to itself never joins)
         }
 
         var anchorWorld = go.TransformPoint(new Vector3(_anchor, 0f));

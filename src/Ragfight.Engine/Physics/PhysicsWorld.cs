@@ -79,6 +79,39 @@ public sealed class PhysicsWorld
     /// <summary>Collider pairs that touch now.</summary>
     public int TouchingPairCount => _recorder.TouchingPairs;
 
+    /// <summary>
+    /// Where to draw <paramref name="go"/> at <paramref name="alpha"/> (see <see cref="Time.StepAlpha"/>)
+    /// between the last two physics steps: the interpolated pose of the nearest body at or above it,
+    /// carried over to the object; objects without a body above are drawn where they are.
+    /// </summary>
+    public static void GetInterpolatedPose(GameObject go, float alpha, out Vector2 position, out float rotation)
+    {
+        var rb = go.GetComponentInParent<RigidBody2D>();
+        if (rb?.Body == null)
+        {
+            position = go.Position2;
+            rotation = go.Rotation;
+            return;
+        }
+
+        rb.GetInterpolatedPose(alpha, out var bodyPosition, out float bodyRotation);
+        var bodyObject = rb.GameObject;
+        if (bodyObject == go)
+        {
+            position = bodyPosition;
+            rotation = bodyRotation;
+            return;
+        }
+
+        // The object's place relative to its body's object, turned with the interpolated body.
+        var d = go.Position2 - bodyObject.Position2;
+        float turn = bodyRotation - bodyObject.Rotation;
+        float c = MathF.Cos(turn);
+        float s = MathF.Sin(turn);
+        position = bodyPosition + new Vector2(d.X * c - d.Y * s, d.X * s + d.Y * c);
+        rotation = go.Rotation + turn;
+    }
+
     internal int NextId() => ++_nextId;
 
     // ---------------------------------------------------------------- step

@@ -1,10 +1,16 @@
 using Microsoft.Xna.Framework;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 
 namespace Ragfight.Engine.Physics;
 
-/// <summary>Builds convex polygon shapes from points already placed in a body's frame.</summary>
+/// <summary>
+/// Builds convex polygon shapes from points already placed in a body's frame. Aether wraps every
+/// polygon in a thin skin (1 cm) that collides as part of it, so the corners are first pulled in by
+/// the skin: the shape then collides where it is drawn, its corners rounded by the skin. A polygon
+/// too thin for that is pulled in by as much as it can take.
+/// </summary>
 internal static class PolygonShapes
 {
     /// <summary>Most corners one polygon may have.</summary>
@@ -21,43 +27,92 @@ internal static class PolygonShapes
             return null;
         }
 
-        float twiceArea = 0f;
-        for (int i = 0; i < points.Length; i++)
+        foreach (var p in points)
         {
-            var a = points[i];
-            var b = points[(i + 1) % points.Length];
-            if (!float.IsFinite(a.X) || !float.IsFinite(a.Y))
+            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y))
             {
                 problem = "a point that is not a number";
                 return null;
             }
-
-            twiceArea += a.X * b.Y - a.Y * b.X;
         }
 
-        if (MathF.Abs(twiceArea) * 0.5f < MinArea)
+        float area = SignedArea(points);
+        if (MathF.Abs(area) < MinArea)
         {
             problem = "no area";
             return null;
         }
 
-        var vertices = new Vertices(points.Length);
-        if (twiceArea > 0f)
+        // Counter-clockwise, as Aether wants (clockwise input, or a mirroring scale, is turned round).
+        Span<Vector2> ccw = stackalloc Vector2[points.Length];
+        for (int i = 0; i < points.Length; i++)
         {
-            for (int i = 0; i < points.Length; i++)
-            {
-                vertices.Add(points[i]);
-            }
+            ccw[i] = area > 0f ? points[i] : points[points.Length - 1 - i];
         }
-        else
+
+        Span<Vector2> inset = stackalloc Vector2[points.Length];
+        float skin = Settings.PolygonRadius;
+        var chosen = Inset(ccw, skin, inset) || Inset(ccw, skin * 0.5f, inset) || Inset(ccw, skin * 0.25f, inset)
+            ? inset
+            : ccw;
+
+        var vertices = new Vertices(chosen.Length);
+        foreach (var p in chosen)
         {
-            for (int i = points.Length - 1; i >= 0; i--)
-            {
-                vertices.Add(points[i]); // clockwise (or mirrored by scale): turn it round
-            }
+            vertices.Add(p);
         }
 
         problem = null;
         return new PolygonShape(vertices, 0f);
+    }
+
+    /// <summary>Moves every edge of a convex counter-clockwise polygon inwards by <paramref name="by"/>; false if it would fold.</summary>
+    private static bool Inset(ReadOnlySpan<Vector2> ccw, float by, Span<Vector2> result)
+    {
+        int n = ccw.Length;
+        for (int i = 0; i < n; i++)
+        {
+            var before = OutwardNormal(ccw[(i + n - 1) % n], ccw[i]);
+            var after = OutwardNormal(ccw[i], ccw[(i + 1) % n]);
+            float bend = 1f + Vector2.Dot(before, after);
+            if (bend < 0.05f)
+            {
+                return false; // a needle-sharp corner would move far
+            }
+
+            result[i] = ccw[i] - (before + after) * (by / bend);
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            var was = ccw[(i + 1) % n] - ccw[i];
+            var now = result[(i + 1) % n] - result[i];
+            if (Vector2.Dot(was, now) <= 0f)
+            {
+                return false; // an edge shrank past nothing and turned round
+            }
+        }
+
+        return SignedArea(result) >= MinArea;
+    }
+
+    private static Vector2 OutwardNormal(Vector2 from, Vector2 to)
+    {
+        var e = to - from;
+        float length = e.Length();
+        return length > 0f ? new Vector2(e.Y, -e.X) / length : Vector2.Zero;
+    }
+
+    private static float SignedArea(ReadOnlySpan<Vector2> points)
+    {
+        float twice = 0f;
+        for (int i = 0; i < points.Length; i++)
+        {
+            var a = points[i];
+            var b = points[(i + 1) % points.Length];
+            twice += a.X * b.Y - a.Y * b.X;
+        }
+
+        return twice * 0.5f;
     }
 }

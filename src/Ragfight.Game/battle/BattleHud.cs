@@ -74,7 +74,7 @@ public sealed class BattleHud
         var coinIcon = UIFactory.Image(root, "CoinIcon", UiSprites.Coin, new Vector2(36f), UIAnchors.Top, new Vector2(-60f, -20f));
         coinIcon.RaycastTarget = false;
         hud.coins = UIFactory.Text(root, "Coins", "0", 28f, Theme.Accent, UITextAlignment.MiddleLeft,
-            new Vector2(160f, 40f), UIAnchors.Top, new Vector2(30f, -18f));
+            new Vector2(160f, 40f), UIAnchors.Top, new Vector2(42f, -18f));
 
         hud.pauseButton = GameUi.IconButton(root, "Pause", UiSprites.Pause, 64f, () => { }, UIAnchors.TopRight, new Vector2(-16f, -16f));
 

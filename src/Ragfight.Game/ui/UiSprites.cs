@@ -67,8 +67,8 @@ public static class UiSprites
     /// <summary>A pointing hand for the first-battle guide.</summary>
     public static Sprite Hand => _hand ??= new Sprite("ui/hand", new Vector2(64f), new Shape[]
     {
-        new CapsuleShape(new Vector2(0f, -18f), new Vector2(0f, 20f), 7f) { Fill = new Color(250, 214, 180), Outline = new Color(120, 80, 60), OutlineWidth = 2f },
-        new CircleShape(new Vector2(0f, -20f), 16f) { Fill = new Color(250, 214, 180), Outline = new Color(120, 80, 60), OutlineWidth = 2f },
+        new CapsuleShape(new Vector2(0f, -4f), new Vector2(0f, 22f), 6f) { Fill = new Color(250, 214, 180), Outline = new Color(120, 80, 60), OutlineWidth = 2f },
+        new CircleShape(new Vector2(0f, -12f), 15f) { Fill = new Color(250, 214, 180), Outline = new Color(120, 80, 60), OutlineWidth = 2f },
     });
 
     private static Sprite MakeStar(string name, Color fill, Color edge)

@@ -78,6 +78,26 @@ public sealed partial class DemoWindowTests : IDisposable
         Assert.False(frame.RowContains(300, WallFill), "at 4:3 the side walls are out of view");
     }
 
+    [WindowFact]
+    public void F11_and_alt_enter_toggle_fullscreen()
+    {
+        string shot = Path.Combine(_dir, "fullscreen.png");
+        using var game = DesktopProcess.Start("--scene", "Demo", "--frames", "400", "--size", "960x540", "--screenshot", shot);
+        Assert.True(game.WaitForFirstFrame(Startup), "no frame was drawn.\n" + game.Output + game.Errors);
+        game.FindWindow(TimeSpan.FromSeconds(20));
+
+        game.XDoTool(TimeSpan.FromSeconds(5), "key", "F11");
+        Assert.True(game.WaitForOutput("fullscreen on (1280x720)", TimeSpan.FromSeconds(10)), game.Output);
+        game.XDoTool(TimeSpan.FromSeconds(5), "key", "alt+Return");
+        Assert.True(game.WaitForOutput("fullscreen off (960x540)", TimeSpan.FromSeconds(10)), game.Output);
+        game.XDoTool(TimeSpan.FromSeconds(5), "key", "F11");
+        Assert.True(game.WaitForOutput("fullscreen on (1280x720)", 2, TimeSpan.FromSeconds(10)), game.Output);
+
+        Assert.Equal(0, game.WaitForExit(Startup));
+        var frame = PngImage.Read(shot);
+        Assert.Equal((1280, 720), (frame.Width, frame.Height));
+    }
+
     private static Vector2 Position(DesktopProcess game, string label)
     {
         var line = game.LogLines(label).SingleOrDefault() ?? throw new Xunit.Sdk.XunitException($"no '{label}' line:\n{game.Output}");

@@ -106,12 +106,15 @@ public sealed class DesktopProcess : IDisposable
     }
 
     /// <summary>Waits until the output holds <paramref name="text"/>; false on timeout or early exit.</summary>
-    public bool WaitForOutput(string text, TimeSpan timeout)
+    public bool WaitForOutput(string text, TimeSpan timeout) => WaitForOutput(text, 1, timeout);
+
+    /// <summary>Waits until <paramref name="text"/> occurs <paramref name="count"/> times in the output.</summary>
+    public bool WaitForOutput(string text, int count, TimeSpan timeout)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < timeout)
         {
-            if (Output.Contains(text, StringComparison.Ordinal))
+            if (Occurrences(text) >= count)
             {
                 return true;
             }
@@ -119,13 +122,25 @@ public sealed class DesktopProcess : IDisposable
             if (_process.HasExited)
             {
                 _process.WaitForExit(); // let the output readers drain
-                return Output.Contains(text, StringComparison.Ordinal);
+                return Occurrences(text) >= count;
             }
 
             Thread.Sleep(20);
         }
 
         return false;
+    }
+
+    private int Occurrences(string text)
+    {
+        string output = Output;
+        int found = 0;
+        for (int i = output.IndexOf(text, StringComparison.Ordinal); i >= 0; i = output.IndexOf(text, i + text.Length, StringComparison.Ordinal))
+        {
+            found++;
+        }
+
+        return found;
     }
 
     /// <summary>Waits until the game reports its first drawn frame.</summary>

@@ -8,12 +8,15 @@ namespace Ragfight.Tests.Desktop;
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
+    /// <summary>Why window tests are skipped.</summary>
+    public const string SkipReason = "xvfb-run and xdotool are not installed (window tests run on CI).";
+
     /// <summary>Marks the test, skipping it only off CI when the display tools are missing.</summary>
     public WindowFactAttribute()
     {
         if (!DesktopProcess.ToolsAvailable && !DesktopProcess.IsCi)
         {
-            Skip = "xvfb-run and xdotool are not installed (window tests run on CI).";
+            Skip = SkipReason;
         }
     }
 }

@@ -67,9 +67,6 @@ public sealed class AdsQuorvel : Component
     /// <summary>The whole remote settings text of the last fetch (empty when none arrived).</summary>
     public string Data => data;
 
-    /// <summary>The ad network this manager talks to.</summary>
-    public IAdNetwork Network => _network;
-
     /// <summary>
     /// Makes the ads manager of <paramref name="runtime"/> on a persistent object unless one is
     /// already live there, and returns the live one.
@@ -115,6 +112,7 @@ public sealed class AdsQuorvel : Component
         }
 
         instence = this;
+        Runtime.Scenes.DontDestroyOnLoad(GameObject); // it serves every screen of the run
         _network = Runtime.Platform.Get<IAdNetwork>() ?? NullAdNetwork.Instance;
         if (url.Length == 0)
         {

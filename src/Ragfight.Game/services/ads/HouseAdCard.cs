@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.UI;
 using Ragfight.Game.Services.Overlay;
+using Ragfight.Game.UI;
 
 namespace Ragfight.Game.Services.Ads;
 
@@ -103,25 +104,30 @@ public sealed class HouseAdCard : Component
         bool rewarded = Kind == HouseAdKind.RewardedVideo;
         float textX = rewarded ? 120f : 0f;
         var headline = UIFactory.Text(face, "Headline", message.Headline, 50f, OverlayStyle.Text,
-            size: new Vector2(520f, 70f), position: new Vector2(textX, 80f));
+            size: new Vector2(520f, 70f), position: new Vector2(textX, 92f));
         headline.Bold = true;
         var line = UIFactory.Text(face, "Line", message.Line, 27f, OverlayStyle.Muted,
-            size: new Vector2(rewarded ? 500f : 660f, 120f), position: new Vector2(textX, -10f));
+            size: new Vector2(rewarded ? 500f : 660f, 120f), position: new Vector2(textX, 4f));
         line.Wrap = true;
+        for (int i = 0; i < 3; i++)
+        {
+            UIFactory.Image(face, "Star", UiSprites.Star, new Vector2(40f, 40f), position: new Vector2(textX + (i - 1) * 52f, -76f));
+        }
+
         _status = UIFactory.Text(face, "Status", string.Empty, 26f, OverlayStyle.Accent,
-            size: new Vector2(700f, 40f), anchor: UIAnchors.Bottom, position: new Vector2(0f, 40f));
+            size: new Vector2(700f, 40f), anchor: UIAnchors.Bottom, position: new Vector2(0f, rewarded ? 100f : 40f));
 
         if (rewarded)
         {
-            var back = UIFactory.Image(face, "RingBack", null, new Vector2(170f, 170f), position: new Vector2(-250f, 20f), color: OverlayStyle.Close);
-            _ring = UIFactory.Image(back.GameObject, "Ring", null, new Vector2(170f, 170f), color: OverlayStyle.Accent);
+            var back = UIFactory.Image(face, "RingBack", UiSprites.Circle, new Vector2(180f, 180f), position: new Vector2(-250f, 20f), color: OverlayStyle.Close);
+            _ring = UIFactory.Image(back.GameObject, "Ring", UiSprites.Circle, new Vector2(180f, 180f), color: OverlayStyle.Accent);
             _ring.FillMethod = UIFillMethod.Radial360;
             _ring.FillOrigin = 2;
-            UIFactory.Image(back.GameObject, "Hole", null, new Vector2(130f, 130f), color: OverlayStyle.Card);
+            UIFactory.Image(back.GameObject, "Hole", UiSprites.Circle, new Vector2(140f, 140f), color: new Color(OverlayStyle.Card, 255));
             _ringLabel = UIFactory.Text(back.GameObject, "Seconds", string.Empty, 64f, OverlayStyle.Text, size: new Vector2(130f, 90f));
             _ringLabel.Bold = true;
             CollectButton = UIFactory.Button(face, "Collect", "Collect reward", new Vector2(300f, 64f), close,
-                color: OverlayStyle.Success, anchor: UIAnchors.Bottom, position: new Vector2(0f, 90f));
+                color: OverlayStyle.Success, anchor: UIAnchors.Bottom, position: new Vector2(0f, 24f));
             CollectButton.GameObject.SetActive(false);
         }
     }

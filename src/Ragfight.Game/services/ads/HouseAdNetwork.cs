@@ -83,7 +83,7 @@ public sealed class HouseAdNetwork : IAdNetwork
     /// <inheritdoc/>
     public void ShowInterstitial()
     {
-        if (!_interstitialReady || !CanShow(out var runtime))
+        if (!_interstitialReady || CanShowOn() is not { } runtime)
         {
             return;
         }
@@ -100,7 +100,7 @@ public sealed class HouseAdNetwork : IAdNetwork
     /// <inheritdoc/>
     public void ShowRewardedVideo(string source)
     {
-        if (!_rewardedReady || !CanShow(out var runtime))
+        if (!_rewardedReady || CanShowOn() is not { } runtime)
         {
             return;
         }
@@ -166,11 +166,8 @@ public sealed class HouseAdNetwork : IAdNetwork
         }
     }
 
-    private bool CanShow(out Runtime runtime)
-    {
-        runtime = Runtime.Current!;
-        return Enabled && runtime != null && Current == null;
-    }
+    /// <summary>The runtime to show a card on, or null when a card is already up (or there is no game).</summary>
+    private Runtime? CanShowOn() => Enabled && Current == null ? Runtime.Current : null;
 
     private void SetRewardedReady(bool ready)
     {

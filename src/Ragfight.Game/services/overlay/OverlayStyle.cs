@@ -1,34 +1,35 @@
 using Microsoft.Xna.Framework;
+using Ragfight.Game.UI;
 
 namespace Ragfight.Game.Services.Overlay;
 
-/// <summary>Colours shared by the cards and notices on the overlay.</summary>
+/// <summary>Colours of the cards and notices on the overlay, taken from the game's theme.</summary>
 public static class OverlayStyle
 {
     /// <summary>The see-through dark layer behind a card; it also catches the pointer.</summary>
-    public static readonly Color Dimmer = new(8, 10, 18, 200);
+    public static readonly Color Dimmer = Theme.Dim;
 
     /// <summary>Card face.</summary>
-    public static readonly Color Card = new(28, 34, 56);
+    public static readonly Color Card = Theme.Panel;
 
     /// <summary>Card border and header band.</summary>
-    public static readonly Color Band = new(196, 48, 48);
+    public static readonly Color Band = Theme.Primary;
 
     /// <summary>Highlights: countdowns, stars, the reward.</summary>
-    public static readonly Color Accent = new(255, 196, 64);
+    public static readonly Color Accent = Theme.Accent;
 
     /// <summary>Main text.</summary>
-    public static readonly Color Text = new(240, 242, 248);
+    public static readonly Color Text = Theme.Text;
 
     /// <summary>Secondary text.</summary>
-    public static readonly Color Muted = new(160, 168, 190);
+    public static readonly Color Muted = Theme.TextDim;
 
     /// <summary>Buttons.</summary>
-    public static readonly Color Button = new(70, 90, 140);
+    public static readonly Color Button = Theme.Secondary;
 
-    /// <summary>The close button.</summary>
-    public static readonly Color Close = new(90, 96, 116);
+    /// <summary>The close button and quiet buttons.</summary>
+    public static readonly Color Close = Theme.Locked;
 
     /// <summary>Success: a reward earned.</summary>
-    public static readonly Color Success = new(72, 176, 96);
+    public static readonly Color Success = Theme.Good;
 }

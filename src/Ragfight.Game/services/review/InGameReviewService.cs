@@ -51,6 +51,11 @@ public sealed class InGameReviewService : IReviewService
             return ReviewOperation<bool>.Failed(ReviewErrorCode.InvalidReviewInfo);
         }
 
+        if (Current is { IsClosed: false })
+        {
+            return ReviewOperation<bool>.Failed(ReviewErrorCode.NotAllowed); // one prompt at a time
+        }
+
         var op = new ReviewOperation<bool>();
         Current = RatingPromptCard.Show(runtime, stars =>
         {

@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.UI;
 using Ragfight.Game.Services.Overlay;
+using Ragfight.Game.UI;
 
 namespace Ragfight.Game.Services.Review;
 
@@ -40,9 +41,8 @@ public sealed class RatingPromptCard : Component
         for (int i = 0; i < stars.Length; i++)
         {
             int given = i + 1;
-            stars[i] = UIFactory.Button(face, "Star" + given.ToString(CultureInfo.InvariantCulture), "\u2605", new Vector2(84f, 84f),
-                () => card.answer(given), color: OverlayStyle.Button, position: new Vector2((i - 2) * 100f, -60f),
-                fontSize: 56f, labelColor: OverlayStyle.Accent);
+            stars[i] = UIFactory.Button(face, "Star" + given.ToString(CultureInfo.InvariantCulture), null, new Vector2(84f, 84f),
+                () => card.answer(given), UiSprites.Star, Color.White, position: new Vector2((i - 2) * 100f, -50f));
         }
 
         card.StarButtons = stars;

@@ -24,9 +24,6 @@ public sealed class ReviewManger : Component
     /// <summary>The launch count of this run.</summary>
     public int CountLunch;
 
-    /// <summary>The client of the prompt in progress, if any.</summary>
-    public IReviewClient? ReviewClient => _reviewManager;
-
     /// <summary>Makes the review prompt's persistent object for <paramref name="runtime"/> unless it already has one.</summary>
     public static ReviewManger Ensure(Runtime runtime)
     {

@@ -40,7 +40,7 @@ public sealed class ContactTests
         Assert.Same(fistShape, fromFist.ThisCollider);
         Assert.Same(wallShape, fromFist.OtherCollider);
         Assert.InRange(fromFist.PointCount, 1, 2);
-        Assert.Equal(0.9f, fromFist.FirstPoint.X, 1);
+        Assert.Equal(0.9f, fromFist.FirstPoint.X, 2); // on the drawn face, not on the solver's skin around it
         Assert.Equal(0f, fromFist.FirstPoint.Y, 2);
         Assert.Equal(1f, fromFist.Normal.X, 3);
 
@@ -64,8 +64,8 @@ public sealed class ContactTests
     {
         var host = new HeadlessHost(frameSeconds: Time.FixedStep);
         var rt = host.Runtime;
-        var a = Ball(rt, "a", new Vector2(0f, 0f));
-        var b = Ball(rt, "b", new Vector2(0.5f, 0f)); // overlapping: the contact begins in the first step
+        var a = TestBodies.Ball(rt, "a", new Vector2(0f, 0f));
+        var b = TestBodies.Ball(rt, "b", new Vector2(0.5f, 0f)); // overlapping: the contact begins in the first step
         if (when == "before the step")
         {
             rt.Destroy(b.GameObject); // carried out at the end of the frame, after the step
@@ -87,14 +87,5 @@ public sealed class ContactTests
         {
             Assert.Equal(1, a.Contacts.Count + b.Contacts.Count); // whoever hears it first removes the other
         }
-    }
-
-    private static ContactLog Ball(Runtime rt, string name, Vector2 at)
-    {
-        var go = rt.CreateObject(name);
-        go.LocalPosition = new Vector3(at, 0f);
-        go.AddComponent(new RigidBody2D());
-        go.AddComponent(new CircleCollider2D { Radius = 0.3f });
-        return go.AddComponent(new ContactLog());
     }
 }

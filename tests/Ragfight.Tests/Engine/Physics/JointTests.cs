@@ -28,11 +28,11 @@ public sealed class JointTests
 
         // a - b - c joined in a chain; a and c overlap without a joint of their own. e and f overlap
         // the same way but are joined to nothing.
-        var a = Ball(rt, "a", new Vector2(0f, 0f));
-        var b = Ball(rt, "b", new Vector2(0f, 1f));
-        var c = Ball(rt, "c", new Vector2(0.2f, 0f));
-        var e = Ball(rt, "e", new Vector2(5f, 0f));
-        var f = Ball(rt, "f", new Vector2(5.2f, 0f));
+        var a = TestBodies.Ball(rt, "a", new Vector2(0f, 0f));
+        var b = TestBodies.Ball(rt, "b", new Vector2(0f, 1f));
+        var c = TestBodies.Ball(rt, "c", new Vector2(0.2f, 0f));
+        var e = TestBodies.Ball(rt, "e", new Vector2(5f, 0f));
+        var f = TestBodies.Ball(rt, "f", new Vector2(5.2f, 0f));
         var ab = b.GameObject.AddComponent(new HingeJoint2D { ConnectedBody = a.GameObject.GetComponent<RigidBody2D>() });
         c.GameObject.AddComponent(new HingeJoint2D { ConnectedBody = b.GameObject.GetComponent<RigidBody2D>() });
 
@@ -54,8 +54,8 @@ public sealed class JointTests
     {
         var host = new HeadlessHost(frameSeconds: Time.FixedStep);
         var rt = host.Runtime;
-        var left = Ball(rt, "left", new Vector2(0f, 0f));
-        var right = Ball(rt, "right", new Vector2(0.5f, 0f));
+        var left = TestBodies.Ball(rt, "left", new Vector2(0f, 0f));
+        var right = TestBodies.Ball(rt, "right", new Vector2(0.5f, 0f));
         var leftBody = left.GameObject.GetComponent<RigidBody2D>()!;
         var rightBody = right.GameObject.GetComponent<RigidBody2D>()!;
         var weld = right.GameObject.AddComponent(new FixedJoint2D { ConnectedBody = leftBody });
@@ -121,11 +121,12 @@ public sealed class JointTests
         var push = rt.CreateObject("push").AddComponent(new Pusher());
         push.Step = p =>
         {
-            // Hard: each torso driven at 350 N (far past a fighter's top speed) while the limbs
-            // flail up and down at 40 N, so the two bodies smash and tangle.
+            // Hard: each torso driven at the other at 350 N (far past a fighter's top speed) while
+            // the limbs flail up and down at 40 N, so the two bodies smash and tangle.
             float flail = p.Steps / 25 % 2 == 0 ? 40f : -40f;
-            red.Torso.AddForce(new Vector2(350f, 0f));
-            blue.Torso.AddForce(new Vector2(-350f, 0f));
+            var redToBlue = Vector2.Normalize(blue.Torso.Position - red.Torso.Position);
+            red.Torso.AddForce(redToBlue * 350f);
+            blue.Torso.AddForce(-redToBlue * 350f);
             for (int i = 1; i < red.Parts.Count; i++)
             {
                 float sign = i % 2 == 0 ? 1f : -1f;
@@ -142,14 +143,5 @@ public sealed class JointTests
         crossContacts = all.Count(x => red.Owns(x.Self) != red.Owns(x.Other));
         ownContacts = all.Count - crossContacts;
         return red.Parts.Concat(blue.Parts).Select(p => (p.Position, p.Rotation)).ToList();
-    }
-
-    private static ContactLog Ball(Runtime rt, string name, Vector2 at)
-    {
-        var go = rt.CreateObject(name);
-        go.LocalPosition = new Vector3(at, 0f);
-        go.AddComponent(new RigidBody2D { Mass = 1f });
-        go.AddComponent(new CircleCollider2D { Radius = 0.3f });
-        return go.AddComponent(new ContactLog());
     }
 }

@@ -68,4 +68,33 @@ public sealed class TransformSyncTests
         Assert.True(Vector2.Distance(joint.WorldAnchorA, joint.WorldAnchorB) < 0.001f, "the joint anchors did not follow the scale");
         Assert.Equal(1.5f, Vector2.Distance(armBody.Position, root.Position2), 2);
     }
+
+    [Fact]
+    public void Drawing_between_steps_blends_the_last_two_poses_and_carries_child_objects_along()
+    {
+        var host = new HeadlessHost(frameSeconds: Time.FixedStep);
+        var rt = host.Runtime;
+        var root = rt.CreateObject("root");
+        root.AddComponent(new RigidBody2D { Velocity = new Vector2(2f, 0f), AngularVelocity = 3f, AngularDamping = 0f });
+        root.AddComponent(new CircleCollider2D { Radius = 0.2f });
+        var sprite = rt.CreateObject("sprite", root); // drawn, no body of its own
+        sprite.LocalPosition = new Vector3(1f, 0f, 0f);
+        host.RunFrames(3);
+        var before = (sprite.Position2, sprite.Rotation);
+        host.RunFrames(1);
+        var after = (sprite.Position2, sprite.Rotation);
+
+        PhysicsWorld.GetInterpolatedPose(sprite, 0f, out var p0, out float r0);
+        PhysicsWorld.GetInterpolatedPose(sprite, 1f, out var p1, out float r1);
+        PhysicsWorld.GetInterpolatedPose(sprite, 0.5f, out var half, out float rHalf);
+
+        Assert.Equal(before.Item1.X, p0.X, 4);
+        Assert.Equal(before.Item1.Y, p0.Y, 4);
+        Assert.Equal(before.Item2, r0, 4);
+        Assert.Equal(after.Item1.X, p1.X, 4);
+        Assert.Equal(after.Item1.Y, p1.Y, 4);
+        Assert.Equal(after.Item2, r1, 4);
+        Assert.Equal((before.Item2 + after.Item2) / 2f, rHalf, 4);
+        Assert.Equal(1f, Vector2.Distance(half, root.GetComponent<RigidBody2D>()!.PreviousPosition * 0.5f + root.Position2 * 0.5f), 4); // on the arm's circle
+    }
 }

@@ -10,6 +10,9 @@ public sealed class OneLevelModeTests : IDisposable
 {
     private const string One = "{\"aiConfig\":[{\"mi\":1}]}";
 
+    // Other tests may have loaded the shipped levels already: start each case from an empty catalogue.
+    public OneLevelModeTests() => OneLevelMode.Reset();
+
     public void Dispose() => OneLevelMode.Reset();
 
     [Theory]

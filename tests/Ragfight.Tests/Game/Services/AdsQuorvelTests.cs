@@ -50,6 +50,22 @@ public sealed class AdsQuorvelTests
         Assert.Same(ads, AdsQuorvel.Instence);
     }
 
+    [Fact]
+    public void A_manager_placed_in_a_screen_outlives_it()
+    {
+        _host.Runtime.Scenes.Register("Screen", scene => scene.CreateObject("Ads").AddComponent<AdsQuorvel>());
+        _host.Runtime.Scenes.Register("Next", _ => { });
+        _host.Runtime.Scenes.LoadNow("Screen");
+        var ads = AdsQuorvel.Instence;
+
+        _host.Runtime.Scenes.LoadNow("Next");
+        _host.RunFrames(2);
+
+        Assert.False(ads.IsDestroyed);
+        Assert.Same(ads, AdsQuorvel.Instence);
+        Assert.Single(_network.Calls, c => c.StartsWith("Init", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("", null)] // no address: no request at all
     [InlineData(Url, null)] // offline

@@ -43,14 +43,18 @@ public sealed class InGameReviewServiceTests
     }
 
     [Fact]
-    public void A_review_info_launches_one_flow_only()
+    public void A_review_info_launches_one_flow_only_and_only_one_prompt_shows_at_a_time()
     {
         _ = OverlayInput.NewHost();
-        var client = new InGameReviewService().CreateClient();
-        var info = client.RequestReviewFlow().Result!;
+        var service = new InGameReviewService();
+        var client = service.CreateClient();
+        var first = client.RequestReviewFlow().Result!;
+        var second = service.CreateClient().RequestReviewFlow().Result!; // granted before the first prompt is up
 
-        Assert.False(client.LaunchReviewFlow(info).IsDone);
-        Assert.Equal(ReviewErrorCode.InvalidReviewInfo, client.LaunchReviewFlow(info).Error);
+        Assert.False(client.LaunchReviewFlow(first).IsDone);
+        Assert.Equal(ReviewErrorCode.InvalidReviewInfo, client.LaunchReviewFlow(first).Error);
         Assert.Equal(ReviewErrorCode.InvalidReviewInfo, client.LaunchReviewFlow(new ReviewInfo("forged")).Error);
+        Assert.Equal(ReviewErrorCode.NotAllowed, client.LaunchReviewFlow(second).Error);
+        Assert.Equal(ReviewErrorCode.NotAllowed, client.RequestReviewFlow().Error);
     }
 }

@@ -1,0 +1,45 @@
+using Microsoft.Xna.Framework;
+using Ragfight.Engine.Core;
+using Ragfight.Engine.Rendering;
+using Ragfight.Engine.Resources;
+using Ragfight.Game.Fight.Content;
+using Ragfight.Game.Fight.Effects;
+using Ragfight.Game.Progress;
+
+namespace Ragfight.Game.Fight;
+
+/// <summary>
+/// Registers the fight's resources: the eight fighter templates, the characters' full-figure and
+/// head pictures, the hit-flash and recolour materials, and the hit effects.
+/// </summary>
+public static class FightContent
+{
+    /// <summary>Number of characters with a fighter.</summary>
+    public const int CharacterCount = 8;
+
+    /// <summary>Hue turn of the first recolour, degrees.</summary>
+    public const float ColorChange1Hue = 150f;
+
+    /// <summary>Hue turn of the second recolour, degrees.</summary>
+    public const float ColorChange2Hue = 240f;
+
+    /// <summary>Registers everything with <paramref name="runtime"/>'s resource store.</summary>
+    public static void Register(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var res = runtime.Resources;
+        res.RegisterValue(Constants.Material.MATERIAL_COLOR_RED, new Material(Constants.Material.MATERIAL_COLOR_RED, new Color(235, 40, 40), MaterialMode.Solid));
+        res.RegisterValue(Constants.Material.MATERIAL_COLOR_CHANGE1, new Material(Constants.Material.MATERIAL_COLOR_CHANGE1, Color.White, MaterialMode.HueShift, ColorChange1Hue));
+        res.RegisterValue(Constants.Material.MATERIAL_COLOR_CHANGE2, new Material(Constants.Material.MATERIAL_COLOR_CHANGE2, Color.White, MaterialMode.HueShift, ColorChange2Hue));
+        EffectTemplates.Register(runtime);
+
+        foreach (var spec in FighterRoster.All)
+        {
+            var blueprint = FighterBlueprints.Create(spec);
+            int id = spec.Id;
+            res.RegisterTemplate(new Template(CharacterManager.TemplatePath(id), (scene, pos, rot) => FighterFactory.Build(scene, blueprint, pos, rot)));
+            res.Register(CharacterManager.ImagePath(id), () => FighterPicture.Figure(CharacterManager.ImagePath(id), blueprint));
+            res.Register(CharacterManager.HeadPath(id), () => FighterPicture.Head(CharacterManager.HeadPath(id), blueprint));
+        }
+    }
+}

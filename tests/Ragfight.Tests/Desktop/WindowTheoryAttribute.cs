@@ -1,0 +1,16 @@
+using Xunit;
+
+namespace Ragfight.Tests.Desktop;
+
+/// <summary>A table of window cases; skipped like <see cref="WindowFactAttribute"/> off CI without the display tools.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    /// <summary>Marks the test, skipping it only off CI when the display tools are missing.</summary>
+    public WindowTheoryAttribute()
+    {
+        if (!DesktopProcess.ToolsAvailable && !DesktopProcess.IsCi)
+        {
+            Skip = WindowFactAttribute.SkipReason;
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using Microsoft.Xna.Framework;
+using Ragfight.Engine.Headless;
+using Ragfight.Game;
+using Ragfight.Game.Fight;
+using Ragfight.Game.Services.Events;
+
+namespace Ragfight.Tests.Game.Fight;
+
+/// <summary>A headless fight with the real templates, arena and physics, and a record of every strike.</summary>
+internal sealed class FightRun : IDisposable
+{
+    private readonly Action<Man> _onDie;
+
+    public FightRun(int seed)
+    {
+        Host = new HeadlessHost(seed, 1f / 60f);
+        GameSetup.Configure(Host.Runtime);
+        FightArena.Build(Host.Scene);
+        _onDie = m => Deaths.Add(m);
+        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Subscribe(_onDie);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public List<Man> Deaths { get; } = new();
+
+    public List<Strike> Strikes { get; } = new();
+
+    /// <summary>One landed strike with the numbers that made its damage.</summary>
+    public sealed record Strike(Man Attacker, Man Target, FightCollider Hit, FightCollider With, float Damage, float HpAfter);
+
+    /// <summary>Records every strike <paramref name="man"/> lands.</summary>
+    public void Watch(Man man) =>
+        man.setAttackListener((target, hit, with, pos) =>
+            Strikes.Add(new Strike(man, target, hit, with, hit.damageRate * with.attackDamage * target.damageRate, target.HP)));
+
+    /// <summary>Drives <paramref name="player"/> at <paramref name="target"/> like a player would.</summary>
+    public void Drive(ManPlayer player, Man target) =>
+        Host.Runtime.CreateObject("driver").AddComponent(new ScriptedDrag { Player = player, Target = target.GameObject });
+
+    /// <summary>Runs until <paramref name="done"/> holds or <paramref name="gameSeconds"/> of game time pass.</summary>
+    public bool RunUntil(Func<bool> done, float gameSeconds)
+    {
+        double end = Host.Time.GameTime + gameSeconds;
+        while (Host.Time.GameTime < end)
+        {
+            if (done())
+            {
+                return true;
+            }
+
+            Host.RunFrames(1);
+        }
+
+        return done();
+    }
+
+    public void Dispose()
+    {
+        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Unsubscribe(_onDie);
+        foreach (var root in Host.Scene.Roots.ToArray())
+        {
+            Host.Runtime.Destroy(root);
+        }
+
+        Host.RunFrames(1);
+    }
+}

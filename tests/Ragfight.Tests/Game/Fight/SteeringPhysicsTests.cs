@@ -1,0 +1,76 @@
+using Microsoft.Xna.Framework;
+using Ragfight.Engine.Physics;
+using Ragfight.Game;
+using Ragfight.Game.Fight;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Ragfight.Tests.Game.Fight;
+
+/// <summary>The steering forces seen through the real physics: one step's change of velocity is force × step / mass.</summary>
+public sealed class SteeringPhysicsTests
+{
+    private readonly ITestOutputHelper _out;
+
+    public SteeringPhysicsTests(ITestOutputHelper output) => _out = output;
+
+    [Fact]
+    public void Circling_at_5_0_pulls_toward_the_centre_and_pushes_along_the_tangent()
+    {
+        using var fx = new FightFixture();
+        var go = fx.Runtime.CreateObject("lone");
+        go.Tag = Constants.Tag.TAG_AI;
+        go.LocalPosition = new Vector3(5, 0, 0);
+        var rb = go.AddComponent(new RigidBody2D { Mass = 2f, AngularDamping = 0f });
+        go.AddComponent(new CircleCollider2D { Radius = 0.3f });
+        var ai = go.AddComponent(new ManAI());
+        fx.RunFrames(1);
+
+        ai.setActionCircle();
+        rb.Velocity = Vector2.Zero;
+        fx.RunFrames(1);
+        var expected = new Vector2(-19f, 11f / 3f) * Time02 / 2f;
+        Assert.Equal(expected.X, rb.Velocity.X, 3);
+        Assert.Equal(expected.Y, rb.Velocity.Y, 3);
+    }
+
+    [Fact]
+    public void A_player_at_rest_gets_110_per_unit_of_drag()
+    {
+        using var fx = new FightFixture();
+        var go = fx.Runtime.CreateObject("lone");
+        var rb = go.AddComponent(new RigidBody2D { Mass = 4f, AngularDamping = 0f });
+        go.AddComponent(new CircleCollider2D { Radius = 0.3f });
+        var p = go.AddComponent(new ManPlayer());
+        fx.RunFrames(1);
+        p.drag(new Vector3(0, -2, 0));
+        fx.RunFrames(1);
+        Assert.Equal(-110f * Time02 / 4f, rb.Velocity.Y, 3);
+        Assert.Equal(0f, rb.Velocity.X, 3);
+    }
+
+    private const float Time02 = 0.02f;
+
+    [Fact]
+    public void A_dragged_fighter_crosses_the_arena_in_about_two_seconds_and_a_computer_opponent_strikes_early()
+    {
+        using var run = new FightRun(1);
+        var player = FightSetup.SpawnPlayer(run.Host.Runtime, 1, new Vector3(-12, 0, 0));
+        run.Host.RunFrames(1);
+        player.drag(new Vector3(1, 0, 0));
+        double start = run.Host.Time.GameTime;
+        Assert.True(run.RunUntil(() => player.GameObject.Position.X >= 8f, 5f));
+        double crossing = run.Host.Time.GameTime - start;
+        _out.WriteLine($"20 units in {crossing:0.00} s");
+        Assert.InRange(crossing, 0.5, 2.5);
+
+        using var fight = new FightRun(2);
+        var target = FightSetup.SpawnPlayer(fight.Host.Runtime, 1, new Vector3(-7, 0, 0));
+        var ai = FightSetup.SpawnAI(fight.Host.Runtime, 1, new Vector3(7, 0, 0), target.GameObject);
+        fight.Watch(ai);
+        fight.Host.RunFrames(1);
+        double begin = fight.Host.Time.GameTime;
+        Assert.True(fight.RunUntil(() => fight.Strikes.Count > 0, 5f));
+        _out.WriteLine($"first computer strike after {fight.Host.Time.GameTime - begin:0.00} s");
+    }
+}

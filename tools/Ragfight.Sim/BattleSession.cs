@@ -1,0 +1,272 @@
+using Ragfight.Engine.Core;
+using Ragfight.Engine.Headless;
+using Ragfight.Game;
+using Ragfight.Game.Battle;
+using Ragfight.Game.Battle.Endless;
+using Ragfight.Game.Battle.Level;
+using Ragfight.Game.Fight;
+using Ragfight.Game.Platform;
+using Ragfight.Game.Progress;
+using Ragfight.Game.Services.Ads;
+using Ragfight.Game.Services.Events;
+
+namespace Ragfight.Sim;
+
+/// <summary>
+/// One headless game with real content and real physics, in which battles are played by the
+/// scripted player: load a battle, run it frame by frame at 60 frames a second, read how it ended,
+/// and leave it for an empty scene (checking that every bus handler went with it).
+/// </summary>
+public sealed class BattleSession
+{
+    /// <summary>Length of one frame, seconds of real time.</summary>
+    public const float FRAME_SECONDS = 1f / 60f;
+
+    /// <summary>Name of the empty scene a battle is left for.</summary>
+    public const string IDLE_SCENE = "SimIdle";
+
+    /// <summary>Real seconds a countdown may take before the battle is given up as broken.</summary>
+    private const float COUNTDOWN_LIMIT = 30f;
+
+    private IReadOnlyDictionary<Type, int> _handlersBefore = new Dictionary<Type, int>();
+    private CountDown? _countDown;
+    private double? _fightStart;
+
+    /// <summary>
+    /// A fresh game seeded with <paramref name="seed"/> whose player fights as
+    /// <paramref name="character"/>, the first-battle guide already done. A non-null
+    /// <paramref name="levelsText"/> replaces the shipped level file (the catalogue is read once per
+    /// process, so every session of a process must pass the same text).
+    /// </summary>
+    public BattleSession(int seed, int character = CharacterManager.DEFAULT_CHARACTER_ID, string? levelsText = null)
+    {
+        Seed = seed;
+        EventService.Instance.ClearAll();
+        Host = new HeadlessHost(seed, FRAME_SECONDS);
+        Ads = new SimAdNetwork();
+        Host.Services.Register<IAdNetwork>(Ads);
+        GameSetup.Configure(Host.Runtime);
+        if (levelsText != null)
+        {
+            Host.Runtime.Resources.RegisterValue(BattleContent.LEVEL_FILE, levelsText);
+        }
+
+        Host.Runtime.Scenes.Register(IDLE_SCENE, _ => { });
+        Data.setUserGuideFinish();
+        Data.saveCharacterPlayer1(character);
+        AdsQuorvel.Ensure(Host.Runtime);
+        Host.RunFrames(1);
+    }
+
+    /// <summary>The seed of the game's random numbers; the bot's are drawn from it too.</summary>
+    public int Seed { get; }
+
+    /// <summary>The headless host the battles run on.</summary>
+    public HeadlessHost Host { get; }
+
+    /// <summary>The stand-in ad network.</summary>
+    public SimAdNetwork Ads { get; }
+
+    /// <summary>The bot of the current battle, or null when it is played without one.</summary>
+    public PlayerBot? Bot { get; private set; }
+
+    /// <summary>The revive taker of the current endless battle, or null.</summary>
+    public ReviveTaker? Revives { get; private set; }
+
+    /// <summary>When set, battles played through <see cref="PlayLevel"/> and <see cref="PlayEndless"/> are traced.</summary>
+    public BattleTrace? Trace { get; set; }
+
+    /// <summary>The scene now loaded.</summary>
+    public Scene Scene => Host.Runtime.Scenes.Active;
+
+    /// <summary>True once the countdown of the current battle has let the fight begin.</summary>
+    public bool FightStarted => _fightStart.HasValue;
+
+    /// <summary>Game seconds since the fight began (0 before).</summary>
+    public double FightSeconds => _fightStart is { } start ? Host.Time.GameTime - start : 0;
+
+    /// <summary>Error lines logged so far in this game.</summary>
+    public int ErrorCount => Host.Log.Errors.Count();
+
+    /// <summary>The first component of type <typeparamref name="T"/> in the scene, switched on or off.</summary>
+    public T Find<T>() where T : class =>
+        Scene.FindFirst<T>(includeInactive: true) ?? throw new InvalidOperationException($"{typeof(T).Name} is not in {Scene}.");
+
+    /// <summary>Loads the level battle of <paramref name="level"/> (0-based), with the bot unless told otherwise.</summary>
+    public void StartLevel(int level, bool withBot = true)
+    {
+        Data.saveLevelCurrent(level);
+        Start(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, withBot);
+    }
+
+    /// <summary>Loads the endless battle, with the bot (and, when <paramref name="takeRevive"/>, its revive taker).</summary>
+    public void StartEndless(bool withBot = true, bool takeRevive = true)
+    {
+        Start(Constants.Scene.SCENE_BATTLE_ONE_ENDLESS, withBot);
+        if (withBot && takeRevive)
+        {
+            Revives = new ReviveTaker(Find<OneEndlessGameManager>(), Ads);
+            Scene.CreateObject("ReviveTaker").AddComponent(Revives);
+        }
+    }
+
+    private void Start(string sceneName, bool withBot)
+    {
+        _handlersBefore = EventService.Instance.SubscriberCounts();
+        Host.Runtime.Scenes.LoadNow(sceneName);
+        _countDown = Scene.FindFirst<CountDown>(includeInactive: true);
+        _fightStart = null;
+        Bot = withBot ? PlayerBot.AttachTo(Scene, BotSeed(Seed)) : null;
+        Revives = null;
+    }
+
+    /// <summary>Runs one frame.</summary>
+    public void Step()
+    {
+        Host.Runtime.Tick(FRAME_SECONDS);
+        if (!_fightStart.HasValue && (_countDown == null || _countDown.IsDestroyed))
+        {
+            _fightStart = Host.Time.GameTime;
+        }
+    }
+
+    /// <summary>
+    /// Runs frames until <paramref name="done"/> holds or the fight has lasted
+    /// <paramref name="maxFightSeconds"/> of game time; false when the limit came first.
+    /// </summary>
+    public bool RunUntil(Func<bool> done, double maxFightSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        int countdownFrames = 0;
+        while (!done())
+        {
+            if (FightStarted ? FightSeconds > maxFightSeconds : ++countdownFrames > COUNTDOWN_LIMIT / FRAME_SECONDS)
+            {
+                return false;
+            }
+
+            Step();
+        }
+
+        return true;
+    }
+
+    /// <summary>Plays level <paramref name="level"/> with the bot to its result, or to the game-time limit.</summary>
+    public LevelOutcome PlayLevel(int level, double maxFightSeconds, int run = 0)
+    {
+        int errorsBefore = ErrorCount;
+        StartLevel(level);
+        var gen = Find<GaintManGenManager>();
+        var game = Find<GaintGameManager>();
+        double? decided = null;
+        bool finished = RunUntil(
+            () =>
+            {
+                Trace?.Tick(Scene, FightSeconds);
+                if (decided == null && FightStarted && IsDecided(gen))
+                {
+                    decided = FightSeconds;
+                }
+
+                return game.resultPanel?.ActiveSelf == true;
+            },
+            maxFightSeconds);
+
+        var player = gen.manPlayer;
+        float health = player != null && player.HP_BASE > 0 ? Math.Max(0f, player.HP / player.HP_BASE) : 0f;
+        int stars = finished ? game.starsEarned : 0;
+        bool won = finished && stars > 0;
+        double length = decided ?? FightSeconds;
+        int errors = ErrorCount - errorsBefore;
+        return new LevelOutcome(level, run, won, !finished, stars, length, health, errors, Leave());
+    }
+
+    /// <summary>
+    /// Plays one endless run with the bot until its final result screen (after the revive, when
+    /// <paramref name="takeRevive"/>), or to the game-time limit.
+    /// </summary>
+    public EndlessOutcome PlayEndless(double maxFightSeconds, bool takeRevive = true, int run = 0)
+    {
+        int errorsBefore = ErrorCount;
+        StartEndless(withBot: true, takeRevive);
+        var gen = Find<OneEndlessManGenManager>();
+        var game = Find<OneEndlessGameManager>();
+        int deaths = 0;
+        ManPlayer? counted = null;
+        double lastDeath = 0;
+        bool finished = RunUntil(
+            () =>
+            {
+                Trace?.Tick(Scene, FightSeconds);
+                var player = gen.manPlayer;
+                if (player != null && player != counted && !player.isAlive())
+                {
+                    counted = player;
+                    deaths++;
+                    lastDeath = FightSeconds;
+                }
+
+                return game.btns?.ActiveInHierarchy == true;
+            },
+            maxFightSeconds);
+
+        double length = finished ? lastDeath : FightSeconds;
+        int errors = ErrorCount - errorsBefore;
+        return new EndlessOutcome(run, game.killCount, deaths, game.reliveCount > 0, !finished, length, errors, Leave());
+    }
+
+    /// <summary>
+    /// Leaves the battle for an empty scene and returns how many event-bus handlers more than
+    /// before the battle are still subscribed (0 when every subscriber cleaned up).
+    /// </summary>
+    public int Leave()
+    {
+        Host.Runtime.Scenes.LoadNow(IDLE_SCENE);
+        Host.RunFrames(1);
+        Bot = null;
+        Revives = null;
+        _countDown = null;
+        return LeakedHandlers(_handlersBefore, EventService.Instance.SubscriberCounts());
+    }
+
+    /// <summary>Handlers in <paramref name="after"/> beyond those in <paramref name="before"/>, channel by channel.</summary>
+    public static int LeakedHandlers(IReadOnlyDictionary<Type, int> before, IReadOnlyDictionary<Type, int> after)
+    {
+        ArgumentNullException.ThrowIfNull(before);
+        ArgumentNullException.ThrowIfNull(after);
+        int leaked = 0;
+        foreach (var (channel, count) in after)
+        {
+            leaked += Math.Max(0, count - before.GetValueOrDefault(channel));
+        }
+
+        return leaked;
+    }
+
+    /// <summary>True once the player or every opponent of a level battle is dead.</summary>
+    private static bool IsDecided(GaintManGenManager gen)
+    {
+        if (gen.manPlayer is { } player && !player.isAlive())
+        {
+            return true;
+        }
+
+        if (gen.opponents.Count == 0)
+        {
+            return false;
+        }
+
+        foreach (var ai in gen.opponents)
+        {
+            if (ai.isAlive())
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>The bot's own seed, drawn from the game's so the two streams differ.</summary>
+    private static int BotSeed(int seed) => RunSeed.Mix(seed, -7, 0);
+}

@@ -1,0 +1,176 @@
+using System.Globalization;
+
+namespace Ragfight.Sim;
+
+/// <summary>The simulator's command line.</summary>
+public sealed class SimOptions
+{
+    /// <summary>What the tool prints for --help.</summary>
+    public const string USAGE = """
+        Ragfight balance simulator: plays battles headless with the scripted player.
+
+          dotnet run --project tools/Ragfight.Sim -c Release -- [options]
+
+          --level N | A-B   levels to play, counted from 1 as on the level screen (default: all)
+          --runs R          battles per level, or endless runs (default 10)
+          --seed S          seed of the whole simulation (default 1); the same seed gives the same table
+          --character C     the player's character id, 0-7 (default 0)
+          --endless         play endless runs instead of levels; prints the kills of each run
+          --no-revive       in endless runs, let the revive offer lapse
+          --max-seconds T   game seconds after which a battle still running counts as a stall (default 180)
+          --levels FILE     play this level file instead of the shipped one
+          --jobs J          worker processes (default: one per core, at most one per battle)
+          --trace           print who stands where every 2 s of each battle (with --jobs 1)
+          --help            this text
+        """;
+
+    /// <summary>First level to play, 0-based (null: from the first).</summary>
+    public int? FirstLevel { get; private set; }
+
+    /// <summary>Last level to play, 0-based (null: to the last).</summary>
+    public int? LastLevel { get; private set; }
+
+    /// <summary>Battles per level, or endless runs.</summary>
+    public int Runs { get; private set; } = 10;
+
+    /// <summary>Seed of the whole simulation.</summary>
+    public int Seed { get; private set; } = 1;
+
+    /// <summary>The player's character id.</summary>
+    public int Character { get; private set; }
+
+    /// <summary>Endless runs instead of levels.</summary>
+    public bool Endless { get; private set; }
+
+    /// <summary>Whether the endless bot takes the revive.</summary>
+    public bool TakeRevive { get; private set; } = true;
+
+    /// <summary>Game seconds of fight after which a battle counts as a stall.</summary>
+    public double MaxSeconds { get; private set; } = 180;
+
+    /// <summary>A level file to play instead of the shipped one, or null.</summary>
+    public string? LevelsFile { get; private set; }
+
+    /// <summary>Worker processes; 0 picks one per core.</summary>
+    public int Jobs { get; private set; }
+
+    /// <summary>Set in a worker process: the battles it plays, as "level:run" pairs (level -1: endless).</summary>
+    public string? WorkerUnits { get; private set; }
+
+    /// <summary>Print a trace of each battle.</summary>
+    public bool Trace { get; private set; }
+
+    /// <summary>--help was asked for.</summary>
+    public bool Help { get; private set; }
+
+    /// <summary>Reads <paramref name="args"/>; throws <see cref="ArgumentException"/> with a readable message on a bad one.</summary>
+    public static SimOptions Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var o = new SimOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{arg} needs a value.");
+            switch (arg)
+            {
+                case "--level":
+                    o.ParseLevels(Value());
+                    break;
+                case "--runs":
+                    o.Runs = Positive(arg, Value());
+                    break;
+                case "--seed":
+                    o.Seed = Int(arg, Value());
+                    break;
+                case "--character":
+                    o.Character = Int(arg, Value());
+                    if (o.Character is < 0 or > 7)
+                    {
+                        throw new ArgumentException("--character must be 0 to 7.");
+                    }
+
+                    break;
+                case "--endless":
+                    o.Endless = true;
+                    break;
+                case "--no-revive":
+                    o.TakeRevive = false;
+                    break;
+                case "--max-seconds":
+                    o.MaxSeconds = Positive(arg, Value());
+                    break;
+                case "--levels":
+                    o.LevelsFile = Value();
+                    if (!File.Exists(o.LevelsFile))
+                    {
+                        throw new ArgumentException($"No level file at '{o.LevelsFile}'.");
+                    }
+
+                    break;
+                case "--jobs":
+                    o.Jobs = Positive(arg, Value());
+                    break;
+                case "--worker":
+                    o.WorkerUnits = Value();
+                    break;
+                case "--trace":
+                    o.Trace = true;
+                    break;
+                case "--help" or "-h":
+                    o.Help = true;
+                    break;
+                default:
+                    throw new ArgumentException($"Unknown option '{arg}'.");
+            }
+        }
+
+        return o;
+    }
+
+    /// <summary>The options a worker process needs besides its battles, as arguments.</summary>
+    public IEnumerable<string> WorkerArguments()
+    {
+        yield return "--seed";
+        yield return Seed.ToString(CultureInfo.InvariantCulture);
+        yield return "--character";
+        yield return Character.ToString(CultureInfo.InvariantCulture);
+        yield return "--max-seconds";
+        yield return MaxSeconds.ToString(CultureInfo.InvariantCulture);
+        if (!TakeRevive)
+        {
+            yield return "--no-revive";
+        }
+
+        if (LevelsFile != null)
+        {
+            yield return "--levels";
+            yield return Path.GetFullPath(LevelsFile);
+        }
+    }
+
+    private void ParseLevels(string text)
+    {
+        int dash = text.IndexOf('-', 1);
+        int first = Positive("--level", dash < 0 ? text : text[..dash]);
+        int last = dash < 0 ? first : Positive("--level", text[(dash + 1)..]);
+        if (last < first)
+        {
+            throw new ArgumentException($"--level {text}: the range runs backwards.");
+        }
+
+        FirstLevel = first - 1;
+        LastLevel = last - 1;
+    }
+
+    private static int Int(string option, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)
+            ? value
+            : throw new ArgumentException($"{option} wants a whole number, not '{text}'.");
+
+    private static int Positive(string option, string text)
+    {
+        int value = Int(option, text);
+        return value > 0 ? value : throw new ArgumentException($"{option} must be at least 1.");
+    }
+}
