@@ -21,7 +21,7 @@ public static class CharacterScene
         var root = ScreenKit.Root(scene, "CharacterSelect", out var area);
         var manager = root.AddComponent(new CharacterSelectManager());
 
-        ScreenKit.Heading(area, "CHOOSE YOUR FIGHTER");
+        ScreenKit.Heading(area, "PICK A FIGHTER");
         ScreenKit.BackButton(area, manager.back);
         manager.coins = ScreenKit.CoinBalance(area, UIAnchors.TopRight, new Vector2(-28f, -32f), out var coin);
         coin.RaycastTarget = true;
