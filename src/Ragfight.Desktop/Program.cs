@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Ragfight.Desktop.Demo;
 using Ragfight.Desktop.Host;
 using Ragfight.Desktop.Platform;
@@ -71,9 +72,19 @@ public static class Program
             return BadArguments;
         }
 
+        // Ctrl+C or a termination signal closes the window the normal way, so progress is saved.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => QuitGently(c, requests));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitGently(c, requests));
         using var game = new RagfightGame(runtime, requests, options, startScene);
         game.Run();
         RuntimeShutdown.UnloadAll(runtime);
         return game.ExitCode;
+    }
+
+    // The first signal asks the game to close; a second one, should it hang, ends the process.
+    private static void QuitGently(PosixSignalContext context, WindowRequests requests)
+    {
+        context.Cancel = !requests.QuitRequested;
+        requests.Quit();
     }
 }

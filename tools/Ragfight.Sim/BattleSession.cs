@@ -102,7 +102,25 @@ public sealed class BattleSession
     /// <summary>Loads the endless battle, with the bot (and, when <paramref name="takeRevive"/>, its revive taker).</summary>
     public void StartEndless(bool withBot = true, bool takeRevive = true)
     {
-        Start(Constants.Scene.SCENE_BATTLE_ONE_ENDLESS, withBot);
+        _handlersBefore = EventService.Instance.SubscriberCounts();
+        Host.Runtime.Scenes.LoadNow(Constants.Scene.SCENE_BATTLE_ONE_ENDLESS);
+        AttachEndless(withBot, takeRevive);
+    }
+
+    /// <summary>
+    /// Presses "Again" on the endless result screen, lets the new battle load and puts the bot
+    /// (and its revive taker) into it.
+    /// </summary>
+    public void ReplayEndless(bool takeRevive = true)
+    {
+        Find<OneEndlessGameManager>().replay(false);
+        Step();
+        AttachEndless(withBot: true, takeRevive);
+    }
+
+    private void AttachEndless(bool withBot, bool takeRevive)
+    {
+        Attach(withBot);
         if (withBot && takeRevive)
         {
             Revives = new ReviveTaker(Find<OneEndlessGameManager>(), Ads);
@@ -114,6 +132,11 @@ public sealed class BattleSession
     {
         _handlersBefore = EventService.Instance.SubscriberCounts();
         Host.Runtime.Scenes.LoadNow(sceneName);
+        Attach(withBot);
+    }
+
+    private void Attach(bool withBot)
+    {
         _countDown = Scene.FindFirst<CountDown>(includeInactive: true);
         _fightStart = null;
         Bot = withBot ? PlayerBot.AttachTo(Scene, BotSeed(Seed)) : null;

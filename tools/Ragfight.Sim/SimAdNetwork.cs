@@ -30,6 +30,9 @@ public sealed class SimAdNetwork : IAdNetwork
     /// <summary>Rewards paid so far.</summary>
     public int RewardsPaid { get; private set; }
 
+    /// <summary>The source of the last rewarded video that paid its reward, or null.</summary>
+    public string? LastRewardedSource { get; private set; }
+
     /// <summary>The source of the rewarded video now "playing", or null.</summary>
     public string? PlayingRewarded { get; private set; }
 
@@ -78,6 +81,7 @@ public sealed class SimAdNetwork : IAdNetwork
         if (rewarded)
         {
             RewardsPaid++;
+            LastRewardedSource = source;
             RewardedVideoAdRewarded?.Invoke(source);
         }
 

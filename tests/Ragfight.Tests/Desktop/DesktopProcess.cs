@@ -14,6 +14,7 @@ public sealed class DesktopProcess : IDisposable
 
     private const string DisplayPrefix = "XDISPLAY=";
     private const string AuthPrefix = "XAUTH=";
+    private const string PidPrefix = "GAMEPID=";
 
     private readonly Process _process;
     private readonly StringBuilder _stdout = new();
@@ -21,6 +22,7 @@ public sealed class DesktopProcess : IDisposable
     private readonly object _gate = new();
     private string? _display;
     private string? _xauthority;
+    private string? _gamePid;
 
     private DesktopProcess(Process process) => _process = process;
 
@@ -83,7 +85,7 @@ public sealed class DesktopProcess : IDisposable
 
         // xvfb-run picks a free display and a private auth file; the shell reports both before
         // handing over to the game, so xdotool can reach the same display.
-        foreach (var a in new[] { "-a", "-s", ScreenSpec, "sh", "-c", $"echo {DisplayPrefix}$DISPLAY; echo {AuthPrefix}$XAUTHORITY; exec dotnet \"$0\" \"$@\"", GameAssembly })
+        foreach (var a in new[] { "-a", "-s", ScreenSpec, "sh", "-c", $"echo {DisplayPrefix}$DISPLAY; echo {AuthPrefix}$XAUTHORITY; echo {PidPrefix}$$; exec dotnet \"$0\" \"$@\"", GameAssembly })
         {
             info.ArgumentList.Add(a);
         }
@@ -218,6 +220,18 @@ public sealed class DesktopProcess : IDisposable
     /// <summary>Releases the left button.</summary>
     public void MouseUp() => XDoTool(TimeSpan.FromSeconds(5), "mouseup", "1");
 
+    /// <summary>Sends the game a termination signal, as a desktop session does when it ends.</summary>
+    public void Terminate()
+    {
+        if (!WaitForOutput(PidPrefix, TimeSpan.FromSeconds(10)) || _gamePid == null)
+        {
+            throw new InvalidOperationException("The game's process id was not reported.\n" + Output);
+        }
+
+        using var kill = Process.Start("kill", new[] { "-TERM", _gamePid });
+        kill.WaitForExit();
+    }
+
     /// <summary>Waits for the game to exit; kills it and throws on timeout. Returns the exit code.</summary>
     public int WaitForExit(TimeSpan timeout)
     {
@@ -278,6 +292,10 @@ public sealed class DesktopProcess : IDisposable
             else if (!error && line.StartsWith(AuthPrefix, StringComparison.Ordinal))
             {
                 _xauthority = line[AuthPrefix.Length..];
+            }
+            else if (!error && line.StartsWith(PidPrefix, StringComparison.Ordinal))
+            {
+                _gamePid = line[PidPrefix.Length..];
             }
 
             (error ? _stderr : _stdout).Append(line).Append('\n');

@@ -41,7 +41,9 @@ internal static class FighterFactory
         for (int i = 0; i < plans.Count; i++)
         {
             var plan = plans[i];
-            if (plan.Role is PartRole.UpperArm or PartRole.Thigh or PartRole.Shin || (plan.Role == PartRole.Forearm && plan.SteerPoint == null))
+            // A bare-handed fighter's arms swing free: its fists are what it steers.
+            bool freeArm = bp.Spec.Weapons.Count == 0 && plan.Role is PartRole.UpperArm or PartRole.Forearm;
+            if (!freeArm && plan.Role is PartRole.UpperArm or PartRole.Forearm or PartRole.Thigh or PartRole.Shin)
             {
                 player.bodies.Add(bodies[i]);
             }

@@ -1,0 +1,44 @@
+using Ragfight.Game.Battle.Endless;
+using Ragfight.Game.Fight;
+using Ragfight.Sim;
+
+namespace Ragfight.Bench;
+
+/// <summary>
+/// The busiest battle the game has: the endless battle with three opponents on the field and the
+/// scripted player fighting them. Every fighter is given a huge health so that nobody dies and the
+/// battle stays in its steady state however long it is measured (hits, slow motion, hit effects
+/// and pushes all go on as usual).
+/// </summary>
+public static class BusiestBattle
+{
+    /// <summary>Health every fighter is given.</summary>
+    public const float ENDLESS_HEALTH = 1e9f;
+
+    /// <summary>A session with the battle loaded, past its countdown, three opponents fighting.</summary>
+    public static BattleSession Start(int seed = 1)
+    {
+        var session = new BattleSession(seed);
+        session.StartEndless(withBot: true, takeRevive: false);
+        session.RunUntil(() => session.FightStarted, 10);
+        var gen = session.Find<OneEndlessManGenManager>();
+        gen.genAI(gen.genAIPos());
+        gen.genAI(gen.genAIPos());
+        MakeEndless(gen.manPlayer);
+        foreach (var ai in gen.aiList)
+        {
+            MakeEndless(ai);
+        }
+
+        session.RunUntil(() => session.FightSeconds > 5, 10);
+        return session;
+    }
+
+    private static void MakeEndless(Man? man)
+    {
+        if (man != null)
+        {
+            man.HP = man.HP_BASE = ENDLESS_HEALTH;
+        }
+    }
+}

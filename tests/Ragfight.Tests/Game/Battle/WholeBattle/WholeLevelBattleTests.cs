@@ -1,0 +1,82 @@
+using Ragfight.Game.Battle;
+using Ragfight.Game.Battle.Level;
+using Ragfight.Game.Progress;
+using Ragfight.Game.UI;
+using Ragfight.Sim;
+using Xunit;
+
+namespace Ragfight.Tests.Game.Battle.WholeBattle;
+
+/// <summary>
+/// Level battles played to the end with the real fighters and real physics: the scripted player
+/// wins a level against a weak opponent, and a player who never touches the pad loses to a strong one.
+/// </summary>
+public sealed class WholeLevelBattleTests : IDisposable
+{
+    // Level 0: one feeble opponent, generous missions; level 1 only has to exist so a win unlocks it.
+    // Level 2: a player with little health against a fierce swordsman.
+    private const string Levels = """
+        {"aiConfig":[{"mi":0,"hp":20,"bs":0.8,"ac":40,"wa":10,"adc":10}],"playerConfig":{"dr":0.5,"hp":100,"bs":1},"mission_hp":20,"mission_time":150}
+        {"aiConfig":[{"mi":1,"hp":50,"bs":1,"ac":70,"wa":20,"adc":10}],"playerConfig":{"dr":1,"hp":100,"bs":1},"mission_hp":40,"mission_time":60}
+        {"aiConfig":[{"mi":7,"hp":300,"bs":1.3,"ac":100,"wa":100,"adc":10}],"playerConfig":{"dr":1.2,"hp":30,"bs":1},"mission_hp":40,"mission_time":60}
+        """;
+
+    private const double Limit = 180;
+
+    public WholeLevelBattleTests() => OneLevelMode.LoadFromText(Levels);
+
+    public void Dispose() => OneLevelMode.Reset();
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(12)]
+    public void The_scripted_player_wins_a_level_which_is_graded_stored_and_unlocks_the_next(int seed)
+    {
+        var session = new BattleSession(seed);
+        session.StartLevel(0);
+        var game = session.Find<GaintGameManager>();
+        var gen = session.Find<GaintManGenManager>();
+        Assert.True(session.RunUntil(() => game.resultPanel!.ActiveSelf, Limit), "the battle stalled");
+
+        var config = OneLevelMode.getConfig(0);
+        var player = gen.manPlayer!;
+        Assert.True(player.isAlive());
+        Assert.All(gen.opponents, ai => Assert.False(ai.isAlive()));
+        Assert.Same(UiSprites.BannerWin, game.resultImg!.Sprite);
+        Assert.True(game.successBtns!.ActiveSelf);
+
+        // The grade follows the mission clock and the health left, as the player sees them.
+        int expected = 1
+            + (game.timeCount!.getTimeCount() <= config.mission_time ? 1 : 0)
+            + (player.HP / player.HP_BASE > config.mission_hp / 100f ? 1 : 0);
+        Assert.Equal(expected, game.starsEarned);
+        Assert.Equal(expected, OneLevelMode.getLevelStar(0));
+        Assert.Equal(1, OneLevelMode.getUnlockedLevel());
+
+        Assert.Equal(0, session.Leave());
+        Assert.Empty(session.Host.Log.Errors);
+    }
+
+    [Fact]
+    public void A_player_who_never_steers_loses_to_a_strong_opponent_and_nothing_is_stored()
+    {
+        var session = new BattleSession(seed: 21);
+        session.StartLevel(2, withBot: false);
+        var game = session.Find<GaintGameManager>();
+        var gen = session.Find<GaintManGenManager>();
+        Assert.True(session.RunUntil(() => game.resultPanel!.ActiveSelf, Limit), "the battle stalled");
+
+        Assert.False(gen.manPlayer!.isAlive());
+        Assert.True(gen.opponents.Single().isAlive());
+        Assert.Same(UiSprites.BannerFail, game.resultImg!.Sprite);
+        Assert.True(game.failBtns!.ActiveSelf);
+        Assert.False(game.successBtns!.ActiveSelf);
+        Assert.Equal(0, game.starsEarned);
+        Assert.Equal(0, OneLevelMode.getLevelStar(2));
+        Assert.Equal(0, OneLevelMode.getUnlockedLevel());
+        Assert.Equal(1, session.Ads.Interstitials);
+
+        Assert.Equal(0, session.Leave());
+        Assert.Empty(session.Host.Log.Errors);
+    }
+}
