@@ -19,6 +19,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     private readonly ScriptedRun _run;
     private readonly WindowModes _modes;
     private GameRenderer? _renderer;
+    private PressLatch? _latch;
 
     /// <summary>Makes the window for <paramref name="runtime"/>, which is configured but not booted.</summary>
     public RagfightGame(Runtime runtime, WindowRequests requests, CommandLine options, string startScene)
@@ -49,7 +50,8 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         _renderer = new GameRenderer(GraphicsDevice, _runtime);
-        _runtime.Input.Source = new DesktopInputSource(this);
+        _latch = new PressLatch();
+        _runtime.Input.Source = new DesktopInputSource(this, _latch);
         _modes.SyncScreen();
         _runtime.Log.Info($"window ready after {StartupClock.Elapsed:F0} ms");
         _runtime.Scenes.LoadNow(_startScene);
@@ -61,6 +63,8 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     {
         _renderer?.Dispose();
         _renderer = null;
+        _latch?.Dispose();
+        _latch = null;
         base.UnloadContent();
     }
 
