@@ -18,6 +18,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     private readonly FrameLimiter _limiter = new();
     private readonly ScriptedRun _run;
     private readonly WindowModes _modes;
+    private readonly SceneTiming _sceneTiming;
     private GameRenderer? _renderer;
     private PressLatch? _latch;
 
@@ -28,6 +29,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         _requests = requests;
         _startScene = startScene;
         _run = new ScriptedRun(options, runtime.Log);
+        _sceneTiming = new SceneTiming(runtime.Scenes, runtime.Log);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -86,6 +88,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         _renderer!.Draw(_runtime);
+        _sceneTiming.AfterDraw();
         if (_run.AfterDraw(GraphicsDevice))
         {
             Exit();

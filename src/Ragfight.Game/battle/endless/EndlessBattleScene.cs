@@ -12,6 +12,7 @@ public static class EndlessBattleScene
     public static void Build(Scene scene)
     {
         var cameraResize = BattleCamera.Build(scene);
+        ArenaStands.Build(scene);
         FightArena.Build(scene);
         var hud = BattleHud.Build(scene, withOpponentInfo: false);
         hud.countDown.AddComponent(new CountDown());
