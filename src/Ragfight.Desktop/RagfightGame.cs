@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Ragfight.Desktop.Host;
 using Ragfight.Desktop.Rendering;
 using Ragfight.Engine.Core;
+using Ragfight.Game.Platform;
 
 namespace Ragfight.Desktop;
 
@@ -41,8 +42,15 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         IsFixedTimeStep = false; // the runtime runs its own fixed physics steps
         IsMouseVisible = true;
         Window.Title = "Ragfight";
+        runtime.Platform.Register<IDisplayControl>(_modes);
         Activated += (_, _) => _runtime.SetApplicationPaused(false);
-        Deactivated += (_, _) => _runtime.SetApplicationPaused(true);
+        Deactivated += (_, _) =>
+        {
+            if (_modes.PauseOnFocusLoss)
+            {
+                _runtime.SetApplicationPaused(true);
+            }
+        };
     }
 
     /// <summary>Process exit code once the window has closed: 0 unless saving the screenshot failed.</summary>
