@@ -153,14 +153,41 @@ public sealed class DesktopProcess : IDisposable
         XDoTool(timeout, "search", "--sync", "--onlyvisible", "--name", "^Ragfight$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
 
     /// <summary>Runs xdotool against the game's display and returns its output; throws when it fails.</summary>
-    public string XDoTool(TimeSpan timeout, params string[] args)
+    public string XDoTool(TimeSpan timeout, params string[] args) => OnDisplay("xdotool", timeout, args);
+
+    /// <summary>
+    /// Saves what the virtual screen shows as a PNG at <paramref name="path"/> (ImageMagick's
+    /// <c>import</c>). The 1280x720 window fills the screen, so screen pixels are window pixels.
+    /// </summary>
+    public void Screenshot(string path) => OnDisplay("import", TimeSpan.FromSeconds(10), "-window", "root", path);
+
+    /// <summary>
+    /// Clicks the left button at screen pixel (<paramref name="x"/>, <paramref name="y"/>): a
+    /// synchronised move, then a press and a release held long enough for a frame to see both.
+    /// </summary>
+    public void Click(int x, int y)
+    {
+        XDoTool(TimeSpan.FromSeconds(5), "mousemove", "--sync", x.ToString(), y.ToString());
+        Thread.Sleep(100);
+        XDoTool(TimeSpan.FromSeconds(5), "mousedown", "1");
+        Thread.Sleep(150);
+        XDoTool(TimeSpan.FromSeconds(5), "mouseup", "1");
+    }
+
+    /// <summary>Presses and holds the key named <paramref name="key"/> (an X key name such as Left or p).</summary>
+    public void KeyDown(string key) => XDoTool(TimeSpan.FromSeconds(5), "keydown", key);
+
+    /// <summary>Releases the key named <paramref name="key"/>.</summary>
+    public void KeyUp(string key) => XDoTool(TimeSpan.FromSeconds(5), "keyup", key);
+
+    private string OnDisplay(string tool, TimeSpan timeout, params string[] args)
     {
         if (!WaitForOutput(AuthPrefix, TimeSpan.FromSeconds(10)) || _display == null)
         {
             throw new InvalidOperationException("The virtual display did not report itself.\n" + Output + Errors);
         }
 
-        var info = new ProcessStartInfo("xdotool")
+        var info = new ProcessStartInfo(tool)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -177,18 +204,18 @@ public sealed class DesktopProcess : IDisposable
             info.Environment["XAUTHORITY"] = _xauthority;
         }
 
-        using var tool = Process.Start(info)!;
-        var stdout = tool.StandardOutput.ReadToEndAsync();
-        var stderr = tool.StandardError.ReadToEndAsync();
-        if (!tool.WaitForExit(timeout))
+        using var run = Process.Start(info)!;
+        var stdout = run.StandardOutput.ReadToEndAsync();
+        var stderr = run.StandardError.ReadToEndAsync();
+        if (!run.WaitForExit(timeout))
         {
-            tool.Kill(entireProcessTree: true);
-            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish in {timeout}.");
+            run.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{tool} {string.Join(' ', args)} did not finish in {timeout}.");
         }
 
-        if (tool.ExitCode != 0)
+        if (run.ExitCode != 0)
         {
-            throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed ({tool.ExitCode}): {stderr.Result}");
+            throw new InvalidOperationException($"{tool} {string.Join(' ', args)} failed ({run.ExitCode}): {stderr.Result}");
         }
 
         return stdout.Result;
