@@ -85,7 +85,8 @@ internal static class BodyPlanner
         bool bare = spec.Weapons.Count == 0;
         parts.Add(new PartPlan
         {
-            Name = "forearm" + side, Role = bare ? PartRole.Gauntlet : PartRole.Forearm, Position = elbow, Order = upperOrder + 1,
+            // The front hand closes over a weapon's grip, so it draws above the weapon.
+            Name = "forearm" + side, Role = bare ? PartRole.Gauntlet : PartRole.Forearm, Position = elbow, Order = upperOrder + (front ? 3 : 1),
             Art = bare
                 ? PartArt.Gauntlet($"man{spec.Id}/forearm{side}", fist - elbow, r, p.Skin, p.Metal, fr)
                 : PartArt.Limb($"man{spec.Id}/forearm{side}", fist - elbow, r, p.Skin, p.Skin, fr, false),

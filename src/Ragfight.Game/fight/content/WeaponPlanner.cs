@@ -16,7 +16,7 @@ internal static class WeaponPlanner
     {
         int hand = weapon.FrontHand ? BodyPlanner.FrontForearm : BodyPlanner.BackForearm;
         var grip = (weapon.FrontHand ? Skeleton.Fist : Skeleton.Back(Skeleton.Fist)) * spec.Scale;
-        var w = new Builder(parts, spec, weapon, hand, grip, weapon.FrontHand ? 8 : 2, $"man{spec.Id}/w{slot}");
+        var w = new Builder(parts, spec, weapon, hand, grip, weapon.FrontHand ? 8 : 1, $"man{spec.Id}/w{slot}");
         var p = spec.Palette;
         switch (weapon.Kind)
         {

@@ -6,6 +6,7 @@ using Xunit.Abstractions;
 
 namespace Ragfight.Tests.Game.Fight;
 
+/// <summary>Whole fights with the real templates, arena and physics, run headless.</summary>
 public sealed class WholeFightTests
 {
     private readonly ITestOutputHelper _out;
@@ -15,6 +16,7 @@ public sealed class WholeFightTests
     /// <summary>The sparring opponent: Sable, the roster's plain swordsman, with the computer fighter's default chances.</summary>
     private const int Opponent = 1;
 
+    /// <summary>Seeds each fight runs with; FIGHT_SEEDS=1,2,3,4,5,6 widens the sweep when retuning the fighters.</summary>
     private static readonly int[] Seeds = (Environment.GetEnvironmentVariable("FIGHT_SEEDS") ?? "1,2,3").Split(',').Select(int.Parse).ToArray();
 
     [Theory]
