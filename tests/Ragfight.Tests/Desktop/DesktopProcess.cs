@@ -167,7 +167,12 @@ public sealed class DesktopProcess : IDisposable
     /// </summary>
     public void Click(int x, int y)
     {
-        XDoTool(TimeSpan.FromSeconds(5), "mousemove", "--sync", x.ToString(), y.ToString());
+        // A synchronised move to where the pointer already is waits for an event that never comes.
+        if (!XDoTool(TimeSpan.FromSeconds(5), "getmouselocation").StartsWith($"x:{x} y:{y} ", StringComparison.Ordinal))
+        {
+            XDoTool(TimeSpan.FromSeconds(5), "mousemove", "--sync", x.ToString(), y.ToString());
+        }
+
         Thread.Sleep(100);
         XDoTool(TimeSpan.FromSeconds(5), "mousedown", "1");
         Thread.Sleep(150);

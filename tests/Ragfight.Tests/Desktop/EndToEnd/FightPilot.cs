@@ -6,9 +6,9 @@ namespace Ragfight.Tests.Desktop.EndToEnd;
 /// Steers the player's fighter in a running battle by holding the mouse button and moving the
 /// held pointer, as a player drags: every few tenths of a second it looks at the screen, finds
 /// both fighters by colour and drags so as to turn the player's motion toward the opponent
-/// (aiming at it, less the closing speed already seen), whipping sideways across the opponent
-/// on a seeded beat so the limbs swing into it. When a fighter cannot be seen it drags a seeded
-/// random way.
+/// (aiming at it, less the closing speed already seen), with a small seeded wobble in the aim.
+/// An opponent off screen is chased the way it was last seen; with nothing seen yet it drags a
+/// seeded random way.
 /// </summary>
 public sealed class FightPilot
 {
@@ -20,8 +20,8 @@ public sealed class FightPilot
 
     private const float Reach = 60f;
     private const float CloseIn = 500f;
-    private const float Near = 140f;
-    private static readonly TimeSpan Beat = TimeSpan.FromMilliseconds(150);
+    private const double WobbleDegrees = 15.0;
+    private static readonly TimeSpan Beat = TimeSpan.FromMilliseconds(60);
 
     private readonly DesktopProcess _game;
     private readonly string _framePath;
@@ -58,7 +58,6 @@ public sealed class FightPilot
         _lastGap = null;
         try
         {
-            int beat = 0;
             while (!done())
             {
                 if (clock.Elapsed > limit)
@@ -66,7 +65,7 @@ public sealed class FightPilot
                     return false;
                 }
 
-                var (dx, dy) = Choose(beat++);
+                var (dx, dy) = Choose();
                 float length = MathF.Max(1e-3f, MathF.Sqrt(dx * dx + dy * dy));
                 int toX = (int)MathF.Round(dx / length * Reach), toY = (int)MathF.Round(dy / length * Reach);
                 _game.DragBy(toX - _offsetX, toY - _offsetY, 1, Beat);
@@ -82,7 +81,7 @@ public sealed class FightPilot
     }
 
     // The way to drag, in screen pixels (y down).
-    private (float X, float Y) Choose(int beat)
+    private (float X, float Y) Choose()
     {
         _game.Screenshot(_framePath);
         long now = Stopwatch.GetTimestamp();
@@ -92,7 +91,13 @@ public sealed class FightPilot
         var foe = FighterFinder.Find(frame, FighterFinder.IsGreen);
         if (me is not { } m || foe is not { } f)
         {
-            _lastGap = null;
+            // The camera keeps the player in view, so an opponent that ran off screen is
+            // chased the way it was last seen going.
+            if (_lastGap is { } seen)
+            {
+                return Wobble(seen.X, seen.Y);
+            }
+
             double angle = _random.NextDouble() * Math.PI * 2;
             return ((float)Math.Cos(angle), (float)Math.Sin(angle));
         }
@@ -105,14 +110,14 @@ public sealed class FightPilot
         _lastGap = gap;
         _lastLook = now;
 
-        if (distance < Near && beat % 3 != 0)
-        {
-            // In reach: whip across the opponent, one side then the other.
-            int side = _random.Next(2) == 0 ? 1 : -1;
-            return (-gap.Y * side + gap.X * 0.5f, gap.X * side + gap.Y * 0.5f);
-        }
+        // Aim so the player's speed relative to the opponent turns toward it, with a seeded wobble.
+        return Wobble(gap.X / distance * CloseIn + closing.Item1, gap.Y / distance * CloseIn + closing.Item2);
+    }
 
-        // Aim so the player's speed relative to the opponent turns toward it.
-        return (gap.X / distance * CloseIn + closing.Item1, gap.Y / distance * CloseIn + closing.Item2);
+    private (float X, float Y) Wobble(float x, float y)
+    {
+        double wobble = (_random.NextDouble() * 2.0 - 1.0) * WobbleDegrees * Math.PI / 180.0;
+        float cos = (float)Math.Cos(wobble), sin = (float)Math.Sin(wobble);
+        return (x * cos - y * sin, x * sin + y * cos);
     }
 }
