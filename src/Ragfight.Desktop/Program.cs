@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Ragfight.Desktop.Demo;
 using Ragfight.Desktop.Host;
 using Ragfight.Desktop.Platform;
@@ -61,6 +62,7 @@ public static class Program
         platform.Log.Info($"platform services ready after {StartupClock.Elapsed:F0} ms");
         var runtime = new Runtime(platform.Services);
         GameSetup.Configure(runtime);
+        platform.Log.Info($"game configured after {StartupClock.Elapsed:F0} ms");
         DemoScene.Register(runtime);
         TestCardScene.Register(runtime);
         string startScene = options.Scene ?? GameSetup.StartScene ?? DemoScene.Name;
@@ -71,9 +73,19 @@ public static class Program
             return BadArguments;
         }
 
+        // Ctrl+C or a termination signal closes the window the normal way, so progress is saved.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => QuitGently(c, requests));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitGently(c, requests));
         using var game = new RagfightGame(runtime, requests, options, startScene);
         game.Run();
         RuntimeShutdown.UnloadAll(runtime);
         return game.ExitCode;
+    }
+
+    // The first signal asks the game to close; a second one, should it hang, ends the process.
+    private static void QuitGently(PosixSignalContext context, WindowRequests requests)
+    {
+        context.Cancel = !requests.QuitRequested;
+        requests.Quit();
     }
 }

@@ -1,67 +1,68 @@
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Input;
 using Ragfight.Desktop.Host;
 using Ragfight.Desktop.Rendering;
 using Ragfight.Engine.Core;
+using Ragfight.Game.Platform;
 
 namespace Ragfight.Desktop;
 
 /// <summary>
-/// The game window: feeds real frame times and input to the runtime, draws it, and owns the
-/// window's own keys (F11 and Alt+Enter for fullscreen), resizing, focus and frame pacing.
+/// The game window: feeds real frame times and input to the runtime and draws it, with frame
+/// pacing, focus, window modes and the scripted-run options handled by small helpers.
 /// </summary>
 public sealed class RagfightGame : Microsoft.Xna.Framework.Game
 {
     private readonly GraphicsDeviceManager _graphics;
     private readonly Runtime _runtime;
     private readonly WindowRequests _requests;
-    private readonly CommandLine _options;
     private readonly string _startScene;
     private readonly FrameLimiter _limiter = new();
-    private readonly FrameCapture _capture = new();
+    private readonly ScriptedRun _run;
+    private readonly WindowModes _modes;
+    private readonly SceneTiming _sceneTiming;
     private GameRenderer? _renderer;
-    private bool _toggleFullscreen;
-    private int _windowedWidth;
-    private int _windowedHeight;
-    private int _framesDrawn;
-    private long _allocatedAtHalf;
-    private bool _resizing;
+    private PressLatch? _latch;
 
     /// <summary>Makes the window for <paramref name="runtime"/>, which is configured but not booted.</summary>
     public RagfightGame(Runtime runtime, WindowRequests requests, CommandLine options, string startScene)
     {
         _runtime = runtime;
         _requests = requests;
-        _options = options;
         _startScene = startScene;
-        _windowedWidth = options.Width;
-        _windowedHeight = options.Height;
+        _run = new ScriptedRun(options, runtime.Log);
+        _sceneTiming = new SceneTiming(runtime.Scenes, runtime.Log);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
             SynchronizeWithVerticalRetrace = true,
-            HardwareModeSwitch = false,
+            HardwareModeSwitch = false, // fullscreen is a borderless window at the desktop's resolution
         };
+        _modes = new WindowModes(_graphics, Window, runtime.Screen, runtime.Log, options.Width, options.Height);
         IsFixedTimeStep = false; // the runtime runs its own fixed physics steps
         IsMouseVisible = true;
         Window.Title = "Ragfight";
-        Window.AllowUserResizing = true;
-        Window.ClientSizeChanged += OnClientSizeChanged;
-        Window.KeyDown += OnWindowKeyDown;
+        runtime.Platform.Register<IDisplayControl>(_modes);
         Activated += (_, _) => _runtime.SetApplicationPaused(false);
-        Deactivated += (_, _) => _runtime.SetApplicationPaused(true);
+        Deactivated += (_, _) =>
+        {
+            if (_modes.PauseOnFocusLoss)
+            {
+                _runtime.SetApplicationPaused(true);
+            }
+        };
     }
 
     /// <summary>Process exit code once the window has closed: 0 unless saving the screenshot failed.</summary>
-    public int ExitCode { get; private set; }
+    public int ExitCode => _run.ExitCode;
 
     /// <inheritdoc />
     protected override void LoadContent()
     {
         _renderer = new GameRenderer(GraphicsDevice, _runtime);
-        _runtime.Input.Source = new DesktopInputSource(this);
-        SyncScreenSize();
+        _latch = new PressLatch();
+        _runtime.Input.Source = new DesktopInputSource(this, _latch);
+        _modes.SyncScreen();
         _runtime.Log.Info($"window ready after {StartupClock.Elapsed:F0} ms");
         _runtime.Scenes.LoadNow(_startScene);
         base.LoadContent();
@@ -72,6 +73,8 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     {
         _renderer?.Dispose();
         _renderer = null;
+        _latch?.Dispose();
+        _latch = null;
         base.UnloadContent();
     }
 
@@ -79,8 +82,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         _limiter.Wait(_requests.TargetFrameRate);
-        HandleWindowKeys();
-        SyncScreenSize();
+        _modes.Update();
         _runtime.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
         if (_requests.QuitRequested)
         {
@@ -94,34 +96,9 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         _renderer!.Draw(_runtime);
-        _framesDrawn++;
-        if (_framesDrawn == 1)
+        _sceneTiming.AfterDraw();
+        if (_run.AfterDraw(GraphicsDevice))
         {
-            _runtime.Log.Info($"first frame drawn after {StartupClock.Elapsed:F0} ms");
-        }
-
-        bool last = _options.Frames is int limit && _framesDrawn >= limit;
-        if (_options.Frames is int total && _framesDrawn == total / 2)
-        {
-            _allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
-        }
-
-        if (last)
-        {
-            // Measured before the screenshot, whose buffers are no part of a frame's cost.
-            int measured = _framesDrawn - _framesDrawn / 2;
-            long perFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtHalf) / Math.Max(1, measured);
-            _runtime.Log.Info($"Ran {_framesDrawn} frames; {perFrame} bytes allocated per frame over the last {measured}.");
-        }
-
-        if (_options.ScreenshotPath != null && (last || _options.Frames == null))
-        {
-            _capture.Grab(GraphicsDevice);
-        }
-
-        if (last)
-        {
-            SaveScreenshot();
             Exit();
         }
 
@@ -131,127 +108,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     /// <inheritdoc />
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        if (_options.Frames == null)
-        {
-            SaveScreenshot();
-        }
-
+        _run.OnExiting(GraphicsDevice);
         base.OnExiting(sender, args);
-    }
-
-    private void SaveScreenshot()
-    {
-        if (_options.ScreenshotPath == null || !_capture.HasFrame)
-        {
-            return;
-        }
-
-        try
-        {
-            _capture.Save(GraphicsDevice, _options.ScreenshotPath);
-            _runtime.Log.Info($"Screenshot saved to {_options.ScreenshotPath}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _runtime.Log.Error($"Could not save the screenshot to {_options.ScreenshotPath}: {e.Message}");
-            ExitCode = 1;
-        }
-    }
-
-    // Key events rather than polled state: a tap shorter than a frame still counts.
-    private void OnWindowKeyDown(object? sender, InputKeyEventArgs e)
-    {
-        if (e.Key == Keys.F11)
-        {
-            _toggleFullscreen = true;
-        }
-        else if (e.Key == Keys.Enter)
-        {
-            var keys = Keyboard.GetState();
-            _toggleFullscreen |= keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
-        }
-    }
-
-    private void HandleWindowKeys()
-    {
-        if (_toggleFullscreen)
-        {
-            _toggleFullscreen = false;
-            ToggleFullscreen();
-        }
-    }
-
-    private void ToggleFullscreen()
-    {
-        _resizing = true;
-        try
-        {
-            if (_graphics.IsFullScreen)
-            {
-                _graphics.IsFullScreen = false;
-                _graphics.PreferredBackBufferWidth = _windowedWidth;
-                _graphics.PreferredBackBufferHeight = _windowedHeight;
-            }
-            else
-            {
-                _windowedWidth = Window.ClientBounds.Width;
-                _windowedHeight = Window.ClientBounds.Height;
-                var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
-                _graphics.PreferredBackBufferWidth = mode.Width;
-                _graphics.PreferredBackBufferHeight = mode.Height;
-                _graphics.IsFullScreen = true;
-            }
-
-            _graphics.ApplyChanges();
-        }
-        finally
-        {
-            _resizing = false;
-        }
-
-        SyncScreenSize();
-        string state = _graphics.IsFullScreen ? "on" : "off";
-        _runtime.Log.Info($"fullscreen {state} ({_runtime.Screen.Width}x{_runtime.Screen.Height})");
-    }
-
-    private void OnClientSizeChanged(object? sender, EventArgs e)
-    {
-        if (_resizing)
-        {
-            return;
-        }
-
-        var bounds = Window.ClientBounds;
-        if (bounds.Width <= 0 || bounds.Height <= 0)
-        {
-            return; // minimised
-        }
-
-        _resizing = true;
-        try
-        {
-            if (_graphics.PreferredBackBufferWidth != bounds.Width || _graphics.PreferredBackBufferHeight != bounds.Height)
-            {
-                _graphics.PreferredBackBufferWidth = bounds.Width;
-                _graphics.PreferredBackBufferHeight = bounds.Height;
-                _graphics.ApplyChanges();
-            }
-        }
-        finally
-        {
-            _resizing = false;
-        }
-
-        SyncScreenSize();
-    }
-
-    private void SyncScreenSize()
-    {
-        var pp = GraphicsDevice.PresentationParameters;
-        if (pp.BackBufferWidth > 0 && pp.BackBufferHeight > 0)
-        {
-            _runtime.Screen.Width = pp.BackBufferWidth;
-            _runtime.Screen.Height = pp.BackBufferHeight;
-        }
     }
 }

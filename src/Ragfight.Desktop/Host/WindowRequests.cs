@@ -2,16 +2,26 @@ namespace Ragfight.Desktop.Host;
 
 /// <summary>
 /// What the game asked of its window through the app control: a frame-rate target and quitting.
-/// The platform services write here; the window reads it every frame.
+/// The platform services write here; the window reads it every frame. Quitting may also be asked
+/// from a signal handler on another thread.
 /// </summary>
 public sealed class WindowRequests
 {
-    /// <summary>Frames per second to hold the loop to; 0 or less: as fast as vsync allows.</summary>
-    public int TargetFrameRate { get; set; }
+    private volatile bool _quitRequested;
 
-    /// <summary>True once the game asked to quit.</summary>
-    public bool QuitRequested { get; private set; }
+    /// <summary>The frame rate the window holds to until the game asks for another.</summary>
+    public const int DefaultFrameRate = 60;
+
+    /// <summary>
+    /// Frames per second to hold the loop to; 0 or less: as fast as vsync allows. Starts at
+    /// <see cref="DefaultFrameRate"/>, so a window without working vsync (a virtual display) does not
+    /// spin as fast as it can before the start-up screen sets the rate.
+    /// </summary>
+    public int TargetFrameRate { get; set; } = DefaultFrameRate;
+
+    /// <summary>True once the game (or the terminal, with Ctrl+C or a termination signal) asked to quit.</summary>
+    public bool QuitRequested => _quitRequested;
 
     /// <summary>Asks the window to close at the end of the current frame.</summary>
-    public void Quit() => QuitRequested = true;
+    public void Quit() => _quitRequested = true;
 }

@@ -26,6 +26,9 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been built (its objects exist, Start has not run yet).</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised with the scene's name when a load of a registered scene is asked for.</summary>
+    public event Action<string>? LoadRequested;
+
     public IEnumerable<string> RegisteredNames => _builders.Keys;
 
     public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
@@ -42,6 +45,7 @@ public sealed class SceneManager
         }
 
         PendingLoad = name;
+        LoadRequested?.Invoke(name);
     }
 
     /// <summary>Moves a root object (with its children) into the persistent scene.</summary>
@@ -67,6 +71,7 @@ public sealed class SceneManager
     public void LoadNow(string name)
     {
         PendingLoad = name;
+        LoadRequested?.Invoke(name);
         ApplyPendingLoad();
     }
 

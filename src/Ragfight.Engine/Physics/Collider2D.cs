@@ -259,13 +259,21 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>
-    /// Before a step, for a collider whose object code moved: a static body of its own follows the
-    /// object; fixtures are rebuilt when the object's place on its body or its scale changed.
+    /// Before a step, for a collider whose object code moved: a collider moved under another body
+    /// joins it; a static body of its own follows the object; fixtures are rebuilt when the
+    /// object's place on its body or its scale changed.
     /// </summary>
-    internal void SyncFromObject()
+    internal void SyncFromObject(World world)
     {
         if (_target == null)
         {
+            return;
+        }
+
+        var nearest = GameObject.GetComponentInParent<RigidBody2D>();
+        if (nearest != _body && (nearest == null || nearest.Body != null))
+        {
+            Attach(world);
             return;
         }
 

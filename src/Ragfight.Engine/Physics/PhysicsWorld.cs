@@ -172,7 +172,7 @@ public sealed class PhysicsWorld
             var c = _colliders[i];
             if (c.GameObject.PhysicsWriteBack)
             {
-                c.SyncFromObject();
+                c.SyncFromObject(_world);
             }
         }
 

@@ -184,13 +184,7 @@ public partial class ManAI : Man
     }
 
     /// <summary>Fills the health bar, when there is one.</summary>
-    public void updateHPSlider()
-    {
-        if (HPSlider != null)
-        {
-            HPSlider.FillAmount = Math.Clamp(HP / HP_BASE, 0f, 1f);
-        }
-    }
+    public void updateHPSlider() => fillHPSlider(HPSlider);
 
     /// <summary>Applies the forces of the current action for the coming physics step.</summary>
     protected override void FixedUpdate()
@@ -342,16 +336,7 @@ public partial class ManAI : Man
     }
 
     /// <summary>Pushes the root away from <paramref name="target"/>.</summary>
-    public override void onCollission(Man target)
-    {
-        var d = FightMath.Normalized(GameObject.Position - target.GameObject.Position);
-        if (manRb == null || d == Vector3.Zero)
-        {
-            return;
-        }
-
-        manRb.AddForceAtPosition(new Vector2(d.X, d.Y) * COLLISION_BOUNDS_FORCE, RootForcePoint);
-    }
+    public override void onCollission(Man target) => pushAwayFrom(target, manRb, forceAnchor);
 
     /// <summary>A fighter died: a player's fighter leaves the target list; computer fighters are ignored.</summary>
     public void onManEntityDie(Man man)

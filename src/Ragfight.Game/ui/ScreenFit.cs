@@ -7,8 +7,8 @@ namespace Ragfight.Game.UI;
 /// <summary>
 /// Keeps a screen's layout area at least <see cref="MinWidth"/> by <see cref="MinHeight"/> canvas
 /// units: on a window wider than that the area simply covers the canvas and its anchored children
-/// spread out; on a narrower one (a tall window) the whole area shrinks until it fits, so nothing
-/// is ever cut off. Only re-lays out when the canvas size changes.
+/// spread out; on a narrower one (a tall window) the whole area shrinks until it fits and sits
+/// centred, so nothing is ever cut off. Only re-lays out when the canvas size changes.
 /// </summary>
 public sealed class ScreenFit : Component
 {
@@ -53,7 +53,8 @@ public sealed class ScreenFit : Component
         }
 
         Scale = scale;
-        rect.Place(UIAnchors.Center, Vector2.Zero, size / scale);
+        // Never taller than the design: on a tall window the layout sits centred with backdrop above and below.
+        rect.Place(UIAnchors.Center, Vector2.Zero, new Vector2(size.X / scale, MathF.Min(size.Y / scale, MinHeight)));
         GameObject.LocalScale = new Vector3(scale, scale, 1f);
     }
 }

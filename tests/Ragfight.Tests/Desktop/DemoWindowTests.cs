@@ -98,6 +98,35 @@ public sealed partial class DemoWindowTests : IDisposable
         Assert.Equal((1280, 720), (frame.Width, frame.Height));
     }
 
+    [WindowFact]
+    public void A_click_shorter_than_a_frame_still_presses_the_reset_button()
+    {
+        using var game = DesktopProcess.Start("--scene", "Demo", "--frames", "240", "--data-dir", Path.Combine(_dir, "data"));
+        Assert.True(game.WaitForFirstFrame(Startup), "no frame was drawn.\n" + game.Output + game.Errors);
+        string window = game.FindWindow(TimeSpan.FromSeconds(20));
+
+        game.Click(window, 1149, 645); // the Reset button, bottom right
+
+        Assert.True(game.WaitForOutput("Scene 'Demo' loading.", 2, TimeSpan.FromSeconds(10)), game.Output);
+        Assert.DoesNotContain("Demo: drag began", game.Output, StringComparison.Ordinal);
+        Assert.Equal(0, game.WaitForExit(Startup));
+    }
+
+    [WindowFact]
+    public void A_termination_signal_closes_the_game_cleanly_and_keeps_the_last_frame()
+    {
+        string shot = Path.Combine(_dir, "last.png");
+        string data = Path.Combine(_dir, "data");
+        using var game = DesktopProcess.Start("--scene", "Demo", "--screenshot", shot, "--data-dir", data);
+        Assert.True(game.WaitForFirstFrame(Startup), "no frame was drawn.\n" + game.Output + game.Errors);
+
+        game.Terminate();
+
+        Assert.Equal(0, game.WaitForExit(Startup));
+        Assert.Contains("Demo: dragged body final position", game.Output, StringComparison.Ordinal);
+        Assert.Equal(1280, PngImage.Read(shot).Width);
+    }
+
     private static Vector2 Position(DesktopProcess game, string label)
     {
         var line = game.LogLines(label).SingleOrDefault() ?? throw new Xunit.Sdk.XunitException($"no '{label}' line:\n{game.Output}");

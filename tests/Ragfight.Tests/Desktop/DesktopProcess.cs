@@ -14,6 +14,7 @@ public sealed class DesktopProcess : IDisposable
 
     private const string DisplayPrefix = "XDISPLAY=";
     private const string AuthPrefix = "XAUTH=";
+    private const string PidPrefix = "GAMEPID=";
 
     private readonly Process _process;
     private readonly StringBuilder _stdout = new();
@@ -21,6 +22,7 @@ public sealed class DesktopProcess : IDisposable
     private readonly object _gate = new();
     private string? _display;
     private string? _xauthority;
+    private string? _gamePid;
 
     private DesktopProcess(Process process) => _process = process;
 
@@ -83,7 +85,7 @@ public sealed class DesktopProcess : IDisposable
 
         // xvfb-run picks a free display and a private auth file; the shell reports both before
         // handing over to the game, so xdotool can reach the same display.
-        foreach (var a in new[] { "-a", "-s", ScreenSpec, "sh", "-c", $"echo {DisplayPrefix}$DISPLAY; echo {AuthPrefix}$XAUTHORITY; exec dotnet \"$0\" \"$@\"", GameAssembly })
+        foreach (var a in new[] { "-a", "-s", ScreenSpec, "sh", "-c", $"echo {DisplayPrefix}$DISPLAY; echo {AuthPrefix}$XAUTHORITY; echo {PidPrefix}$$; exec dotnet \"$0\" \"$@\"", GameAssembly })
         {
             info.ArgumentList.Add(a);
         }
@@ -151,14 +153,46 @@ public sealed class DesktopProcess : IDisposable
         XDoTool(timeout, "search", "--sync", "--onlyvisible", "--name", "^Ragfight$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
 
     /// <summary>Runs xdotool against the game's display and returns its output; throws when it fails.</summary>
-    public string XDoTool(TimeSpan timeout, params string[] args)
+    public string XDoTool(TimeSpan timeout, params string[] args) => OnDisplay("xdotool", timeout, args);
+
+    /// <summary>
+    /// Saves what the virtual screen shows as a PNG at <paramref name="path"/> (ImageMagick's
+    /// <c>import</c>). The 1280x720 window fills the screen, so screen pixels are window pixels.
+    /// </summary>
+    public void Screenshot(string path) => OnDisplay("import", TimeSpan.FromSeconds(10), "-window", "root", path);
+
+    /// <summary>
+    /// Clicks the left button at screen pixel (<paramref name="x"/>, <paramref name="y"/>): a
+    /// synchronised move, then a press and a release held long enough for a frame to see both.
+    /// </summary>
+    public void Click(int x, int y)
+    {
+        // A synchronised move to where the pointer already is waits for an event that never comes.
+        if (!XDoTool(TimeSpan.FromSeconds(5), "getmouselocation").StartsWith($"x:{x} y:{y} ", StringComparison.Ordinal))
+        {
+            XDoTool(TimeSpan.FromSeconds(5), "mousemove", "--sync", x.ToString(), y.ToString());
+        }
+
+        Thread.Sleep(100);
+        XDoTool(TimeSpan.FromSeconds(5), "mousedown", "1");
+        Thread.Sleep(150);
+        XDoTool(TimeSpan.FromSeconds(5), "mouseup", "1");
+    }
+
+    /// <summary>Presses and holds the key named <paramref name="key"/> (an X key name such as Left or p).</summary>
+    public void KeyDown(string key) => XDoTool(TimeSpan.FromSeconds(5), "keydown", key);
+
+    /// <summary>Releases the key named <paramref name="key"/>.</summary>
+    public void KeyUp(string key) => XDoTool(TimeSpan.FromSeconds(5), "keyup", key);
+
+    private string OnDisplay(string tool, TimeSpan timeout, params string[] args)
     {
         if (!WaitForOutput(AuthPrefix, TimeSpan.FromSeconds(10)) || _display == null)
         {
             throw new InvalidOperationException("The virtual display did not report itself.\n" + Output + Errors);
         }
 
-        var info = new ProcessStartInfo("xdotool")
+        var info = new ProcessStartInfo(tool)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -175,18 +209,18 @@ public sealed class DesktopProcess : IDisposable
             info.Environment["XAUTHORITY"] = _xauthority;
         }
 
-        using var tool = Process.Start(info)!;
-        var stdout = tool.StandardOutput.ReadToEndAsync();
-        var stderr = tool.StandardError.ReadToEndAsync();
-        if (!tool.WaitForExit(timeout))
+        using var run = Process.Start(info)!;
+        var stdout = run.StandardOutput.ReadToEndAsync();
+        var stderr = run.StandardError.ReadToEndAsync();
+        if (!run.WaitForExit(timeout))
         {
-            tool.Kill(entireProcessTree: true);
-            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish in {timeout}.");
+            run.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{tool} {string.Join(' ', args)} did not finish in {timeout}.");
         }
 
-        if (tool.ExitCode != 0)
+        if (run.ExitCode != 0)
         {
-            throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed ({tool.ExitCode}): {stderr.Result}");
+            throw new InvalidOperationException($"{tool} {string.Join(' ', args)} failed ({run.ExitCode}): {stderr.Result}");
         }
 
         return stdout.Result;
@@ -215,8 +249,24 @@ public sealed class DesktopProcess : IDisposable
         }
     }
 
+    /// <summary>Clicks the left button at window pixel (<paramref name="x"/>, <paramref name="y"/>), as fast as xdotool can.</summary>
+    public void Click(string window, int x, int y) =>
+        XDoTool(TimeSpan.FromSeconds(5), "mousemove", "--window", window, "--sync", x.ToString(), y.ToString(), "click", "1");
+
     /// <summary>Releases the left button.</summary>
     public void MouseUp() => XDoTool(TimeSpan.FromSeconds(5), "mouseup", "1");
+
+    /// <summary>Sends the game a termination signal, as a desktop session does when it ends.</summary>
+    public void Terminate()
+    {
+        if (!WaitForOutput(PidPrefix, TimeSpan.FromSeconds(10)) || _gamePid == null)
+        {
+            throw new InvalidOperationException("The game's process id was not reported.\n" + Output);
+        }
+
+        using var kill = Process.Start("kill", new[] { "-TERM", _gamePid });
+        kill.WaitForExit();
+    }
 
     /// <summary>Waits for the game to exit; kills it and throws on timeout. Returns the exit code.</summary>
     public int WaitForExit(TimeSpan timeout)
@@ -278,6 +328,10 @@ public sealed class DesktopProcess : IDisposable
             else if (!error && line.StartsWith(AuthPrefix, StringComparison.Ordinal))
             {
                 _xauthority = line[AuthPrefix.Length..];
+            }
+            else if (!error && line.StartsWith(PidPrefix, StringComparison.Ordinal))
+            {
+                _gamePid = line[PidPrefix.Length..];
             }
 
             (error ? _stderr : _stdout).Append(line).Append('\n');

@@ -216,6 +216,24 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Load_requests_are_announced_before_the_scene_is_built_and_unknown_names_are_not()
+    {
+        var host = new HeadlessHost();
+        var rt = host.Runtime;
+        var events = new List<string>();
+        rt.Scenes.Register("A", _ => events.Add("build A"));
+        rt.Scenes.Register("B", _ => events.Add("build B"));
+        rt.Scenes.LoadRequested += name => events.Add("request " + name);
+
+        rt.Scenes.LoadNow("A");
+        rt.Scenes.LoadScene("nowhere");
+        rt.Scenes.LoadScene("B");
+        host.RunFrames(1);
+
+        Assert.Equal(new[] { "request A", "build A", "request B", "build B" }, events);
+    }
+
+    [Fact]
     public void World_transforms_compose_through_parents()
     {
         var host = new HeadlessHost();

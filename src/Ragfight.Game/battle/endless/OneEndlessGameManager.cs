@@ -89,6 +89,7 @@ public sealed class OneEndlessGameManager : Component
         }
 
         EventService.Instance.GetEvent<MessageImp.GAME_FINISH>().Publish();
+        Runtime.Log.Info($"Endless run down after {killCount} knockout(s).");
         if (reliveCount <= 0)
         {
             relive?.SetActive(true);

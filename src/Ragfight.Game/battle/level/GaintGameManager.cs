@@ -186,6 +186,7 @@ public sealed class GaintGameManager : Component
 
         starsEarned = stars;
         OneLevelMode.saveLevelStart(level, stars);
+        Runtime.Log.Info($"Level {level} won with {stars} star(s) in {timeCount?.getTimeCount() ?? 0} s.");
         AdsQuorvel.Instence.Showinterstitialplay();
     }
 
@@ -210,6 +211,7 @@ public sealed class GaintGameManager : Component
         missStar(star2, starTxt2);
         missStar(star3, starTxt3);
         starsEarned = 0;
+        Runtime.Log.Info($"Level {level} lost.");
         AdsQuorvel.Instence.Showinterstitialplay();
     }
 

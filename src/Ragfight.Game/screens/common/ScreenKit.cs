@@ -15,6 +15,9 @@ public static class ScreenKit
     /// <summary>Width below which a screen's layout shrinks instead of squeezing.</summary>
     public const float MIN_WIDTH = 960f;
 
+    /// <summary>Share of the layout's height below the floor line.</summary>
+    public const float FLOOR_SHARE = 0.3f;
+
     private static readonly Color Floor = new(30, 33, 48);
     private static readonly Color FloorLine = new(58, 64, 94);
     private static readonly Color Pill = new(14, 15, 22, 200);
@@ -32,19 +35,20 @@ public static class ScreenKit
         root.AddComponent(new UIRect());
         root.AddComponent(new Canvas());
 
-        var back = UIFactory.Panel(root, "Backdrop", Theme.Backdrop);
-        back.RaycastTarget = false;
-        var floor = UIFactory.Panel(back.GameObject, "Floor", Floor);
-        floor.RectTransform.AnchorMax = new Vector2(1f, 0.3f);
+        UIFactory.Panel(root, "Backdrop", Theme.Backdrop).RaycastTarget = false;
+        var group = UIFactory.Group(root, "Area");
+        group.GameObject.AddComponent(new ScreenFit { MinWidth = MIN_WIDTH });
+        area = group.GameObject;
+
+        // The floor the fighters stand on belongs to the layout, and runs on down to the window's edge.
+        var floor = UIFactory.Panel(area, "Floor", Floor);
+        floor.RectTransform.AnchorMax = new Vector2(1f, FLOOR_SHARE);
+        floor.RectTransform.OffsetMin = new Vector2(0f, -Canvas.ReferenceHeight * 4f);
         floor.RaycastTarget = false;
         var line = UIFactory.Panel(floor.GameObject, "Edge", FloorLine);
         line.RectTransform.AnchorMin = new Vector2(0f, 1f);
         line.RectTransform.OffsetMin = new Vector2(0f, -3f);
         line.RaycastTarget = false;
-
-        var group = UIFactory.Group(root, "Area");
-        group.GameObject.AddComponent(new ScreenFit { MinWidth = MIN_WIDTH });
-        area = group.GameObject;
         return root;
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Xna.Framework;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.Resources;
@@ -36,6 +37,9 @@ public sealed class LevelSelectController : Component
 
     /// <summary>The next-page arrow.</summary>
     public GameObject? right;
+
+    /// <summary>Optional "page of pages" caption under the strip.</summary>
+    public UIText? pageLabel;
 
     /// <summary>The pager, once the screen's first frame has started it.</summary>
     public PageView? Pager => page;
@@ -116,5 +120,9 @@ public sealed class LevelSelectController : Component
     {
         left?.SetActive(index != 0);
         right?.SetActive(index != pageCount - 1);
+        if (pageLabel != null)
+        {
+            pageLabel.Text = string.Create(CultureInfo.InvariantCulture, $"{index + 1} / {pageCount}");
+        }
     }
 }

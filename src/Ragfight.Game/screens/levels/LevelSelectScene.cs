@@ -37,6 +37,8 @@ public static class LevelSelectScene
         controller.levelPageParent = view.Content;
         controller.levelPageItemTemplate = PageTemplate;
 
+        controller.pageLabel = UIFactory.Text(area, "Page", string.Empty, 26f, Theme.TextDim, size: new Vector2(200f, 36f),
+            position: new Vector2(0f, -34f - PageSize.Y / 2f - 24f));
         float arrowX = PageSize.X / 2f + 46f;
         controller.left = GameUi.IconButton(area, "Left", UiSprites.ArrowLeft, 72f, controller.prePage, position: new Vector2(-arrowX, -34f)).GameObject;
         controller.right = GameUi.IconButton(area, "Right", UiSprites.ArrowRight, 72f, controller.nextPage, position: new Vector2(arrowX, -34f)).GameObject;

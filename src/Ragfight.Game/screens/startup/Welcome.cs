@@ -1,7 +1,7 @@
 using Ragfight.Engine.Core;
 using Ragfight.Game.Battle;
 using Ragfight.Game.Progress;
-using Ragfight.Game.Services.Ads;
+using Ragfight.Game.Services;
 using Ragfight.Game.Services.Config;
 
 namespace Ragfight.Game.Screens;
@@ -20,7 +20,7 @@ public sealed class Welcome : Component
     /// <inheritdoc/>
     protected override void Awake()
     {
-        AdsQuorvel.Ensure(Runtime);
+        ServicesBootstrap.Ensure(Runtime);
         Runtime.Platform.Control.TargetFrameRate = TARGET_FRAME_RATE;
         RemoteConfig.init();
         DesktopSettings.applyAll(Runtime);

@@ -49,5 +49,10 @@ public sealed class AttachmentTests
         host.RunFrames(30);
         Assert.Contains(log.Contacts, c => c.Contact.Other == hand);
         Assert.Equal(parked, root.Position2);
+
+        // Moved under another body by code, the collider rides on that body from the next step.
+        hand.SetParent(ball, keepWorld: true);
+        host.RunFrames(1);
+        Assert.Same(ball.GetComponent<RigidBody2D>(), handShape.AttachedBody);
     }
 }

@@ -131,6 +131,25 @@ public sealed class LevelBattleFlowTests
     }
 
     [Fact]
+    public void Losing_the_window_pauses_the_fight_and_P_resumes_it()
+    {
+        var f = StartLevel(() => FirstLevelWith(1));
+        f.RunPastCountdown();
+        var game = f.Find<GaintGameManager>();
+        f.Runtime.SetApplicationPaused(true);
+        Assert.True(game.pausePanel!.ActiveSelf);
+        Assert.Equal(0f, f.Host.Time.TimeScale);
+
+        f.Runtime.SetApplicationPaused(false);
+        f.Host.Input.Hold(Microsoft.Xna.Framework.Input.Keys.P);
+        f.Host.RunFrames(1);
+        f.Host.Input.Release(Microsoft.Xna.Framework.Input.Keys.P);
+        f.Host.RunFrames(1);
+        Assert.False(game.pausePanel.ActiveSelf);
+        Assert.Equal(1f, f.Host.Time.TimeScale);
+    }
+
+    [Fact]
     public void The_first_battle_waits_frozen_behind_the_guide_until_it_is_closed()
     {
         var f = StartLevel(() => 0, guideDone: false);

@@ -1,0 +1,259 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Ragfight.Game.Progress;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Ragfight.Tests.Desktop.EndToEnd;
+
+/// <summary>
+/// A player's first session with the real executable in a virtual display, driven by mouse
+/// clicks and held arrow keys, then a second start on the same data folder to see that the
+/// progress was kept. Set RAGFIGHT_JOURNEY_SHOTS to a folder to keep a copy of the screenshots.
+/// </summary>
+public sealed class JourneyTests : IDisposable
+{
+    private const int Seed = 7;
+    private const string Battle = "OneLevel_gaint";
+    private const string Home = "Start";
+    private const string Characters = "CharacterSelect";
+    private const string Levels = "LevelSelect";
+    private const string Options = "Options";
+    private const int Sable = 1;
+    private const int SablePrice = 200;
+    private const int FirstGift = 100;
+    private const int HiddenGift = 1000;
+    private static readonly TimeSpan FightLimit = TimeSpan.FromSeconds(150);
+    private static readonly TimeSpan Countdown = TimeSpan.FromSeconds(4.5);
+
+    private readonly ITestOutputHelper _out;
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "ragfight-journey-" + Guid.NewGuid().ToString("N"));
+    private readonly List<string> _shots = new();
+    private bool _passed;
+
+    public JourneyTests(ITestOutputHelper output)
+    {
+        _out = output;
+        Directory.CreateDirectory(ShotDir);
+    }
+
+    private string DataDir => Path.Combine(_dir, "data");
+
+    private string ShotDir => Path.Combine(_dir, "shots");
+
+    public void Dispose()
+    {
+        CopyShotsForReview();
+        if (_passed)
+        {
+            Directory.Delete(_dir, recursive: true);
+        }
+        else
+        {
+            _out.WriteLine($"Screenshots and data folder kept in {_dir}");
+        }
+    }
+
+    [WindowFact]
+    public void A_first_session_plays_buys_and_sets_up_and_a_second_start_finds_it_all_kept()
+    {
+        var clock = Stopwatch.StartNew();
+        ProgressFile saved;
+        using (var run = Start())
+        {
+            WinTheFirstLevel(run);
+            CollectTheDailyReward(run);
+            BuyAndChooseTheSecondFighter(run);
+            GoThroughLevelSelectToABattle(run);
+            SwitchMusicOff(run);
+            run.Quit();
+            ReportSceneTimes(run);
+        }
+
+        saved = ProgressFile.Read(DataDir);
+        using (var again = Start())
+        {
+            FindItAllKept(again, saved);
+            again.Quit();
+        }
+
+        _out.WriteLine($"journey took {clock.Elapsed.TotalSeconds:F0} s, {_shots.Count} screenshots");
+        _passed = true;
+    }
+
+    private JourneyDriver Start() => JourneyDriver.Start(DataDir, ShotDir, _shots, Seed);
+
+    private ProgressFile Saved() => ProgressFile.Read(DataDir);
+
+    private long Coins() => Saved().Int(DataKeys.Coins, Data.DEFAULT_COINS);
+
+    private void WinTheFirstLevel(JourneyDriver run)
+    {
+        run.WaitForScene(Battle, "a fresh install starts in the first level");
+        run.Shot("first-battle-guide");
+        Assert.Equal(0, Saved().Int(DataKeys.UserGuideFinish));
+
+        run.Press(Buttons.GuideGotIt);
+        run.Shot("countdown");
+        Assert.Equal(1, Saved().Int(DataKeys.UserGuideFinish));
+
+        var pilot = new FightPilot(run.Game, Path.Combine(_dir, "pilot.png"), Seed);
+        var deadline = Stopwatch.StartNew();
+        for (int attempt = 1; ; attempt++)
+        {
+            int won = run.Count("Level 0 won"), lost = run.Count("Level 0 lost");
+            bool Over() => run.Count("Level 0 won") > won || run.Count("Level 0 lost") > lost;
+            pilot.FlyUntil(Over, Countdown + TimeSpan.FromSeconds(4));
+            run.Shot($"first-battle-fight-{attempt}");
+            Assert.True(pilot.FlyUntil(Over, FightLimit - deadline.Elapsed), $"the first level was not over within {FightLimit}");
+            Thread.Sleep(500); // the result screen slides in
+            if (run.Count("Level 0 won") > won)
+            {
+                run.Shot("first-battle-won");
+                break;
+            }
+
+            run.Shot($"first-battle-lost-{attempt}");
+            run.Press(Buttons.ResultReplayAfterLoss, Battle);
+        }
+
+        _out.WriteLine($"pilot: {pilot.Frames} looks, both fighters seen in {pilot.FramesWithBoth}, {deadline.Elapsed.TotalSeconds:F0} s");
+        int stars = int.Parse(Regex.Match(run.Game.Output, @"Level 0 won with (\d) star").Groups[1].Value, CultureInfo.InvariantCulture);
+        var progress = Saved();
+        Assert.Equal(stars, progress.Int(DataKeys.StarNormalPrefix + "0"));
+        Assert.Equal(1, progress.Int(DataKeys.LevelUnlocked));
+
+        run.Press(Buttons.ResultHome, Home);
+    }
+
+    private void CollectTheDailyReward(JourneyDriver run)
+    {
+        var panel = run.Shot("home-daily-reward");
+        Assert.True(IsOrange(panel.Pixel(Buttons.RewardCollect.X, Buttons.RewardCollect.Y)), "the daily reward panel is not showing on the first visit home");
+        long coins = Coins();
+
+        run.Press(Buttons.RewardCollect);
+        var home = run.Shot("home");
+
+        var progress = Saved();
+        Assert.Equal(coins + FirstGift, progress.Int(DataKeys.Coins, Data.DEFAULT_COINS));
+        Assert.Equal(1, progress.Int(DataKeys.DailyRewardCount));
+        var today = DateTime.Now;
+        Assert.Equal($"{today.Year}-{today.Month}-{today.Day}", progress.Text(DataKeys.DailyRewardDate));
+        Assert.False(IsOrange(home.Pixel(Buttons.RewardCollect.X, Buttons.RewardCollect.Y)), "the daily reward panel stayed after collecting");
+    }
+
+    private void BuyAndChooseTheSecondFighter(JourneyDriver run)
+    {
+        run.Press(Buttons.HomeFighters, Characters);
+        run.Shot("characters-first");
+        run.Press(Buttons.CharacterNext);
+        run.Shot("characters-second-for-sale");
+
+        long coins = Coins();
+        if (coins < SablePrice)
+        {
+            run.Press(Buttons.CharacterBuyOrFight);
+            Assert.Equal(coins, Coins());
+            Assert.DoesNotContain("1", Saved().Text(DataKeys.CharacterUnlocked).Split('.'));
+        }
+
+        for (int tap = 0; tap < 10; tap++)
+        {
+            run.Game.Click(Buttons.CharacterCoin.X, Buttons.CharacterCoin.Y);
+        }
+
+        Thread.Sleep(300);
+        Assert.Equal(coins + HiddenGift, Coins());
+
+        run.Press(Buttons.CharacterBuyOrFight);
+        run.Shot("characters-second-bought");
+        var progress = Saved();
+        Assert.Equal(coins + HiddenGift - SablePrice, progress.Int(DataKeys.Coins, Data.DEFAULT_COINS));
+        Assert.Equal("0.1", progress.Text(DataKeys.CharacterUnlocked));
+
+        // Choosing starts the level mode at the highest unlocked level.
+        run.Press(Buttons.CharacterBuyOrFight, Battle);
+        progress = Saved();
+        Assert.Equal(Sable, progress.Int(DataKeys.CharacterPlayer1));
+        Assert.Equal(1, progress.Int(DataKeys.LevelCurrent));
+        Thread.Sleep(Countdown);
+        run.Shot("second-level-with-new-fighter");
+    }
+
+    private void GoThroughLevelSelectToABattle(JourneyDriver run)
+    {
+        run.Game.KeyDown("p");
+        Thread.Sleep(100);
+        run.Game.KeyUp("p");
+        Thread.Sleep(300);
+        run.Shot("paused-by-key");
+        run.Press(Buttons.PauseLevels, Levels);
+        run.Shot("level-select");
+
+        run.Press(Buttons.LevelOne, Battle);
+        Assert.Equal(0, Saved().Int(DataKeys.LevelCurrent));
+        Thread.Sleep(Countdown);
+        run.Shot("first-level-again");
+        run.Press(Buttons.BattlePause);
+        run.Shot("paused-by-button");
+        run.Press(Buttons.PauseHome, Home);
+    }
+
+    private void SwitchMusicOff(JourneyDriver run)
+    {
+        run.Press(Buttons.HomeOptions, Options);
+        run.Shot("options");
+        Assert.Equal(1, Saved().Int(DataKeys.Music, fallback: 1));
+
+        run.Press(Buttons.OptionsMusic);
+        run.Shot("options-music-off");
+        Assert.Equal(0, Saved().Int(DataKeys.Music, fallback: 1));
+    }
+
+    private void FindItAllKept(JourneyDriver run, ProgressFile before)
+    {
+        run.WaitForScene(Home, "a start after the guide was finished opens the home screen");
+        var home = run.Shot("second-start-home");
+        Assert.False(IsOrange(home.Pixel(Buttons.RewardCollect.X, Buttons.RewardCollect.Y)), "a second daily reward was offered on the same date");
+
+        var after = Saved();
+        foreach (var key in new[] { DataKeys.Coins, DataKeys.StarNormalPrefix + "0", DataKeys.LevelUnlocked, DataKeys.CharacterPlayer1, DataKeys.Music })
+        {
+            Assert.True(before.Ints.ContainsKey(key), $"'{key}' was never saved");
+            Assert.Equal(before.Int(key), after.Int(key));
+        }
+
+        Assert.Equal("0.1", after.Text(DataKeys.CharacterUnlocked));
+
+        run.Press(Buttons.HomeOptions, Options);
+        run.Shot("second-start-options");
+    }
+
+    private void ReportSceneTimes(JourneyDriver run)
+    {
+        foreach (var group in run.SceneTimes().GroupBy(t => t.Scene))
+        {
+            _out.WriteLine($"scene change to {group.Key}: {string.Join(", ", group.Select(t => t.Ms))} ms");
+        }
+    }
+
+    private static bool IsOrange(uint rgb) => (rgb >> 16) > 200 && ((rgb >> 8) & 0xFF) is > 70 and < 130 && (rgb & 0xFF) < 90;
+
+    // Screenshots for a person to look at: copied when RAGFIGHT_JOURNEY_SHOTS names a folder.
+    private void CopyShotsForReview()
+    {
+        string? target = Environment.GetEnvironmentVariable("RAGFIGHT_JOURNEY_SHOTS");
+        if (string.IsNullOrEmpty(target))
+        {
+            return;
+        }
+
+        Directory.CreateDirectory(target);
+        foreach (var shot in _shots.Where(File.Exists))
+        {
+            File.Copy(shot, Path.Combine(target, Path.GetFileName(shot)), overwrite: true);
+        }
+    }
+}

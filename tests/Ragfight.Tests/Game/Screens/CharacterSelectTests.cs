@@ -1,0 +1,180 @@
+using Ragfight.Game;
+using Ragfight.Game.Battle;
+using Ragfight.Game.Progress;
+using Ragfight.Game.Screens;
+using Ragfight.Game.Services.Events;
+using Xunit;
+
+namespace Ragfight.Tests.Game.Screens;
+
+public sealed class CharacterSelectTests : IDisposable
+{
+    private readonly ScreenFixture _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private CharacterSelectManager Open() => _game.Open<CharacterSelectManager>(Constants.Scene.SCENE_CHARACTER_SELECT);
+
+    private static void BrowseTo(CharacterSelectManager screen, int id)
+    {
+        while (screen.Current.id != id)
+        {
+            screen.rightCharacter();
+        }
+    }
+
+    [Fact]
+    public void A_fresh_install_opens_on_the_first_fighter_ready_to_choose()
+    {
+        var screen = Open();
+
+        Assert.Equal(0, screen.Current.id);
+        Assert.True(screen.selectBtn!.ActiveSelf);
+        Assert.False(screen.unlockBtn!.ActiveSelf);
+        Assert.Equal("50", screen.coins!.Text);
+        Assert.Equal(
+            new[] { 4.73f / 9f, 8.48f / 9f, 6.45f / 9f },
+            new[] { screen.attackValue!.FillAmount, screen.defendValue!.FillAmount, screen.complexValue!.FillAmount });
+    }
+
+    [Theory]
+    [InlineData(7, true, 0)]
+    [InlineData(0, false, 7)]
+    [InlineData(3, true, 4)]
+    [InlineData(3, false, 2)]
+    public void Browsing_wraps_at_both_ends_and_clicks(int from, bool right, int shown)
+    {
+        _game.Host.Store.SetInt(DataKeys.CharacterPlayer1, from);
+        var screen = Open();
+        int clicks = _game.Played.Count(p => p == _game.ClickClip);
+
+        if (right)
+        {
+            screen.rightCharacter();
+        }
+        else
+        {
+            screen.leftCharacter();
+        }
+
+        Assert.Equal(shown, screen.Current.id);
+        Assert.Equal(shown, screen.CurrentIndex);
+        Assert.Equal(clicks + 1, _game.Played.Count(p => p == _game.ClickClip));
+    }
+
+    [Fact]
+    public void An_exact_balance_buys_a_fighter_and_a_short_one_is_refused_silently()
+    {
+        _game.Host.Store.SetInt(DataKeys.Coins, 300);
+        var screen = Open();
+
+        BrowseTo(screen, 2);
+        Assert.Equal("BUY  300", screen.unlockBtn!.FindChild(CharacterSelectManager.PRICE_LABEL)!.GetComponent<Ragfight.Engine.UI.UIText>()!.Text);
+        screen.unlockCharacter();
+
+        Assert.Equal(0, Data.getCoins());
+        Assert.Equal("0", screen.coins!.Text);
+        Assert.Equal(new[] { 0, 2 }, Data.getUnlockedCharacters());
+        Assert.True(screen.selectBtn!.ActiveSelf);
+        Assert.False(screen.unlockBtn.ActiveSelf);
+
+        screen.rightCharacter();
+        screen.unlockCharacter();
+
+        Assert.Equal(3, screen.Current.id);
+        Assert.Equal(0, Data.getCoins());
+        Assert.Equal(new[] { 0, 2 }, Data.getUnlockedCharacters());
+        Assert.True(screen.unlockBtn.ActiveSelf);
+        Assert.False(screen.selectBtn.ActiveSelf);
+
+        screen.leftCharacter();
+        Assert.True(screen.selectBtn.ActiveSelf); // bought stays bought while browsing
+    }
+
+    [Fact]
+    public void The_coin_tap_pays_1000_from_its_tenth_call_on()
+    {
+        var screen = Open();
+        var balances = new List<int>();
+        for (int i = 0; i < 12; i++)
+        {
+            _game.Click(screen.coins!.GameObject.Parent!.FindChild("Coin")!);
+            balances.Add(Data.getCoins());
+        }
+
+        Assert.Equal(Enumerable.Repeat(50, 9).Concat(new[] { 1050, 2050, 3050 }), balances);
+        Assert.Equal("3050", screen.coins!.Text);
+    }
+
+    [Fact]
+    public void Choosing_for_the_endless_mode_asks_for_a_rewarded_video_then_an_interstitial()
+    {
+        _game.Host.Store.SetInt(DataKeys.LastPlayEndless, 1);
+        var screen = Open();
+        screen.rightCharacter();
+        _game.Host.Store.SetString(DataKeys.CharacterUnlocked, "0.1");
+        EventService.Instance.GetEvent<MessageImp.UNLOCK_ALL_CHARACTER>().Publish();
+
+        screen.select();
+
+        Assert.Equal(1, Data.getCharacterPlayer1());
+        Assert.Equal(Constants.Scene.SCENE_BATTLE_ONE_ENDLESS, _game.Pending);
+        Assert.Equal(new[] { $"ShowRewarded({RewardSources.EndlessStart})", "ShowInterstitial" }, _game.AdRequests);
+    }
+
+    [Fact]
+    public void Choosing_for_the_level_mode_plays_the_highest_unlocked_level_after_two_interstitials()
+    {
+        _game.Host.Store.SetInt(DataKeys.LevelUnlocked, 4);
+        _game.Host.Store.SetInt(DataKeys.LevelCurrent, 1);
+        var screen = Open();
+
+        screen.select();
+
+        Assert.Equal(4, Data.getLevelCurrent());
+        Assert.Equal(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, _game.Pending);
+        Assert.Equal(new[] { "ShowInterstitial", "ShowInterstitial" }, _game.AdRequests);
+    }
+
+    [Fact]
+    public void The_unlock_all_message_offers_the_choose_button_and_leaving_unsubscribes()
+    {
+        var before = EventService.Instance.SubscriberCounts();
+        var screen = Open();
+        BrowseTo(screen, 5);
+        Assert.True(screen.unlockBtn!.ActiveSelf);
+
+        _game.Host.Store.SetString(DataKeys.CharacterUnlocked, "0.1.2.3.4.5.6.7");
+        EventService.Instance.GetEvent<MessageImp.UNLOCK_ALL_CHARACTER>().Publish();
+        Assert.True(screen.selectBtn!.ActiveSelf);
+        Assert.False(screen.unlockBtn.ActiveSelf);
+
+        screen.back();
+        _game.Host.RunFrames(1);
+
+        Assert.Equal(Constants.Scene.SCENE_HOME, _game.Scene);
+        Assert.Equal(new[] { "ShowInterstitial" }, _game.AdRequests);
+        var after = EventService.Instance.SubscriberCounts();
+        int Count(IReadOnlyDictionary<Type, int> counts, Type t) => counts.TryGetValue(t, out int n) ? n : 0;
+        Assert.Equal(Count(before, typeof(MessageImp.UNLOCK_ALL_CHARACTER)), Count(after, typeof(MessageImp.UNLOCK_ALL_CHARACTER)));
+    }
+
+    [Fact]
+    public void The_preparation_screen_shows_the_chosen_fighter_and_fights_without_ads()
+    {
+        _game.Host.Store.SetInt(DataKeys.CharacterPlayer1, 6);
+        _game.Host.Store.SetInt(DataKeys.LevelUnlocked, 2);
+        var prepare = _game.Open<PrepareOneController>(Constants.Scene.SCENE_PREPARE_ONE);
+
+        Assert.Equal(CharacterManager.findCharacterById(6).name.ToUpperInvariant(), prepare.name!.Text);
+        prepare.continueGame();
+        Assert.Equal(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, _game.Pending);
+        Assert.Equal(2, Data.getLevelCurrent());
+        Assert.Empty(_game.AdRequests);
+
+        prepare.changeCharacter();
+        Assert.Equal(Constants.Scene.SCENE_CHARACTER_SELECT, _game.Pending);
+        Assert.Equal(Constants.Scene.SCENE_PREPARE_ONE, Data.getCharacterSelectPath());
+        Assert.Equal(new[] { "ShowInterstitial" }, _game.AdRequests);
+    }
+}

@@ -1,0 +1,137 @@
+using Ragfight.Engine.UI;
+using Ragfight.Game;
+using Ragfight.Game.Progress;
+using Ragfight.Game.Screens;
+using Xunit;
+
+namespace Ragfight.Tests.Game.Screens;
+
+public sealed class LevelSelectTests : IDisposable
+{
+    private ScreenFixture _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private LevelSelectController Open(int levels, int unlocked, int starLevel = -1, int stars = 0)
+    {
+        _game.Dispose();
+        _game = new ScreenFixture(levels);
+        _game.Host.Store.SetInt(DataKeys.LevelUnlocked, unlocked);
+        if (starLevel >= 0)
+        {
+            _game.Host.Store.SetInt(Data.StarKey(starLevel), stars);
+        }
+
+        return _game.Open<LevelSelectController>(Constants.Scene.SCENE_LEVEL_SELECT);
+    }
+
+    private static List<Level> Slots(LevelSelectController screen, int page) =>
+        screen.levelPageParent!.GameObject.Children[page].GetComponent<LevelPage>()!.levels;
+
+    [Theory]
+    // levels, highest unlocked, pages, page shown, left arrow, right arrow
+    [InlineData(20, 0, 3, 0, false, true)]
+    [InlineData(16, 0, 2, 0, false, true)]
+    [InlineData(8, 3, 1, 0, false, false)]
+    [InlineData(24, 6, 3, 0, false, true)]
+    [InlineData(24, 7, 3, 1, true, true)] // the eighth level unlocked: open on the page after it
+    [InlineData(24, 14, 3, 1, true, true)]
+    [InlineData(24, 15, 3, 2, true, false)]
+    [InlineData(8, 7, 1, 1, true, true)] // one page still has two positions, so page 1 is accepted
+    [InlineData(16, 15, 2, 0, true, true)] // page 2 does not exist: the view stays put, both arrows show
+    public void The_screen_opens_on_the_page_after_the_highest_unlocked_level(int levels, int unlocked, int pages, int shown, bool left, bool right)
+    {
+        var screen = Open(levels, unlocked);
+
+        Assert.Equal(pages, screen.PageCount);
+        Assert.Equal(pages, screen.levelPageParent!.GameObject.Children.Count);
+        Assert.Equal(shown, screen.Pager!.currentPageIndex);
+        Assert.Equal((left, right), (screen.left!.ActiveSelf, screen.right!.ActiveSelf));
+    }
+
+    [Fact]
+    public void An_arrow_press_after_an_opening_page_past_the_end_glides_to_a_real_page()
+    {
+        var screen = Open(16, 15);
+        Assert.Contains(_game.Host.Log.Warnings, w => w.Contains("no page 2", StringComparison.Ordinal));
+
+        screen.nextPage();
+
+        Assert.Equal(1, screen.Pager!.currentPageIndex);
+        Assert.Equal((true, false), (screen.left!.ActiveSelf, screen.right!.ActiveSelf));
+    }
+
+    [Fact]
+    public void Pages_number_their_buttons_from_one_and_hide_the_slots_past_the_last_level()
+    {
+        var screen = Open(20, 0);
+
+        Assert.Equal(new[] { "1", "2", "3", "4", "5", "6", "7", "8" }, Slots(screen, 0).Select(l => l.txt!.Text));
+        Assert.Equal(new[] { "9", "10", "11", "12", "13", "14", "15", "16" }, Slots(screen, 1).Select(l => l.txt!.Text));
+        var third = Slots(screen, 2);
+        Assert.Equal(new[] { true, true, true, true, false, false, false, false }, third.Select(l => l.btn!.GameObject.ActiveSelf));
+        Assert.Equal(new[] { "17", "18", "19", "20" }, third.Take(4).Select(l => l.txt!.Text));
+        Assert.All(third.Skip(4), l => Assert.False(l.starObj!.ActiveSelf || l.lockImg!.GameObject.ActiveSelf));
+        Assert.Equal(new[] { 0f, 0.5f, 1f }, screen.Pager!.posList);
+    }
+
+    [Fact]
+    public void The_highest_unlocked_level_shows_its_stars_and_the_next_one_a_lock()
+    {
+        var screen = Open(20, 9, starLevel: 9, stars: 2);
+        var slots = Slots(screen, 1);
+        var reached = slots[1];
+        var next = slots[2];
+
+        Assert.True(reached.starObj!.ActiveSelf);
+        Assert.False(reached.lockImg!.GameObject.ActiveSelf);
+        var row = reached.starObj.GetComponent<PropertyValue>()!;
+        Assert.Equal(new[] { true, true, false }, row.values.Select(v => v.Sprite == row.valueSp));
+        Assert.Same(reached.unlockSp, reached.btn!.Sprite);
+
+        Assert.False(next.starObj!.ActiveSelf);
+        Assert.True(next.lockImg!.GameObject.ActiveSelf);
+        Assert.Same(next.lockSp, next.btn!.Sprite);
+    }
+
+    [Fact]
+    public void Only_an_unlocked_button_starts_its_level_with_no_ad()
+    {
+        var screen = Open(20, 9);
+        var slots = Slots(screen, 1);
+
+        slots[2].btn!.GetComponent<UIButton>()!.OnClick.Invoke(); // level 11, locked
+        Assert.Null(_game.Pending);
+
+        slots[1].btn!.GetComponent<UIButton>()!.OnClick.Invoke(); // level 10
+        Assert.Equal(9, Data.getLevelCurrent());
+        Assert.Equal(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, _game.Pending);
+        Assert.Empty(_game.AdRequests);
+    }
+
+    [Fact]
+    public void Back_goes_home_with_an_interstitial()
+    {
+        var screen = Open(20, 0);
+
+        screen.back();
+
+        Assert.Equal(Constants.Scene.SCENE_HOME, _game.Pending);
+        Assert.Equal(new[] { "ShowInterstitial" }, _game.AdRequests);
+    }
+
+    [Theory]
+    [InlineData(2, new[] { true, true, false })]
+    [InlineData(5, new[] { true, true, true })]
+    [InlineData(-1, new[] { false, false, false })]
+    [InlineData(0, new[] { false, false, false })]
+    public void A_star_row_lights_from_the_left_within_its_length(int value, bool[] lit)
+    {
+        var screen = Open(8, 0);
+        var row = Slots(screen, 0)[0].starObj!.GetComponent<PropertyValue>()!;
+
+        row.setValue(value);
+
+        Assert.Equal(lit, row.values.Select(v => v.Sprite == row.valueSp));
+    }
+}

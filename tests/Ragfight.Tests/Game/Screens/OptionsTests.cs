@@ -1,0 +1,141 @@
+using Microsoft.Xna.Framework.Input;
+using Ragfight.Game;
+using Ragfight.Game.Platform;
+using Ragfight.Game.Progress;
+using Ragfight.Game.Screens;
+using Xunit;
+
+namespace Ragfight.Tests.Game.Screens;
+
+public sealed class OptionsTests : IDisposable
+{
+    private readonly ScreenFixture _game = new();
+    private readonly FakeDisplay _display = new();
+
+    public OptionsTests() => _game.Host.Services.Register<IDisplayControl>(_display);
+
+    public void Dispose() => _game.Dispose();
+
+    private OptionsController Open() => _game.Open<OptionsController>(Constants.Scene.SCENE_OPTIONS);
+
+    private int Clicks => _game.Played.Count(p => p == _game.ClickClip);
+
+    [Fact]
+    public void A_fresh_install_shows_both_switches_on_and_the_desktop_defaults()
+    {
+        var options = Open();
+
+        Assert.True(options.music!.isOn);
+        Assert.True(options.sound!.isOn);
+        Assert.Same(options.music.on, options.music.image!.Sprite);
+        Assert.Equal(1f, options.musicVolume!.Value);
+        Assert.Equal(1f, options.effectsVolume!.Value);
+        Assert.False(options.fullscreen!.isOn);
+        Assert.True(options.pauseOnFocusLoss!.isOn);
+    }
+
+    [Fact]
+    public void Switching_sound_off_clicks_once_more_and_switching_it_on_is_silent()
+    {
+        var options = Open();
+        int before = Clicks;
+
+        _game.Click(options.sound!.GameObject);
+        Assert.Equal(before + 1, Clicks);
+        Assert.False(Data.getSoundOn());
+        Assert.False(SoundManager.instance.soundOn);
+        Assert.Same(options.sound.off, options.sound.image!.Sprite);
+
+        _game.Click(options.sound.GameObject);
+        Assert.Equal(before + 1, Clicks);
+        Assert.True(Data.getSoundOn());
+    }
+
+    [Fact]
+    public void The_music_switch_stops_the_music_at_once_and_restarts_the_menu_track()
+    {
+        var options = Open();
+        var music = SoundManager.instance;
+        music.playBgMusic(false);
+        int starts = _game.Played.Count(p => p == music.bg_normal!.Name);
+
+        _game.Click(options.music!.GameObject);
+        Assert.False(music.bgAudio.IsPlaying);
+        Assert.Equal(0, _game.Host.Store.GetInt(DataKeys.Music, 1));
+
+        _game.Click(options.music.GameObject);
+        Assert.True(music.bgAudio.IsPlaying);
+        Assert.Equal(starts + 1, _game.Played.Count(p => p == music.bg_normal!.Name));
+    }
+
+    [Fact]
+    public void Setting_a_switch_from_code_changes_its_picture_and_calls_nobody()
+    {
+        var options = Open();
+        int calls = 0;
+        options.music!.AddListener(_ => calls++);
+
+        options.music.isOn = false;
+
+        Assert.Same(options.music.off, options.music.image!.Sprite);
+        Assert.Equal(0, calls);
+        Assert.True(Data.getMusicOn());
+    }
+
+    [Fact]
+    public void Callbacks_run_in_registration_order_after_the_picture_changed()
+    {
+        var options = Open();
+        var seen = new List<string>();
+        options.sound!.AddListener(on => seen.Add($"first {on} {options.sound.image!.Sprite == options.sound.off}"));
+        options.sound.AddListener(on => seen.Add($"second {on}"));
+
+        _game.Click(options.sound.GameObject);
+
+        Assert.Equal(new[] { "first False True", "second False" }, seen);
+    }
+
+    [Fact]
+    public void Desktop_settings_are_stored_and_handed_to_the_audio_device_and_the_window()
+    {
+        var options = Open();
+
+        options.musicVolume!.SetFromPointer(Point(options.musicVolume, 0.4f));
+        options.effectsVolume!.SetFromPointer(Point(options.effectsVolume, 0.75f));
+        _game.Click(options.fullscreen!.GameObject);
+        _game.Click(options.pauseOnFocusLoss!.GameObject);
+
+        Assert.Equal((40, 75), (DesktopSettings.getMusicVolume(), DesktopSettings.getEffectsVolume()));
+        Assert.Equal(0.4f, _game.Host.Audio.MusicVolume, 3);
+        Assert.Equal(0.75f, _game.Host.Audio.EffectsVolume, 3);
+        Assert.Equal("40 %", options.musicVolumeLabel!.Text);
+        Assert.True(DesktopSettings.getFullscreen());
+        Assert.Equal(new[] { true }, _display.Requests);
+        Assert.False(DesktopSettings.getPauseOnFocusLoss());
+        Assert.False(_display.PauseOnFocusLoss);
+    }
+
+    [Fact]
+    public void Back_and_escape_return_home_with_an_interstitial_and_the_music_goes_on()
+    {
+        _game.Host.Store.SetInt(DataKeys.DailyRewardCount, 5);
+        _game.Open<StartController>(Constants.Scene.SCENE_HOME);
+        var track = SoundManager.instance.bg_normal!.Name;
+        _game.Open<OptionsController>(Constants.Scene.SCENE_OPTIONS);
+
+        _game.Host.Input.Hold(Keys.Escape);
+        _game.Host.RunFrames(2);
+        _game.Host.Input.Release(Keys.Escape);
+
+        Assert.Equal(Constants.Scene.SCENE_HOME, _game.Scene);
+        Assert.Equal(new[] { "ShowInterstitial" }, _game.AdRequests);
+        Assert.True(SoundManager.instance.bgAudio.IsPlaying);
+        Assert.Equal(1, _game.Played.Count(p => p == track));
+    }
+
+    private static Microsoft.Xna.Framework.Vector2 Point(Ragfight.Game.UI.UiSlider slider, float share)
+    {
+        var r = slider.track!.ScreenRect;
+        return new Microsoft.Xna.Framework.Vector2(r.X + r.Width * share, r.Y + r.Height / 2f);
+    }
+}
