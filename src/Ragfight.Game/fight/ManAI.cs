@@ -322,8 +322,7 @@ public partial class ManAI : Man
         }
 
         _dead = true;
-        CancelInvoke(nameof(checkAction));
-        CancelInvoke(nameof(setActionCircle));
+        CancelInvoke(); // its next decision, its circling and its own slow-motion reset
         action = Action.IDLE;
         EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Publish(this);
         if (manRb != null)
