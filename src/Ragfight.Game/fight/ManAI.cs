@@ -220,8 +220,12 @@ public partial class ManAI : Man
 
     private void Circle()
     {
-        var n = FightMath.Normalized(GameObject.Position2);
-        var t = new Vector2(-n.Y, n.X);
+        // The pull follows the direction from the arena centre taken in 3D (depth included); the
+        // tangent is the unit vector in the plane, counter-clockwise.
+        var n3 = FightMath.Normalized(GameObject.Position);
+        var n = new Vector2(n3.X, n3.Y);
+        var flat = FightMath.Normalized(GameObject.Position2);
+        var t = new Vector2(-flat.Y, flat.X);
         PushWeapon(t * PLAY_FORCE_WEAPON);
         manRb!.AddForceAtPosition(t * PLAY_FORCE / 3f, RootForcePoint);
         manRb.AddForceAtPosition(n * -CIRCLE_PULL, RootForcePoint);
@@ -322,8 +326,7 @@ public partial class ManAI : Man
         }
 
         _dead = true;
-        CancelInvoke(nameof(checkAction));
-        CancelInvoke(nameof(setActionCircle));
+        CancelInvoke(); // its next decision, its circling and its own slow-motion reset
         action = Action.IDLE;
         EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Publish(this);
         if (manRb != null)
