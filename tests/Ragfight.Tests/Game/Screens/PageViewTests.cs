@@ -1,3 +1,5 @@
+using Microsoft.Xna.Framework;
+using Ragfight.Engine.UI;
 using Ragfight.Game;
 using Ragfight.Game.Progress;
 using Ragfight.Game.Screens;
@@ -61,6 +63,31 @@ public sealed class PageViewTests : IDisposable
         Assert.Equal(_pager.posList[landed], _pager.targethorizontal);
         Assert.False(_pager.isDrag);
         Assert.False(_pager.stopMove);
+    }
+
+    [Fact]
+    public void A_swipe_with_the_pointer_reaches_the_pager_and_turns_one_page()
+    {
+        var screen = _game.Host.Scene.FindFirst<LevelSelectController>()!;
+        var from = screen.pageView!.GetComponent<UIRect>()!.ScreenRect.Center;
+        _game.Host.Input.Pointer = from;
+        _game.Host.Input.PointerDown = true;
+        _game.Host.RunFrames(1);
+        for (int i = 1; i <= 10; i++)
+        {
+            _game.Host.Input.Pointer = from - new Vector2(20f * i, 0f);
+            _game.Host.RunFrames(1);
+        }
+
+        _game.Host.Input.PointerDown = false;
+        _game.Host.RunFrames(1);
+        Assert.Equal(1, _pager.currentPageIndex);
+        Assert.False(_pager.isDrag);
+
+        _game.Host.RunSeconds(1.1f);
+
+        Assert.Equal(1f / 3f, Position, 3);
+        Assert.Equal((true, true), (screen.left!.ActiveSelf, screen.right!.ActiveSelf));
     }
 
     [Fact]
