@@ -20,10 +20,10 @@ public static class Buttons
     public static readonly ScreenButton PauseHome = new("pause: Home", 640, 529);
 
     /// <summary>Result screen after a loss: replay, the first of its row.</summary>
-    public static readonly ScreenButton ResultReplayAfterLoss = new("result: Replay", 382, 580);
+    public static readonly ScreenButton ResultReplayAfterLoss = new("result: Replay", 382, 530);
 
     /// <summary>Result screen: home, the last of its row after a win or a loss.</summary>
-    public static readonly ScreenButton ResultHome = new("result: Home", 898, 580);
+    public static readonly ScreenButton ResultHome = new("result: Home", 898, 530);
 
     /// <summary>Home: collect on the daily reward panel.</summary>
     public static readonly ScreenButton RewardCollect = new("daily reward: COLLECT", 640, 521);
