@@ -7,8 +7,9 @@ namespace Ragfight.Bench;
 
 /// <summary>
 /// A full frame of the busiest battle (endless, three opponents, the scripted player steering;
-/// see <see cref="BusiestBattle"/>) and, alone, one physics step of its world. Per frame the
-/// update work is the frame less its physics steps (5 steps every 3 frames at 60 frames a second).
+/// see <see cref="BusiestBattle"/>), and its two halves alone: one physics step (fighters' forces,
+/// world step, contacts) and the per-frame work without a step. At 60 frames a second a frame runs
+/// 5 physics steps every 6 frames (fewer in slow motion).
 /// The goal is zero bytes allocated per steady-state frame. Run:
 /// dotnet run -c Release --project bench/Ragfight.Bench -- --filter *BusiestBattle*
 /// </summary>
@@ -41,11 +42,20 @@ public class BusiestBattleBenchmark
         return _runtime.Time.StepCount;
     }
 
-    /// <summary>One step of the physics world alone (integration, joints and contact search).</summary>
+    /// <summary>One physics step of the battle: every fighter's per-step forces, then the world's step and its contacts.</summary>
     [Benchmark]
-    public int PhysicsStep()
+    public int FightStep()
     {
-        _runtime.Physics.Step(Ragfight.Engine.Core.Time.FixedStep);
+        _runtime.Lifecycle.RunFixedUpdate();
+        _runtime.Physics.Step(Time.FixedStep);
         return _runtime.Physics.LastStepContactCount;
+    }
+
+    /// <summary>A frame that runs no physics step (no time passes): updates, delayed calls, routines, camera, end of frame.</summary>
+    [Benchmark]
+    public int UpdateOnly()
+    {
+        _runtime.Tick(0f);
+        return _runtime.Time.FrameCount;
     }
 }

@@ -62,6 +62,7 @@ public static class Program
         platform.Log.Info($"platform services ready after {StartupClock.Elapsed:F0} ms");
         var runtime = new Runtime(platform.Services);
         GameSetup.Configure(runtime);
+        platform.Log.Info($"game configured after {StartupClock.Elapsed:F0} ms");
         DemoScene.Register(runtime);
         TestCardScene.Register(runtime);
         string startScene = options.Scene ?? GameSetup.StartScene ?? DemoScene.Name;

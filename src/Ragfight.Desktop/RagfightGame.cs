@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Ragfight.Desktop.Host;
 using Ragfight.Desktop.Rendering;
 using Ragfight.Engine.Core;
+using Ragfight.Game.Platform;
 
 namespace Ragfight.Desktop;
 
@@ -20,6 +21,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     private readonly WindowModes _modes;
     private readonly SceneTiming _sceneTiming;
     private GameRenderer? _renderer;
+    private PressLatch? _latch;
 
     /// <summary>Makes the window for <paramref name="runtime"/>, which is configured but not booted.</summary>
     public RagfightGame(Runtime runtime, WindowRequests requests, CommandLine options, string startScene)
@@ -40,8 +42,15 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         IsFixedTimeStep = false; // the runtime runs its own fixed physics steps
         IsMouseVisible = true;
         Window.Title = "Ragfight";
+        runtime.Platform.Register<IDisplayControl>(_modes);
         Activated += (_, _) => _runtime.SetApplicationPaused(false);
-        Deactivated += (_, _) => _runtime.SetApplicationPaused(true);
+        Deactivated += (_, _) =>
+        {
+            if (_modes.PauseOnFocusLoss)
+            {
+                _runtime.SetApplicationPaused(true);
+            }
+        };
     }
 
     /// <summary>Process exit code once the window has closed: 0 unless saving the screenshot failed.</summary>
@@ -51,7 +60,8 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         _renderer = new GameRenderer(GraphicsDevice, _runtime);
-        _runtime.Input.Source = new DesktopInputSource(this);
+        _latch = new PressLatch();
+        _runtime.Input.Source = new DesktopInputSource(this, _latch);
         _modes.SyncScreen();
         _runtime.Log.Info($"window ready after {StartupClock.Elapsed:F0} ms");
         _runtime.Scenes.LoadNow(_startScene);
@@ -63,6 +73,8 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     {
         _renderer?.Dispose();
         _renderer = null;
+        _latch?.Dispose();
+        _latch = null;
         base.UnloadContent();
     }
 

@@ -57,6 +57,11 @@ public static class Program
         }
 
         var results = Play(units, options, runner);
+        if (options.CsvFile != null)
+        {
+            OutcomeCsv.WriteLevels(options.CsvFile, results.Select(r => r.Level!));
+        }
+
         Console.WriteLine(Inv($"Levels {first + 1}-{last + 1}, {options.Runs} runs each, seed {options.Seed}, character {options.Character}, limit {options.MaxSeconds} s"));
         Console.WriteLine(LevelRow.HEADER);
         int problems = 0;
@@ -78,6 +83,11 @@ public static class Program
     {
         var units = Enumerable.Range(0, options.Runs).Select(r => new SimUnit(SimUnit.ENDLESS, r)).ToList();
         var runs = Play(units, options, runner).Select(r => r.Endless!).ToList();
+        if (options.CsvFile != null)
+        {
+            OutcomeCsv.WriteEndless(options.CsvFile, runs);
+        }
+
         Console.WriteLine(Inv($"Endless, {options.Runs} runs, seed {options.Seed}, character {options.Character}, revive {(options.TakeRevive ? "taken" : "refused")}, limit {options.MaxSeconds} s"));
         Console.WriteLine("  Run  Kills  Deaths  Revived  Seconds  Capped  Err");
         foreach (var r in runs)

@@ -20,6 +20,7 @@ public sealed class SimOptions
           --max-seconds T   game seconds after which a battle still running counts as a stall (default 180)
           --levels FILE     play this level file instead of the shipped one
           --jobs J          worker processes (default: one per core, at most one per battle)
+          --csv FILE        also write every battle's outcome to FILE, one line each
           --trace           print who stands where every 2 s of each battle (with --jobs 1)
           --help            this text
         """;
@@ -56,6 +57,9 @@ public sealed class SimOptions
 
     /// <summary>Set in a worker process: the battles it plays, as "level:run" pairs (level -1: endless).</summary>
     public string? WorkerUnits { get; private set; }
+
+    /// <summary>A file to write every battle's outcome to, or null.</summary>
+    public string? CsvFile { get; private set; }
 
     /// <summary>Print a trace of each battle.</summary>
     public bool Trace { get; private set; }
@@ -113,6 +117,9 @@ public sealed class SimOptions
                     break;
                 case "--worker":
                     o.WorkerUnits = Value();
+                    break;
+                case "--csv":
+                    o.CsvFile = Value();
                     break;
                 case "--trace":
                     o.Trace = true;

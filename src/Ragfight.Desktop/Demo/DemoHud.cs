@@ -25,8 +25,9 @@ public sealed class DemoHud : Component
         UIFactory.Image(plate.GameObject, "Emblem", DemoArt.Star(new Color(250, 204, 60)), new Vector2(60f, 60f), UIAnchors.Left, new Vector2(10f, 0f));
         UIFactory.Text(plate.GameObject, "Title", "RAGFIGHT", 40f, Color.White, UITextAlignment.MiddleLeft, new Vector2(250f, 60f), UIAnchors.Left, new Vector2(80f, 0f)).Bold = true;
 
-        hud._counter = UIFactory.Text(root, "Contacts", "Contacts: 0", 26f, new Color(255, 226, 140), UITextAlignment.MiddleRight,
-            new Vector2(300f, 40f), UIAnchors.TopRight, new Vector2(-200f, -40f));
+        // Under the title rather than beside it, so a narrow window never overlaps the two.
+        hud._counter = UIFactory.Text(root, "Contacts", "Contacts: 0", 26f, new Color(255, 226, 140), UITextAlignment.MiddleLeft,
+            new Vector2(300f, 40f), UIAnchors.TopLeft, new Vector2(66f, -120f));
 
         var note = UIFactory.Image(root, "Note", null, new Vector2(300f, 92f), UIAnchors.BottomLeft, new Vector2(56f, 48f), new Color(12, 14, 20, 170));
         note.GameObject.AddComponent<UIRectMask>();

@@ -40,7 +40,7 @@ public static class DemoScene
         BuildWalls(scene);
 
         var badge = scene.CreateObject("Badge");
-        badge.LocalPosition = new Vector3(ArenaHalfWidth - 1.1f, ArenaHalfHeight - 1.1f, 0f);
+        badge.LocalPosition = new Vector3(0f, ArenaHalfHeight - 1.1f, 0f);
         badge.AddComponent(new SpriteRenderer { Sprite = DemoArt.Badge(), SortingOrder = -5 });
 
         var red = DemoFigure.Build(scene, "Red", new Vector2(-3f, 0f), Material.Default, RedCloth, Skin);

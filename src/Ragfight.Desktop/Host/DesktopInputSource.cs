@@ -8,24 +8,38 @@ namespace Ragfight.Desktop.Host;
 /// <summary>
 /// Reads the mouse (or the first finger on a touch screen), the keyboard, the first gamepad's
 /// left stick and the scroll wheel once per frame. While the window is in the background the
-/// pointer counts as released and no keys as held.
+/// pointer counts as released and no keys as held. A click too short to be seen by polling is
+/// still reported: pressed for one frame, released the next.
 /// </summary>
 public sealed class DesktopInputSource : IInputSource
 {
     private const float WheelNotch = 120f;
 
     private readonly Microsoft.Xna.Framework.Game _game;
+    private readonly PressLatch? _latch;
     private readonly Keys[] _pressed = new Keys[256];
     private int _lastWheel;
     private bool _wheelKnown;
 
-    /// <summary>Reads input for <paramref name="game"/>'s window.</summary>
-    public DesktopInputSource(Microsoft.Xna.Framework.Game game) => _game = game;
+    /// <summary>Reads input for <paramref name="game"/>'s window; <paramref name="latch"/> catches clicks shorter than a frame.</summary>
+    public DesktopInputSource(Microsoft.Xna.Framework.Game game, PressLatch? latch = null)
+    {
+        _game = game;
+        _latch = latch;
+    }
 
     /// <inheritdoc />
     public void Poll(InputFrame frame)
     {
         frame.ClearKeys();
+        bool pressedBetweenFrames = false;
+        int pressX = 0, pressY = 0;
+        bool pressHasPosition = false;
+        if (_latch != null)
+        {
+            pressedBetweenFrames = _latch.TakePress(out pressX, out pressY, out pressHasPosition);
+        }
+
         if (!_game.IsActive)
         {
             frame.PointerDown = false;
@@ -35,7 +49,18 @@ public sealed class DesktopInputSource : IInputSource
             return;
         }
 
+        bool wasDown = frame.PointerDown;
         ReadPointer(frame);
+        if (pressedBetweenFrames && !wasDown && !frame.PointerDown)
+        {
+            // Pressed and released since the last frame: show the press now, the release next frame.
+            frame.PointerDown = true;
+            if (pressHasPosition)
+            {
+                frame.PointerPosition = new Vector2(pressX, pressY);
+            }
+        }
+
         ReadKeyboard(frame);
         ReadGamepad(frame);
     }

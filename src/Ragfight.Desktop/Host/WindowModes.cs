@@ -3,14 +3,17 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.Platform;
+using Ragfight.Game.Platform;
+using Ragfight.Game.Progress;
 
 namespace Ragfight.Desktop.Host;
 
 /// <summary>
 /// The window's size and mode: follows the user resizing it, toggles borderless fullscreen on F11
-/// or Alt+Enter (back to the last windowed size), and keeps the runtime's screen size current.
+/// or Alt+Enter (back to the last windowed size) or when the game asks, and keeps the runtime's
+/// screen size current. A toggle by key is saved as the player's fullscreen setting.
 /// </summary>
-public sealed class WindowModes
+public sealed class WindowModes : IDisplayControl
 {
     private readonly GraphicsDeviceManager _graphics;
     private readonly GameWindow _window;
@@ -20,6 +23,7 @@ public sealed class WindowModes
     private int _windowedWidth;
     private int _windowedHeight;
     private bool _togglePending;
+    private bool? _requested;
     private bool _applying;
 
     /// <summary>Watches <paramref name="window"/>; its back buffer starts at the given size.</summary>
@@ -37,13 +41,32 @@ public sealed class WindowModes
         window.KeyUp += OnKeyUp;
     }
 
-    /// <summary>Applies a fullscreen toggle asked for since the last frame, then updates the screen size.</summary>
+    /// <inheritdoc />
+    public bool IsFullscreen => _requested ?? _graphics.IsFullScreen;
+
+    /// <inheritdoc />
+    public bool PauseOnFocusLoss { get; set; } = true;
+
+    /// <summary>Asks for fullscreen or a window; applied at the start of the next frame.</summary>
+    public void SetFullscreen(bool fullscreen) => _requested = fullscreen;
+
+    /// <summary>Applies a mode change asked for since the last frame, then updates the screen size.</summary>
     public void Update()
     {
         if (_togglePending)
         {
             _togglePending = false;
+            _requested = null;
             ToggleFullscreen();
+            DesktopSettings.saveFullscreen(_graphics.IsFullScreen);
+        }
+        else if (_requested is bool wanted)
+        {
+            _requested = null;
+            if (wanted != _graphics.IsFullScreen)
+            {
+                ToggleFullscreen();
+            }
         }
 
         SyncScreen();

@@ -9,8 +9,15 @@ public sealed class WindowRequests
 {
     private volatile bool _quitRequested;
 
-    /// <summary>Frames per second to hold the loop to; 0 or less: as fast as vsync allows.</summary>
-    public int TargetFrameRate { get; set; }
+    /// <summary>The frame rate the window holds to until the game asks for another.</summary>
+    public const int DefaultFrameRate = 60;
+
+    /// <summary>
+    /// Frames per second to hold the loop to; 0 or less: as fast as vsync allows. Starts at
+    /// <see cref="DefaultFrameRate"/>, so a window without working vsync (a virtual display) does not
+    /// spin as fast as it can before the start-up screen sets the rate.
+    /// </summary>
+    public int TargetFrameRate { get; set; } = DefaultFrameRate;
 
     /// <summary>True once the game (or the terminal, with Ctrl+C or a termination signal) asked to quit.</summary>
     public bool QuitRequested => _quitRequested;

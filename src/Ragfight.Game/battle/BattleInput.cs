@@ -6,7 +6,8 @@ namespace Ragfight.Game.Battle;
 
 /// <summary>
 /// Desktop steering besides the pad: arrow keys or WASD and a gamepad's left stick feed the same
-/// drag calls (a direction while held, the end of the drag on release). P or Escape pauses and
+/// drag calls (a direction while held, the end of the drag on release). Losing the window's focus
+/// pauses the battle. P or Escape pauses and
 /// resumes.
 /// </summary>
 public sealed class BattleInput : Component
@@ -69,6 +70,15 @@ public sealed class BattleInput : Component
         {
             _steering = false;
             dragEnd?.Invoke();
+        }
+    }
+
+    /// <summary>The window lost focus (when the player's setting asks for that): the battle pauses itself.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && isPaused?.Invoke() != true && canPause?.Invoke() != false)
+        {
+            pause?.Invoke();
         }
     }
 

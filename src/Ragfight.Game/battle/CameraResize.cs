@@ -1,6 +1,7 @@
 using System.Collections;
 using Microsoft.Xna.Framework;
 using Ragfight.Engine.Core;
+using Ragfight.Engine.Physics;
 using Ragfight.Engine.Rendering;
 using Ragfight.Engine.Scheduling;
 using Ragfight.Game.Fight;
@@ -157,7 +158,7 @@ public sealed class CameraResize : Component
                     players.Add(entry);
                 }
 
-                var p = entry.Position;
+                var p = drawnPosition(entry);
                 maxX = Math.Max(maxX, p.X);
                 minX = Math.Min(minX, p.X);
                 maxY = Math.Max(maxY, p.Y);
@@ -178,14 +179,24 @@ public sealed class CameraResize : Component
 
         Vector3 follow = players.Count switch
         {
-            1 => players[0].Position,
-            2 => (players[0].Position + players[1].Position) * 0.5f,
+            1 => drawnPosition(players[0]),
+            2 => (drawnPosition(players[0]) + drawnPosition(players[1])) * 0.5f,
             _ => position,
         };
         follow.X = Math.Clamp(follow.X, -FollowLimitX, FollowLimitX);
         follow.Y = Math.Clamp(follow.Y, -FollowLimitY, FollowLimitY);
         follow.Z = position.Z;
         GameObject.Position = position + (follow - position) * t;
+    }
+
+    /// <summary>
+    /// Where a fighter is drawn this frame (between the last two physics steps), so the camera moves
+    /// with what the player sees rather than jittering against it.
+    /// </summary>
+    private Vector3 drawnPosition(GameObject fighter)
+    {
+        PhysicsWorld.GetInterpolatedPose(fighter, Time.StepAlpha, out var p, out _);
+        return new Vector3(p, fighter.Position.Z);
     }
 
     private static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;

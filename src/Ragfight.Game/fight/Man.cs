@@ -3,6 +3,7 @@ using Ragfight.Engine.Core;
 using Ragfight.Engine.Physics;
 using Ragfight.Engine.Rendering;
 using Ragfight.Engine.Resources;
+using Ragfight.Engine.UI;
 using Ragfight.Game.Progress;
 
 namespace Ragfight.Game.Fight;
@@ -249,6 +250,27 @@ public abstract partial class Man : Component
 
         int index = SoundHelper.getSoundIndex(mine.GameObject.Tag, fightCollider2.GameObject.Tag);
         SoundManager.instance.playCollision(index);
+    }
+
+    /// <summary>Pushes <paramref name="rb"/> at <paramref name="anchor"/> straight away from <paramref name="target"/>'s root.</summary>
+    protected void pushAwayFrom(Man target, RigidBody2D? rb, GameObject? anchor)
+    {
+        var d = FightMath.Normalized(GameObject.Position - target.GameObject.Position);
+        if (rb == null || d == Vector3.Zero)
+        {
+            return;
+        }
+
+        rb.AddForceAtPosition(new Vector2(d.X, d.Y) * COLLISION_BOUNDS_FORCE, anchor != null ? anchor.Position2 : rb.Position);
+    }
+
+    /// <summary>Fills a health bar, when there is one, with <see cref="HP"/> / <see cref="HP_BASE"/> (held to 0..1).</summary>
+    protected void fillHPSlider(UIImage? slider)
+    {
+        if (slider != null)
+        {
+            slider.FillAmount = Math.Clamp(HP / HP_BASE, 0f, 1f);
+        }
     }
 
     /// <summary>Sets <paramref name="material"/> on the sprite of <paramref name="go"/> and of every descendant.</summary>

@@ -184,13 +184,7 @@ public partial class ManAI : Man
     }
 
     /// <summary>Fills the health bar, when there is one.</summary>
-    public void updateHPSlider()
-    {
-        if (HPSlider != null)
-        {
-            HPSlider.FillAmount = Math.Clamp(HP / HP_BASE, 0f, 1f);
-        }
-    }
+    public void updateHPSlider() => fillHPSlider(HPSlider);
 
     /// <summary>Applies the forces of the current action for the coming physics step.</summary>
     protected override void FixedUpdate()
@@ -226,8 +220,12 @@ public partial class ManAI : Man
 
     private void Circle()
     {
-        var n = FightMath.Normalized(GameObject.Position2);
-        var t = new Vector2(-n.Y, n.X);
+        // The pull follows the direction from the arena centre taken in 3D (depth included); the
+        // tangent is the unit vector in the plane, counter-clockwise.
+        var n3 = FightMath.Normalized(GameObject.Position);
+        var n = new Vector2(n3.X, n3.Y);
+        var flat = FightMath.Normalized(GameObject.Position2);
+        var t = new Vector2(-flat.Y, flat.X);
         PushWeapon(t * PLAY_FORCE_WEAPON);
         manRb!.AddForceAtPosition(t * PLAY_FORCE / 3f, RootForcePoint);
         manRb.AddForceAtPosition(n * -CIRCLE_PULL, RootForcePoint);
@@ -328,8 +326,7 @@ public partial class ManAI : Man
         }
 
         _dead = true;
-        CancelInvoke(nameof(checkAction));
-        CancelInvoke(nameof(setActionCircle));
+        CancelInvoke(); // its next decision, its circling and its own slow-motion reset
         action = Action.IDLE;
         EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Publish(this);
         if (manRb != null)
@@ -342,16 +339,7 @@ public partial class ManAI : Man
     }
 
     /// <summary>Pushes the root away from <paramref name="target"/>.</summary>
-    public override void onCollission(Man target)
-    {
-        var d = FightMath.Normalized(GameObject.Position - target.GameObject.Position);
-        if (manRb == null || d == Vector3.Zero)
-        {
-            return;
-        }
-
-        manRb.AddForceAtPosition(new Vector2(d.X, d.Y) * COLLISION_BOUNDS_FORCE, RootForcePoint);
-    }
+    public override void onCollission(Man target) => pushAwayFrom(target, manRb, forceAnchor);
 
     /// <summary>A fighter died: a player's fighter leaves the target list; computer fighters are ignored.</summary>
     public void onManEntityDie(Man man)

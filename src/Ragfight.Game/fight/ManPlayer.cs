@@ -91,13 +91,7 @@ public class ManPlayer : Man
     public void dragEnd() => dragDirection = Vector3.Zero;
 
     /// <summary>Fills the health bar with <see cref="Man.HP"/> / <see cref="Man.HP_BASE"/>.</summary>
-    public void updateHPSlider()
-    {
-        if (HPSlider != null)
-        {
-            HPSlider.FillAmount = Math.Clamp(HP / HP_BASE, 0f, 1f);
-        }
-    }
+    public void updateHPSlider() => fillHPSlider(HPSlider);
 
     /// <summary>Drives the weapon whose anchor lies closest to the drag direction (ties: the earlier one).</summary>
     private void switchWeapon()
@@ -265,15 +259,5 @@ public class ManPlayer : Man
     }
 
     /// <summary>Pushes the root away from <paramref name="target"/>.</summary>
-    public override void onCollission(Man target)
-    {
-        var d = FightMath.Normalized(GameObject.Position - target.GameObject.Position);
-        if (manRb == null || d == Vector3.Zero)
-        {
-            return;
-        }
-
-        Vector2 at = forceAnchor != null ? forceAnchor.Position2 : manRb.Position;
-        manRb.AddForceAtPosition(new Vector2(d.X, d.Y) * COLLISION_BOUNDS_FORCE, at);
-    }
+    public override void onCollission(Man target) => pushAwayFrom(target, manRb, forceAnchor);
 }

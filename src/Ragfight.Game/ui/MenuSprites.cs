@@ -21,6 +21,7 @@ public static class MenuSprites
     private static Sprite? _speaker;
     private static Sprite? _knob;
     private static Sprite? _pill;
+    private static Sprite? _track;
 
     /// <summary>A cog wheel: the options button.</summary>
     public static Sprite Gear => _gear ??= MakeGear();
@@ -74,6 +75,12 @@ public static class MenuSprites
     public static Sprite Pill => _pill ??= new Sprite("ui/pill", new Vector2(128f, 32f), new Shape[]
     {
         new CapsuleShape(new Vector2(-48f, 0f), new Vector2(48f, 0f), 16f) { Fill = Color.White },
+    });
+
+    /// <summary>A long thin rounded bar (tint it) in a slider's proportions.</summary>
+    public static Sprite Track => _track ??= new Sprite("ui/track", new Vector2(250f, 20f), new Shape[]
+    {
+        new CapsuleShape(new Vector2(-115f, 0f), new Vector2(115f, 0f), 10f) { Fill = Color.White },
     });
 
     private static Sprite MakeGear()

@@ -10,8 +10,8 @@ public static class MenuUi
     /// <summary>A horizontal slider: a dark rounded track, a filled part in the accent colour and a round knob.</summary>
     public static UiSlider Slider(GameObject parent, string name, Vector2 size, Vector2? anchor = null, Vector2 position = default)
     {
-        var track = UIFactory.Image(parent, name, MenuSprites.Pill, size, anchor, position, Theme.BarBack);
-        var fill = UIFactory.Image(track.GameObject, "Fill", MenuSprites.Pill, size, UIAnchors.Center, Vector2.Zero, Theme.Primary);
+        var track = UIFactory.Image(parent, name, MenuSprites.Track, size, anchor, position, Theme.BarBack);
+        var fill = UIFactory.Image(track.GameObject, "Fill", MenuSprites.Track, size, UIAnchors.Center, Vector2.Zero, Theme.Primary);
         fill.RectTransform.Stretch(3f, 3f, 3f, 3f);
         fill.FillMethod = UIFillMethod.Horizontal;
         fill.RaycastTarget = false;

@@ -99,6 +99,20 @@ public sealed partial class DemoWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void A_click_shorter_than_a_frame_still_presses_the_reset_button()
+    {
+        using var game = DesktopProcess.Start("--scene", "Demo", "--frames", "240", "--data-dir", Path.Combine(_dir, "data"));
+        Assert.True(game.WaitForFirstFrame(Startup), "no frame was drawn.\n" + game.Output + game.Errors);
+        string window = game.FindWindow(TimeSpan.FromSeconds(20));
+
+        game.Click(window, 1149, 645); // the Reset button, bottom right
+
+        Assert.True(game.WaitForOutput("Scene 'Demo' loading.", 2, TimeSpan.FromSeconds(10)), game.Output);
+        Assert.DoesNotContain("Demo: drag began", game.Output, StringComparison.Ordinal);
+        Assert.Equal(0, game.WaitForExit(Startup));
+    }
+
+    [WindowFact]
     public void A_termination_signal_closes_the_game_cleanly_and_keeps_the_last_frame()
     {
         string shot = Path.Combine(_dir, "last.png");

@@ -249,6 +249,10 @@ public sealed class DesktopProcess : IDisposable
         }
     }
 
+    /// <summary>Clicks the left button at window pixel (<paramref name="x"/>, <paramref name="y"/>), as fast as xdotool can.</summary>
+    public void Click(string window, int x, int y) =>
+        XDoTool(TimeSpan.FromSeconds(5), "mousemove", "--window", window, "--sync", x.ToString(), y.ToString(), "click", "1");
+
     /// <summary>Releases the left button.</summary>
     public void MouseUp() => XDoTool(TimeSpan.FromSeconds(5), "mouseup", "1");
 

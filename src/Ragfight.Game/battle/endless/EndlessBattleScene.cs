@@ -12,6 +12,7 @@ public static class EndlessBattleScene
     public static void Build(Scene scene)
     {
         var cameraResize = BattleCamera.Build(scene);
+        ArenaStands.Build(scene);
         FightArena.Build(scene);
         var hud = BattleHud.Build(scene, withOpponentInfo: false);
         hud.countDown.AddComponent(new CountDown());
@@ -52,7 +53,8 @@ public static class EndlessBattleScene
         ring.FillMethod = UIFillMethod.Radial360;
         ring.FillAmount = 1f;
         ring.RaycastTarget = false;
-        var hole = UIFactory.Image(ringBack.GameObject, "Hole", UiSprites.Circle, new Vector2(110f), UIAnchors.Center, default, Theme.Panel);
+        var hole = UIFactory.Image(ringBack.GameObject, "Hole", UiSprites.Circle, new Vector2(110f), UIAnchors.Center, default,
+            new Color(Theme.Panel.R, Theme.Panel.G, Theme.Panel.B)); // opaque, so the drained part shows no seam
         hole.RaycastTarget = false;
         var offer = UIFactory.Text(relive.GameObject, "Text", "Watch a short video to get back up and keep your score!", 24f, Theme.Text,
             UITextAlignment.MiddleLeft, new Vector2(400f, 100f), UIAnchors.TopRight, new Vector2(-10f, -20f));

@@ -12,6 +12,7 @@ public static class LevelBattleScene
     public static void Build(Scene scene)
     {
         var cameraResize = BattleCamera.Build(scene);
+        ArenaStands.Build(scene);
         FightArena.Build(scene);
         var hud = BattleHud.Build(scene, withOpponentInfo: true);
 
@@ -36,7 +37,7 @@ public static class LevelBattleScene
             ("Levels", () => game.selectLevel(true), false),
             ("Home", game.home, false));
 
-        var (resultPanel, resultCard) = BattlePanels.Screen(overlays, "ResultPanel", new Vector2(760f, 600f));
+        var (resultPanel, resultCard) = BattlePanels.Screen(overlays, "ResultPanel", new Vector2(760f, 500f));
         var banner = UIFactory.Image(resultCard, "Title", UiSprites.BannerWin, new Vector2(512f, 128f), UIAnchors.Top, new Vector2(0f, 40f));
         banner.RaycastTarget = false;
         var bannerText = UIFactory.Text(banner.GameObject, "Words", string.Empty, 50f, Theme.Text);
@@ -47,10 +48,10 @@ public static class LevelBattleScene
         for (int i = 0; i < 3; i++)
         {
             float x = (i - 1) * 220f;
-            stars[i] = UIFactory.Image(resultCard, "Star" + (i + 1), UiSprites.Star, new Vector2(110f), UIAnchors.Center, new Vector2(x, 100f));
+            stars[i] = UIFactory.Image(resultCard, "Star" + (i + 1), UiSprites.Star, new Vector2(110f), UIAnchors.Center, new Vector2(x, 50f));
             stars[i].RaycastTarget = false;
             labels[i] = UIFactory.Text(resultCard, "StarText" + (i + 1), i == 0 ? "Win the fight" : string.Empty, 22f, Theme.Text,
-                UITextAlignment.MiddleCenter, new Vector2(210f, 60f), UIAnchors.Center, new Vector2(x, 20f));
+                UITextAlignment.MiddleCenter, new Vector2(210f, 60f), UIAnchors.Center, new Vector2(x, -30f));
             labels[i].Wrap = true;
         }
 

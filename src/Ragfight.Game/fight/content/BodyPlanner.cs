@@ -82,16 +82,20 @@ internal static class BodyPlanner
             JointTo = 0, Lower = -1.6f, Upper = 1.6f,
         });
         float fr = FistRadius * spec.Scale * spec.Bulk * (spec.Weapons.Count == 0 ? 1.25f : 1f);
+        bool bare = spec.Weapons.Count == 0;
         parts.Add(new PartPlan
         {
-            Name = "forearm" + side, Role = PartRole.Forearm, Position = elbow, Order = upperOrder + 1,
-            Art = PartArt.Limb($"man{spec.Id}/forearm{side}", fist - elbow, r, p.Skin, p.Skin, fr, false),
+            // The front hand closes over a weapon's grip, so it draws above the weapon.
+            Name = "forearm" + side, Role = bare ? PartRole.Gauntlet : PartRole.Forearm, Position = elbow, Order = upperOrder + (front ? 3 : 1),
+            Art = bare
+                ? PartArt.Gauntlet($"man{spec.Id}/forearm{side}", fist - elbow, r, p.Skin, p.Metal, fr)
+                : PartArt.Limb($"man{spec.Id}/forearm{side}", fist - elbow, r, p.Skin, p.Skin, fr, false),
             Collider = ColliderPlan.Capsule(Vector2.Zero, fist - elbow, MathF.Max(r, fr * 0.9f)),
             Mass = ForearmMass * spec.MassScale * (spec.Weapons.Count == 0 ? 1.8f : 1f), DamageRate = spec.Stats.LowerLimbRate, AttackDamage = spec.Stats.FistDamage,
             JointTo = upper, Lower = -1.3f, Upper = 1.3f,
 
             // A bare-handed fighter steers its fists the way others steer a weapon.
-            SteerPoint = spec.Weapons.Count == 0 ? fist - elbow : null,
+            SteerPoint = bare ? fist - elbow : null,
         });
     }
 

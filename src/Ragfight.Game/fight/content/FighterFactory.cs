@@ -42,13 +42,13 @@ internal static class FighterFactory
         {
             var plan = plans[i];
             // A bare-handed fighter's arms swing free: its fists are what it steers.
-            bool freeArm = bp.Spec.Weapons.Count == 0 && plan.Role is PartRole.UpperArm or PartRole.Forearm;
+            bool freeArm = bp.Spec.Weapons.Count == 0 && plan.Role is PartRole.UpperArm or PartRole.Gauntlet;
             if (!freeArm && plan.Role is PartRole.UpperArm or PartRole.Forearm or PartRole.Thigh or PartRole.Shin)
             {
                 player.bodies.Add(bodies[i]);
             }
 
-            if (plan.Role is PartRole.Forearm or PartRole.Shin)
+            if (plan.Role is PartRole.Forearm or PartRole.Gauntlet or PartRole.Shin)
             {
                 ai.attackBodys.Add(bodies[i].GameObject);
             }
@@ -80,7 +80,6 @@ internal static class FighterFactory
             Mass = plan.Mass,
             LinearDamping = plan.LinearDamping,
             AngularDamping = plan.AngularDamping,
-            IsBullet = plan.Bullet,
         });
         go.AddComponent(plan.Collider.Create());
         FightCollider part = plan.Role switch
@@ -89,7 +88,7 @@ internal static class FighterFactory
             PartRole.Torso or PartRole.UpperArm or PartRole.Thigh => new Body(),
             PartRole.Forearm or PartRole.Shin => new BodyAttack(),
             PartRole.WeaponShaft => new WeaponBody(),
-            _ => new WeaponAttack(),
+            _ => new WeaponAttack(), // weapon ends and gauntlets
         };
         part.ownerObject = root;
         part.damageRate = plan.DamageRate;

@@ -16,10 +16,10 @@ internal static class FighterRoster
     /// <summary>All eight, by id.</summary>
     public static readonly IReadOnlyList<FighterSpec> All = new[]
     {
-        // 0 Bruno: bare-handed brawler, broad and sturdy, heavy fists.
+        // 0 Bruno: bare-handed brawler in studded gauntlets, broad and sturdy.
         new FighterSpec(0, 1.0f, 1.25f, 1.2f,
-            new FighterPalette(new Color(214, 160, 118), new Color(196, 56, 48), new Color(54, 58, 72), new Color(58, 40, 30), new Color(240, 196, 60), Steel, Wood),
-            HairStyle.Crop, new PartStats(0.8f, 0.5f, 0.35f, 0.3f, 12f, 9f, 4f), Array.Empty<WeaponSpec>()),
+            new FighterPalette(new Color(214, 160, 118), new Color(232, 146, 44), new Color(54, 58, 72), new Color(58, 40, 30), new Color(150, 32, 36), Steel, Wood),
+            HairStyle.Crop, new PartStats(0.7f, 0.5f, 0.3f, 0.25f, 9f, 9f, 4f), Array.Empty<WeaponSpec>()),
 
         // 1 Sable: a straight sword.
         new FighterSpec(1, 1.0f, 0.95f, 1.0f,

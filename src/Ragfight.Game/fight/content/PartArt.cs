@@ -41,6 +41,26 @@ internal static class PartArt
         return Make(name, end.Length() + endRadius * 2.5f + r, shapes);
     }
 
+    /// <summary>A forearm ending in a studded metal gauntlet.</summary>
+    public static Sprite Gauntlet(string name, Vector2 end, float r, Color skin, Color metal, float fistRadius)
+    {
+        var dark = FighterPalette.Dark(metal);
+        var shapes = new List<Shape>
+        {
+            new CapsuleShape(Vector2.Zero, end * 0.5f, r) { Fill = skin, Outline = FighterPalette.Dark(skin), OutlineWidth = Line(r) },
+            new CapsuleShape(end * 0.45f, end, r * 1.15f) { Fill = metal, Outline = dark, OutlineWidth = Line(r) },
+            new CircleShape(end, fistRadius) { Fill = metal, Outline = dark, OutlineWidth = Line(fistRadius) },
+            new CircleShape(end, fistRadius * 0.45f) { Fill = FighterPalette.Light(metal) },
+        };
+        var across = new Vector2(-end.Y, end.X) / MathF.Max(end.Length(), 1e-4f);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            shapes.Add(new CircleShape(end + across * side * fistRadius * 0.8f, fistRadius * 0.22f) { Fill = FighterPalette.Light(metal), Outline = dark, OutlineWidth = 0.015f });
+        }
+
+        return Make(name, end.Length() + fistRadius * 2.5f + r, shapes);
+    }
+
     /// <summary>The torso, from the waist (the origin) up to the chest top.</summary>
     public static Sprite Torso(string name, Vector2 top, float r, FighterPalette p)
     {

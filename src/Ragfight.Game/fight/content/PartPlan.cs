@@ -45,9 +45,6 @@ internal sealed record PartPlan
     /// <summary>Joint point in the part's own frame.</summary>
     public Vector2 JointAnchor { get; init; }
 
-    /// <summary>Continuous collision (fast blades).</summary>
-    public bool Bullet { get; init; }
-
     public float LinearDamping { get; init; } = 0.6f;
 
     public float AngularDamping { get; init; } = 1.5f;
@@ -61,6 +58,7 @@ internal sealed record PartPlan
         PartRole.Head => Constants.Tag.TAG_HEAD,
         PartRole.Torso or PartRole.UpperArm or PartRole.Thigh => Constants.Tag.TAG_BODY,
         PartRole.Forearm or PartRole.Shin => Constants.Tag.TAG_BODY_ATTACK,
+        PartRole.Gauntlet => Constants.Tag.TAG_BODY_WEAPON_ATTACK,
         PartRole.WeaponShaft => Constants.Tag.TAG_WEAPON_BODY,
         _ => Constants.Tag.TAG_WEAPON_ATTACK,
     };

@@ -15,6 +15,9 @@ internal enum PartRole
     /// <summary>A forearm with its fist (damped striking limb).</summary>
     Forearm,
 
+    /// <summary>A bare-handed fighter's forearm with a studded gauntlet: strikes like a weapon, limbs included.</summary>
+    Gauntlet,
+
     /// <summary>A thigh (damped limb, vulnerable like the torso).</summary>
     Thigh,
 

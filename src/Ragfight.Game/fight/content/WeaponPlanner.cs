@@ -16,7 +16,7 @@ internal static class WeaponPlanner
     {
         int hand = weapon.FrontHand ? BodyPlanner.FrontForearm : BodyPlanner.BackForearm;
         var grip = (weapon.FrontHand ? Skeleton.Fist : Skeleton.Back(Skeleton.Fist)) * spec.Scale;
-        var w = new Builder(parts, spec, weapon, hand, grip, weapon.FrontHand ? 8 : 2, $"man{spec.Id}/w{slot}");
+        var w = new Builder(parts, spec, weapon, hand, grip, weapon.FrontHand ? 8 : 1, $"man{spec.Id}/w{slot}");
         var p = spec.Palette;
         switch (weapon.Kind)
         {
@@ -82,7 +82,7 @@ internal static class WeaponPlanner
 
         private float S => _spec.Scale;
 
-        private void Add(PartRole role, float from, Sprite art, ColliderPlan collider, float mass, bool weld, Vector2? steer, bool bullet, int orderOffset = 0)
+        private void Add(PartRole role, float from, Sprite art, ColliderPlan collider, float mass, bool weld, Vector2? steer, int orderOffset = 0)
         {
             bool first = _pieces == 0;
             _parts.Add(new PartPlan
@@ -101,7 +101,6 @@ internal static class WeaponPlanner
                 Lower = first ? -GripLimit : 0f,
                 Upper = first ? GripLimit : 0f,
                 JointAnchor = first ? new Vector2(-from * S, 0f) : Vector2.Zero,
-                Bullet = bullet,
                 SteerPoint = steer,
                 LinearDamping = 0.3f,
                 AngularDamping = 1f,
@@ -114,7 +113,7 @@ internal static class WeaponPlanner
         {
             float l = length * S;
             Add(PartRole.WeaponShaft, from, WeaponArt.Handle($"{_name}/handle", l, r * S, wood, wrap, wraps),
-                ColliderPlan.Capsule(Vector2.Zero, new Vector2(l, 0f), r * S), mass, weld: false, null, false);
+                ColliderPlan.Capsule(Vector2.Zero, new Vector2(l, 0f), r * S), mass, weld: false, null);
             _reach = from + length;
         }
 
@@ -123,7 +122,7 @@ internal static class WeaponPlanner
             float l = length * S;
             Add(PartRole.WeaponStrike, from, WeaponArt.Blade($"{_name}/blade", l, width * S, curve * S, metal, guard, withGuard),
                 ColliderPlan.Capsule(new Vector2(width * S * 0.3f, curve * S * 0.5f), new Vector2(l - width * S * 0.3f, curve * S), width * S * 0.5f),
-                mass, weld: true, new Vector2(l * 0.85f, 0f), true, 1);
+                mass, weld: true, new Vector2(l * 0.85f, 0f), 1);
         }
 
         public void Tip(float from, float length, float width, float mass, Color metal, Color tie)
@@ -131,14 +130,14 @@ internal static class WeaponPlanner
             float l = length * S;
             Add(PartRole.WeaponStrike, from, WeaponArt.SpearTip($"{_name}/tip", l, width * S, metal, tie),
                 ColliderPlan.Capsule(new Vector2(width * S * 0.3f, 0f), new Vector2(l - width * S * 0.3f, 0f), width * S * 0.4f),
-                mass, weld: true, new Vector2(l * 0.5f, 0f), true, 1);
+                mass, weld: true, new Vector2(l * 0.5f, 0f), 1);
         }
 
         public void Head(float from, Vector2[] outline, Vector2 edgeA, Vector2 edgeB, float mass, Color metal)
         {
             var scaled = outline.Select(v => v * S).ToArray();
             Add(PartRole.WeaponStrike, from, WeaponArt.Head($"{_name}/head", scaled, edgeA * S, edgeB * S, metal),
-                ColliderPlan.Polygon(scaled), mass, weld: true, new Vector2(0.2f * S, -0.1f * S), true, 1);
+                ColliderPlan.Polygon(scaled), mass, weld: true, new Vector2(0.2f * S, -0.1f * S), 1);
         }
 
         public void Chain(float from, int links, float length, float r, float mass, Color metal)
@@ -147,7 +146,7 @@ internal static class WeaponPlanner
             for (int i = 0; i < links; i++)
             {
                 Add(PartRole.WeaponShaft, from + i * length, art,
-                    ColliderPlan.Capsule(Vector2.Zero, new Vector2(length * S, 0f), r * S), mass, weld: false, null, false);
+                    ColliderPlan.Capsule(Vector2.Zero, new Vector2(length * S, 0f), r * S), mass, weld: false, null);
             }
 
             _reach = from + links * length;
@@ -157,7 +156,7 @@ internal static class WeaponPlanner
         {
             float from = _reach + r;
             Add(PartRole.WeaponStrike, from, WeaponArt.SpikedBall($"{_name}/ball", r * S, metal),
-                ColliderPlan.Circle(Vector2.Zero, r * S * 1.1f), mass, weld: false, Vector2.Zero, true, 1);
+                ColliderPlan.Circle(Vector2.Zero, r * S * 1.1f), mass, weld: false, Vector2.Zero, 1);
             // The ball hangs from the last link by a free hinge at the link's end.
             var last = _parts[^1];
             _parts[^1] = last with { JointAnchor = new Vector2(-r * S, 0f) };

@@ -17,6 +17,12 @@ public sealed class SandboxController : Component
     /// <summary>Pointer travel (pixels) below which a press does not steer yet.</summary>
     private const float DeadZone = 4f;
 
+    /// <summary>Closest framing, half the view's height in world units.</summary>
+    private const float MinViewSize = 6.5f;
+
+    /// <summary>Widest framing: the whole arena.</summary>
+    private const float MaxViewSize = 10.2f;
+
     private readonly Action<Man> _onManEntityDie;
     private readonly Action _restart;
     private Vector2 _pressPoint;
@@ -124,6 +130,31 @@ public sealed class SandboxController : Component
         }
 
         return d;
+    }
+
+    /// <summary>Frames both fighters: the camera closes in on them and zooms out as they part.</summary>
+    protected override void LateUpdate()
+    {
+        if (camera == null)
+        {
+            return;
+        }
+
+        var a = player != null && !player.GameObject.IsDestroyed ? player.GameObject.Position2 : Vector2.Zero;
+        var b = ai != null && !ai.GameObject.IsDestroyed ? ai.GameObject.Position2 : a;
+        float spread = MathF.Max(MathF.Abs(a.X - b.X) / Runtime.Screen.Aspect, MathF.Abs(a.Y - b.Y));
+        float size = Math.Clamp(spread * 0.55f + 4.2f, MinViewSize, MaxViewSize);
+        float k = 1f - MathF.Exp(-4f * Time.UnscaledDeltaTime);
+        camera.OrthographicSize += (size - camera.OrthographicSize) * k;
+        float halfW = camera.OrthographicSize * Runtime.Screen.Aspect;
+        float halfH = camera.OrthographicSize;
+        var mid = (a + b) * 0.5f;
+        // A little past the walls, so the HUD at the top never hides a fighter against them.
+        var limit = new Vector2(MathF.Max(0f, FightArena.HalfWidth + 1f - halfW), MathF.Max(0f, FightArena.HalfHeight + 2.5f - halfH));
+        var goal = Vector2.Clamp(mid, -limit, limit);
+        var pos = camera.GameObject.Position2;
+        pos += (goal - pos) * k;
+        camera.GameObject.Position = new Vector3(pos, camera.GameObject.Position.Z);
     }
 
     /// <summary>A fighter died: a new bout follows 3 s later.</summary>

@@ -24,7 +24,7 @@ public static class SandboxScene
     {
         var runtime = scene.Runtime;
         FightArena.Build(scene);
-        var cam = scene.CreateObject("Main Camera").AddComponent(new Camera { OrthographicSize = 10.2f, BackgroundColor = new Color(18, 18, 24) });
+        var cam = scene.CreateObject("Main Camera").AddComponent(new Camera { OrthographicSize = 8f, BackgroundColor = new Color(18, 18, 24) });
 
         var playerCharacter = CharacterManager.findCharacterById(Data.getCharacterPlayer1());
         var aiCharacter = CharacterManager.getRandomCharacter();

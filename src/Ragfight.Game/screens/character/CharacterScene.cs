@@ -36,7 +36,7 @@ public static class CharacterScene
 
     private static void BuildFigure(GameObject area, CharacterSelectManager manager)
     {
-        var spot = ScreenKit.Column(area, "Fighter", new Vector2(440f, 520f), 0.29f, 96f, onFloor: true);
+        var spot = ScreenKit.Column(area, "Fighter", new Vector2(480f, 520f), 0.29f, 96f, onFloor: true);
         var s = spot.GameObject;
         UIFactory.Image(s, "Shadow", MenuSprites.Shadow, new Vector2(300f, 56f), UIAnchors.Bottom, new Vector2(0f, 96f)).RaycastTarget = false;
         var man = UIFactory.Image(s, "Man", null, new Vector2(260f, 400f), UIAnchors.Bottom, new Vector2(0f, 110f));

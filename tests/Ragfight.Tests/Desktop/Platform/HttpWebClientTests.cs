@@ -1,3 +1,4 @@
+using Ragfight.Tests.Support;
 using System.Collections;
 using System.Diagnostics;
 using Ragfight.Desktop.Platform;

@@ -185,6 +185,36 @@ public sealed class ManAITests : IDisposable
         Assert.Equal(before - 1, channel.SubscriberCount);
     }
 
+    [Fact]
+    public void A_computer_fighter_that_dies_takes_its_own_pending_reset_with_it()
+    {
+        var ai = Ai(withWeapon: false);
+        var p = _fx.Fighter<ManPlayer>(Constants.Tag.TAG_PLAYER_1, new Vector2(-5, 0));
+        ai.Man.HP = ai.Man.HP_BASE = 1;
+        p.Fist.attackDamage = 5;
+        _fx.RunFrames(1);
+        var time = _fx.Runtime.Time;
+
+        ai.Man.onAttack(p.Man, p.Body, ai.Fist, Vector3.Zero); // the computer's reset falls due 0.2 s from here
+        double struck = time.GameTime;
+        while (time.GameTime < struck + 0.1)
+        {
+            _fx.RunFrames(1);
+        }
+
+        p.Man.onAttack(ai.Man, ai.Body, p.Fist, Vector3.Zero); // the killing blow
+        Assert.False(ai.Man.isAlive());
+        double killed = time.GameTime;
+        while (time.GameTime < killed + 0.19)
+        {
+            Assert.Equal(0.4f, time.TimeScale); // the dead fighter's earlier reset no longer cuts this short
+            _fx.RunFrames(1);
+        }
+
+        _fx.RunSeconds(0.1f);
+        Assert.Equal(1f, time.TimeScale);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 1f, 0f, 1f)]
     [InlineData(6f, 0f, -1f, 0f, 3f)] // moving toward the target while backing away

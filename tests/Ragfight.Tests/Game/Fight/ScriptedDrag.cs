@@ -29,7 +29,8 @@ internal sealed class ScriptedDrag : Component
         }
 
         var aim = Target.FindChild("head") ?? Target;
-        var d = aim.Position2 - Player.GameObject.Position2;
+        var from = Player.weaponProp?.anchor ?? Player.GameObject; // bring the striking end to the head
+        var d = aim.Position2 - from.Position2;
         float a = Wobble * MathF.Sin(t * 2.3f);
         var dir = new Vector2(d.X * MathF.Cos(a) - d.Y * MathF.Sin(a), d.X * MathF.Sin(a) + d.Y * MathF.Cos(a));
         Player.drag(new Vector3(dir, 0f));

@@ -14,13 +14,17 @@ public sealed class SteeringPhysicsTests
 
     public SteeringPhysicsTests(ITestOutputHelper output) => _out = output;
 
-    [Fact]
-    public void Circling_at_5_0_pulls_toward_the_centre_and_pushes_along_the_tangent()
+    // Position → the step's force: pull toward the centre along the 3D direction, push along the unit tangent.
+    [Theory]
+    [InlineData(5f, 0f, 0f, -19f, 11f / 3f)] // tangent (0, 1)
+    [InlineData(0f, -4f, 0f, 11f / 3f, 19f)] // tangent (1, 0)
+    [InlineData(3f, 0f, 4f, -19f * 0.6f, 11f / 3f)] // off the plane: the pull shrinks, the tangent stays a unit vector
+    public void Circling_pulls_toward_the_centre_and_pushes_along_the_tangent(float x, float y, float z, float forceX, float forceY)
     {
         using var fx = new FightFixture();
         var go = fx.Runtime.CreateObject("lone");
         go.Tag = Constants.Tag.TAG_AI;
-        go.LocalPosition = new Vector3(5, 0, 0);
+        go.LocalPosition = new Vector3(x, y, z);
         var rb = go.AddComponent(new RigidBody2D { Mass = 2f, AngularDamping = 0f });
         go.AddComponent(new CircleCollider2D { Radius = 0.3f });
         var ai = go.AddComponent(new ManAI());
@@ -29,7 +33,8 @@ public sealed class SteeringPhysicsTests
         ai.setActionCircle();
         rb.Velocity = Vector2.Zero;
         fx.RunFrames(1);
-        var expected = new Vector2(-19f, 11f / 3f) * Time02 / 2f;
+        Assert.Equal(z, go.Position.Z, 5);
+        var expected = new Vector2(forceX, forceY) * Time02 / 2f;
         Assert.Equal(expected.X, rb.Velocity.X, 3);
         Assert.Equal(expected.Y, rb.Velocity.Y, 3);
     }

@@ -6,6 +6,7 @@ using Xunit.Abstractions;
 
 namespace Ragfight.Tests.Game.Fight;
 
+/// <summary>Whole fights with the real templates, arena and physics, run headless.</summary>
 public sealed class WholeFightTests
 {
     private readonly ITestOutputHelper _out;
@@ -14,6 +15,9 @@ public sealed class WholeFightTests
 
     /// <summary>The sparring opponent: Sable, the roster's plain swordsman, with the computer fighter's default chances.</summary>
     private const int Opponent = 1;
+
+    /// <summary>Seeds each fight runs with; FIGHT_SEEDS=1,2,3,4,5,6 widens the sweep when retuning the fighters.</summary>
+    private static readonly int[] Seeds = (Environment.GetEnvironmentVariable("FIGHT_SEEDS") ?? "1,2,3").Split(',').Select(int.Parse).ToArray();
 
     [Theory]
     [InlineData(0)]
@@ -26,7 +30,7 @@ public sealed class WholeFightTests
     [InlineData(7)]
     public void A_dragged_player_of_every_character_kills_a_default_opponent_within_a_minute(int id)
     {
-        foreach (int seed in new[] { 1, 2, 3 })
+        foreach (int seed in Seeds)
         {
             using var run = new FightRun(seed);
             var player = FightSetup.SpawnPlayer(run.Host.Runtime, id, new Vector3(-7, 0, 0));

@@ -1,3 +1,4 @@
+using Ragfight.Tests.Support;
 using Ragfight.Desktop.Platform;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.Headless;

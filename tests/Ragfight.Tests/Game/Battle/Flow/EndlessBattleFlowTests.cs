@@ -54,6 +54,47 @@ public sealed class EndlessBattleFlowTests
         Assert.Equal(24, f.Find<OneEndlessGameManager>().killCount);
     }
 
+    [Theory]
+    [InlineData(18, 4)] // kills 19 and 20 in one second: both steps see 20, so both add an extra
+    [InlineData(19, 2)] // kills 20 and 21 in one second: both steps see 21, so neither adds one
+    public void Two_quick_kills_both_see_the_later_kill_count(int killsFirst, int aliveAfter)
+    {
+        var f = StartEndless();
+        var gen = f.Find<OneEndlessManGenManager>();
+        for (int kill = 0; kill < killsFirst; kill++)
+        {
+            KillOneOpponent(f);
+        }
+
+        Assert.Equal(2, gen.aiList.Count);
+        BattleFixture.Kill(gen.aiList[0], gen.manPlayer!);
+        f.Host.RunSeconds(0.4f);
+        BattleFixture.Kill(gen.aiList[0], gen.manPlayer!);
+        f.Host.RunSeconds(0.8f);
+        Assert.Equal(aliveAfter / 2, gen.aiList.Count); // only the first replacement step has run
+        f.Host.RunSeconds(0.5f);
+        Assert.Equal(aliveAfter, gen.aiList.Count);
+    }
+
+    [Fact]
+    public void An_opponent_made_while_the_player_lies_dead_waits_for_the_revived_fighter()
+    {
+        var f = StartEndless();
+        var gen = f.Find<OneEndlessManGenManager>();
+        var game = f.Find<OneEndlessGameManager>();
+        var first = gen.aiList[0];
+        BattleFixture.Kill(gen.manPlayer!, first);
+        var late = gen.genAI(new Vector3(0, 0, 0))!.GetComponent<ManAI>()!;
+        Assert.Empty(late.players);
+
+        f.Host.RunSeconds(2.1f);
+        game.resurrection();
+        var revived = gen.manPlayer!.GameObject;
+        Assert.Equal(new[] { revived }, late.players);
+        Assert.Contains(revived, first.players);
+        Assert.False(gen.playerDie);
+    }
+
     [Fact]
     public void A_kill_heals_the_player_by_five_up_to_full_health()
     {

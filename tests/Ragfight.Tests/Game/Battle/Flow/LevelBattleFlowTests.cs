@@ -53,6 +53,47 @@ public sealed class LevelBattleFlowTests
         Assert.Equal(expectedStars < 3, game.star2!.Sprite == UiSprites.StarEmpty || game.star3!.Sprite == UiSprites.StarEmpty);
     }
 
+    [Theory]
+    [InlineData(2.3f, true)]  // the win reads mission_time: the star is earned
+    [InlineData(1.3f, false)] // the 2 s before the win count too: one second more misses it
+    public void The_time_mission_counts_the_two_seconds_before_the_win(float killBeforeLimit, bool earned)
+    {
+        var f = StartLevel(() => FirstLevelWith(1));
+        int level = Data.getLevelCurrent();
+        int limit = OneLevelMode.getConfig(level).mission_time;
+        f.RunPastCountdown();
+        var clock = f.Find<TimeCount>();
+        var player = f.Player;
+        player.HP = player.HP_BASE; // the HP star is safe, so only the clock decides
+        Assert.True(f.Host.RunUntil(() => clock.value >= limit - killBeforeLimit, 60 * 600));
+
+        BattleFixture.Kill(f.LivingOpponents.Single(), player);
+        f.Host.RunSeconds(2.1f);
+        Assert.Equal(earned ? limit : limit + 1, clock.getTimeCount());
+        Assert.Equal(earned ? 3 : 2, Data.getStarNormal(level));
+    }
+
+    [Fact]
+    public void A_current_level_past_the_end_plays_the_last_one_but_keeps_its_own_number()
+    {
+        var f = StartLevel(() => OneLevelMode.getLevelCount() + 2);
+        int stored = Data.getLevelCurrent();
+        var game = f.Find<GaintGameManager>();
+        Assert.Same(OneLevelMode.getConfig(OneLevelMode.getLevelCount() - 1), game.levelConfig);
+        f.RunPastCountdown();
+        foreach (var o in f.LivingOpponents)
+        {
+            BattleFixture.Kill(o, f.Player);
+        }
+
+        f.Host.RunSeconds(2.1f);
+        Assert.True(game.failBtns!.ActiveSelf);
+        Assert.False(game.successBtns!.ActiveSelf);
+        Assert.Equal(stored + 1, Data.getUnlockedLevel());
+        Assert.Equal(game.starsEarned, Data.getStarNormal(stored));
+        Assert.InRange(game.starsEarned, 1, 3);
+    }
+
     [Fact]
     public void Several_opponents_end_the_battle_only_after_the_last_one_dies()
     {
@@ -128,6 +169,25 @@ public sealed class LevelBattleFlowTests
         game.resume();
         Assert.Equal(0.4f, f.Host.Time.TimeScale);
         Assert.False(game.pausePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Losing_the_window_pauses_the_fight_and_P_resumes_it()
+    {
+        var f = StartLevel(() => FirstLevelWith(1));
+        f.RunPastCountdown();
+        var game = f.Find<GaintGameManager>();
+        f.Runtime.SetApplicationPaused(true);
+        Assert.True(game.pausePanel!.ActiveSelf);
+        Assert.Equal(0f, f.Host.Time.TimeScale);
+
+        f.Runtime.SetApplicationPaused(false);
+        f.Host.Input.Hold(Microsoft.Xna.Framework.Input.Keys.P);
+        f.Host.RunFrames(1);
+        f.Host.Input.Release(Microsoft.Xna.Framework.Input.Keys.P);
+        f.Host.RunFrames(1);
+        Assert.False(game.pausePanel.ActiveSelf);
+        Assert.Equal(1f, f.Host.Time.TimeScale);
     }
 
     [Fact]

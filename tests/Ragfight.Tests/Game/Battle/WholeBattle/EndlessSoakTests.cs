@@ -31,40 +31,41 @@ public sealed class EndlessSoakTests
         var session = new BattleSession(seed: 3);
         var busBefore = EventService.Instance.SubscriberCounts();
         var time = session.Host.Time;
+
+        // Both readings are taken at the same moment of a run, just after "Again" has loaded a new
+        // battle, so they differ only by what the half hour left behind.
         long early = 0;
+        long late = 0;
         int runs = 0;
         int kills = 0;
         session.StartEndless();
         while (time.GameTime < SoakSeconds)
         {
             var game = session.Find<OneEndlessGameManager>();
-            session.RunUntil(
-                () =>
-                {
-                    if (early == 0 && time.GameTime >= FirstReading)
-                    {
-                        early = GC.GetTotalMemory(forceFullCollection: true);
-                    }
-
-                    return game.btns!.ActiveInHierarchy || time.GameTime >= SoakSeconds;
-                },
-                SoakSeconds);
+            session.RunUntil(() => game.btns!.ActiveInHierarchy || time.GameTime >= SoakSeconds, SoakSeconds);
             runs++;
             kills += game.killCount;
             if (time.GameTime < SoakSeconds)
             {
                 session.ReplayEndless();
+                if (early == 0 && time.GameTime >= FirstReading)
+                {
+                    early = GC.GetTotalMemory(forceFullCollection: true);
+                }
+                else if (early != 0)
+                {
+                    late = GC.GetTotalMemory(forceFullCollection: true);
+                }
             }
         }
 
-        long late = GC.GetTotalMemory(forceFullCollection: true);
         int leaked = session.Leave();
         var busAfter = EventService.Instance.SubscriberCounts();
         _output.WriteLine($"{runs} runs, {kills} kills, {time.FrameCount} frames in {time.GameTime:0} s of game time");
-        _output.WriteLine($"managed heap {early / 1024} KiB at 5 min, {late / 1024} KiB at 30 min ({(late - early) / 1024:+0;-0} KiB)");
+        _output.WriteLine($"managed heap {early / 1024} KiB after 5 min, {late / 1024} KiB at the last run before 30 min ({(late - early) / 1024:+0;-0} KiB)");
         _output.WriteLine($"log: {session.Host.Log.Lines.Count} lines, {session.Host.Log.Warnings.Count()} warnings");
 
-        Assert.True(runs > 1, "a single run lasted the whole soak");
+        Assert.True(early > 0 && late > 0, "no run began after the first reading");
         Assert.Empty(session.Host.Log.Errors);
         Assert.InRange(late - early, long.MinValue, GrowthBound);
         Assert.Equal(0, leaked);

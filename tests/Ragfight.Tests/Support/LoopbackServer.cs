@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Ragfight.Tests.Desktop.Platform;
+namespace Ragfight.Tests.Support;
 
 /// <summary>
 /// A tiny HTTP server on 127.0.0.1 for web client tests. Each connection gets its request read
@@ -10,8 +10,6 @@ namespace Ragfight.Tests.Desktop.Platform;
 /// </summary>
 internal sealed class LoopbackServer : IDisposable
 {
-    private const int FloodLimit = 32 * 1024 * 1024;
-
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();
     private readonly Func<Stream, CancellationToken, Task> _answer;
@@ -29,12 +27,12 @@ internal sealed class LoopbackServer : IDisposable
     /// <summary>Reads the request and never answers.</summary>
     public static LoopbackServer Stalling() => new(async (_, token) => await Task.Delay(Timeout.Infinite, token));
 
-    /// <summary>Answers 200 with a body that has no declared length and does not end.</summary>
-    public static LoopbackServer Flooding() => new(async (stream, token) =>
+    /// <summary>Answers 200 with a body that has no declared length and runs on for <paramref name="megabytes"/>.</summary>
+    public static LoopbackServer Flooding(int megabytes = 32) => new(async (stream, token) =>
     {
         await WriteAsync(stream, "HTTP/1.1 200 OK\r\nContent-Type: text/plain\r\nConnection: close\r\n\r\n", token);
         var chunk = Encoding.ASCII.GetBytes(new string('x', 4096));
-        for (int sent = 0; sent < FloodLimit; sent += chunk.Length)
+        for (long sent = 0; sent < megabytes * 1024L * 1024L; sent += chunk.Length)
         {
             await stream.WriteAsync(chunk, token);
         }
@@ -46,6 +44,9 @@ internal sealed class LoopbackServer : IDisposable
         await WriteAsync(stream, "HTTP/1.1 200 OK\r\nContent-Length: 10000000\r\n\r\n", token);
         await Task.Delay(Timeout.Infinite, token);
     });
+
+    /// <summary>Answers 200 with <paramref name="body"/>.</summary>
+    public static LoopbackServer Serving(string body) => Answering(200, body);
 
     /// <summary>Answers with <paramref name="status"/> and <paramref name="body"/> (UTF-8).</summary>
     public static LoopbackServer Answering(int status, string body) => new(async (stream, token) =>
