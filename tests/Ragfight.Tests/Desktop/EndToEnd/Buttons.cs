@@ -13,6 +13,9 @@ public static class Buttons
     /// <summary>The round pause button at the battle's top right.</summary>
     public static readonly ScreenButton BattlePause = new("battle: pause", 1232, 48);
 
+    /// <summary>Pause screen: play the level again from its start.</summary>
+    public static readonly ScreenButton PauseReplay = new("pause: Replay", 640, 357);
+
     /// <summary>Pause screen: back to the level select.</summary>
     public static readonly ScreenButton PauseLevels = new("pause: Levels", 640, 443);
 

@@ -6,7 +6,8 @@ namespace Ragfight.Tests.Desktop.EndToEnd;
 /// Steers the player's fighter in a running battle by holding the mouse button and moving the
 /// held pointer, as a player drags: every few tenths of a second it looks at the screen, finds
 /// both fighters by colour and drags so as to turn the player's motion toward the opponent
-/// (aiming at it, less the closing speed already seen), with a small seeded wobble in the aim.
+/// (aiming at it, less the closing speed already seen), with a small seeded wobble in the aim;
+/// in reach it backs off now and then to strike again.
 /// An opponent off screen is chased the way it was last seen; with nothing seen yet it drags a
 /// seeded random way.
 /// </summary>
@@ -21,6 +22,11 @@ public sealed class FightPilot
     private const float Reach = 60f;
     private const float CloseIn = 500f;
     private const double WobbleDegrees = 15.0;
+    private const float Near = 150f;
+
+    // Share of the seen closing speed taken off the aim: the centres jump as limbs swing, so
+    // speeds measured between looks are rough.
+    private const float Lead = 0.5f;
     private static readonly TimeSpan Beat = TimeSpan.FromMilliseconds(60);
 
     private readonly DesktopProcess _game;
@@ -28,6 +34,7 @@ public sealed class FightPilot
     private readonly Random _random;
     private (float X, float Y)? _lastGap;
     private long _lastLook;
+    private int _nearLooks;
     private int _offsetX;
     private int _offsetY;
 
@@ -110,8 +117,15 @@ public sealed class FightPilot
         _lastGap = gap;
         _lastLook = now;
 
+        // Damage comes from new touches, so in reach the fighter backs off on every third look
+        // and comes in again, swinging its limbs into the opponent.
+        if (distance < Near && ++_nearLooks % 3 == 0)
+        {
+            return Wobble(-gap.X, -gap.Y);
+        }
+
         // Aim so the player's speed relative to the opponent turns toward it, with a seeded wobble.
-        return Wobble(gap.X / distance * CloseIn + closing.Item1, gap.Y / distance * CloseIn + closing.Item2);
+        return Wobble(gap.X / distance * CloseIn + closing.Item1 * Lead, gap.Y / distance * CloseIn + closing.Item2 * Lead);
     }
 
     private (float X, float Y) Wobble(float x, float y)

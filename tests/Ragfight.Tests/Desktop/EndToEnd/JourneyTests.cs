@@ -24,7 +24,8 @@ public sealed class JourneyTests : IDisposable
     private const int SablePrice = 200;
     private const int FirstGift = 100;
     private const int HiddenGift = 1000;
-    private static readonly TimeSpan FightLimit = TimeSpan.FromSeconds(150);
+    private static readonly TimeSpan FightLimit = TimeSpan.FromSeconds(200);
+    private static readonly TimeSpan AttemptLimit = TimeSpan.FromSeconds(55);
     private static readonly TimeSpan Countdown = TimeSpan.FromSeconds(4.5);
 
     private readonly ITestOutputHelper _out;
@@ -98,15 +99,25 @@ public sealed class JourneyTests : IDisposable
         run.Shot("countdown");
         Assert.Equal(1, Saved().Int(DataKeys.UserGuideFinish));
 
+        // A fight that drags on (the opponent keeps running) is started again from the pause
+        // screen; a lost one from the result screen. Most fights are over in well under a minute.
         var pilot = new FightPilot(run.Game, Path.Combine(_dir, "pilot.png"), Seed);
-        var deadline = Stopwatch.StartNew();
+        var clock = Stopwatch.StartNew();
         for (int attempt = 1; ; attempt++)
         {
+            Assert.True(clock.Elapsed < FightLimit, $"the first level was not won within {FightLimit}");
             int won = run.Count("Level 0 won"), lost = run.Count("Level 0 lost");
             bool Over() => run.Count("Level 0 won") > won || run.Count("Level 0 lost") > lost;
             pilot.FlyUntil(Over, Countdown + TimeSpan.FromSeconds(4));
             run.Shot($"first-battle-fight-{attempt}");
-            Assert.True(pilot.FlyUntil(Over, FightLimit - deadline.Elapsed), $"the first level was not over within {FightLimit}");
+            if (!pilot.FlyUntil(Over, AttemptLimit))
+            {
+                run.Press(Buttons.BattlePause);
+                run.Shot($"first-battle-stalled-{attempt}");
+                run.Press(Buttons.PauseReplay, Battle);
+                continue;
+            }
+
             Thread.Sleep(500); // the result screen slides in
             if (run.Count("Level 0 won") > won)
             {
@@ -118,7 +129,7 @@ public sealed class JourneyTests : IDisposable
             run.Press(Buttons.ResultReplayAfterLoss, Battle);
         }
 
-        _out.WriteLine($"pilot: {pilot.Frames} looks, both fighters seen in {pilot.FramesWithBoth}, {deadline.Elapsed.TotalSeconds:F0} s");
+        _out.WriteLine($"pilot: {pilot.Frames} looks, both fighters seen in {pilot.FramesWithBoth}, {clock.Elapsed.TotalSeconds:F0} s");
         int stars = int.Parse(Regex.Match(run.Game.Output, @"Level 0 won with (\d) star").Groups[1].Value, CultureInfo.InvariantCulture);
         var progress = Saved();
         Assert.Equal(stars, progress.Int(DataKeys.StarNormalPrefix + "0"));
@@ -135,6 +146,7 @@ public sealed class JourneyTests : IDisposable
 
         run.Press(Buttons.RewardCollect);
         var home = run.Shot("home");
+        Assert.True(ScreenChecks.HomeFighterWears(home, ScreenChecks.BrunoRed), "the home screen does not show the starting fighter");
 
         var progress = Saved();
         Assert.Equal(coins + FirstGift, progress.Int(DataKeys.Coins, Data.DEFAULT_COINS));
@@ -190,7 +202,11 @@ public sealed class JourneyTests : IDisposable
         Thread.Sleep(300);
         run.Shot("paused-by-key");
         run.Press(Buttons.PauseLevels, Levels);
-        run.Shot("level-select");
+        var levels = run.Shot("level-select");
+        long stars = Saved().Int(DataKeys.StarNormalPrefix + "0");
+        Assert.Equal(stars, ScreenChecks.FirstLevelStarsLit(levels));
+        Assert.True(ScreenChecks.LevelButtonUnlocked(levels, 1), "the second level's button is still locked after the first was won");
+        Assert.False(ScreenChecks.LevelButtonUnlocked(levels, 2), "the third level's button is open");
 
         run.Press(Buttons.LevelOne, Battle);
         Assert.Equal(0, Saved().Int(DataKeys.LevelCurrent));
@@ -204,11 +220,11 @@ public sealed class JourneyTests : IDisposable
     private void SwitchMusicOff(JourneyDriver run)
     {
         run.Press(Buttons.HomeOptions, Options);
-        run.Shot("options");
         Assert.Equal(1, Saved().Int(DataKeys.Music, fallback: 1));
 
+        Assert.True(ScreenChecks.SwitchOn(run.Shot("options"), Buttons.OptionsMusic), "the music switch shows off on a fresh install");
         run.Press(Buttons.OptionsMusic);
-        run.Shot("options-music-off");
+        Assert.False(ScreenChecks.SwitchOn(run.Shot("options-music-off"), Buttons.OptionsMusic), "the music switch did not turn off");
         Assert.Equal(0, Saved().Int(DataKeys.Music, fallback: 1));
     }
 
@@ -227,8 +243,11 @@ public sealed class JourneyTests : IDisposable
 
         Assert.Equal("0.1", after.Text(DataKeys.CharacterUnlocked));
 
+        Assert.True(ScreenChecks.HomeFighterWears(home, ScreenChecks.SableBlue), "the home screen does not show the chosen fighter");
+
         run.Press(Buttons.HomeOptions, Options);
-        run.Shot("second-start-options");
+        var options = run.Shot("second-start-options");
+        Assert.False(ScreenChecks.SwitchOn(options, Buttons.OptionsMusic), "the music switch shows on after it was switched off");
     }
 
     private void ReportSceneTimes(JourneyDriver run)
