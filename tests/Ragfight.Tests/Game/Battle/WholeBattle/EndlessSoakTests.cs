@@ -18,8 +18,15 @@ public sealed class EndlessSoakTests
     private const double SoakSeconds = 30 * 60;
     private const double FirstReading = 5 * 60;
 
-    /// <summary>Allowed growth of the managed heap between the two readings.</summary>
-    private const long GrowthBound = 1024 * 1024;
+    /// <summary>Length of each window of heap readings, seconds of game time.</summary>
+    private const double ReadingWindow = 6 * 60;
+
+    /// <summary>
+    /// Allowed rise of the heap floor between the two windows. Hour-long runs swing between about
+    /// 19.8 and 22.6 MB with no upward trend (pools filling to new peaks and emptying), so the bound
+    /// sits above that swing; a leak of even 15 KB per knockout would pass it within the half hour.
+    /// </summary>
+    private const long GrowthBound = 4 * 1024 * 1024;
 
     private readonly ITestOutputHelper _output;
 
@@ -32,12 +39,15 @@ public sealed class EndlessSoakTests
         var busBefore = EventService.Instance.SubscriberCounts();
         var time = session.Host.Time;
 
-        // Both readings are taken at the same moment of a run, just after "Again" has loaded a new
-        // battle, so they differ only by what the half hour left behind.
-        long early = 0;
-        long late = 0;
+        // The heap is read just after each "Again" has loaded a new battle. From run to run it swings
+        // by several hundred KiB as pools fill and empty, so the check compares the lowest reading of
+        // the first window with the lowest of the last one: a leak raises the floor, a swing does not.
+        var earlyReadings = new List<long>();
+        var lateReadings = new List<long>();
         int runs = 0;
         int kills = 0;
+        var errors = new List<string>();
+        int logLines = 0;
         session.StartEndless();
         while (time.GameTime < SoakSeconds)
         {
@@ -45,16 +55,23 @@ public sealed class EndlessSoakTests
             session.RunUntil(() => game.btns!.ActiveInHierarchy || time.GameTime >= SoakSeconds, SoakSeconds);
             runs++;
             kills += game.killCount;
+
+            // The headless host records every log line and every clip it "plays"; those records are
+            // the test's own and grow with the run, so they are read and dropped between runs.
+            errors.AddRange(session.Host.Log.Errors);
+            logLines += session.Host.Log.Lines.Count;
+            session.Host.Log.Clear();
+            session.Host.Audio.ClearPlayed();
             if (time.GameTime < SoakSeconds)
             {
                 session.ReplayEndless();
-                if (early == 0 && time.GameTime >= FirstReading)
+                if (time.GameTime >= FirstReading && time.GameTime < FirstReading + ReadingWindow)
                 {
-                    early = GC.GetTotalMemory(forceFullCollection: true);
+                    earlyReadings.Add(GC.GetTotalMemory(forceFullCollection: true));
                 }
-                else if (early != 0)
+                else if (time.GameTime >= SoakSeconds - ReadingWindow)
                 {
-                    late = GC.GetTotalMemory(forceFullCollection: true);
+                    lateReadings.Add(GC.GetTotalMemory(forceFullCollection: true));
                 }
             }
         }
@@ -62,11 +79,14 @@ public sealed class EndlessSoakTests
         int leaked = session.Leave();
         var busAfter = EventService.Instance.SubscriberCounts();
         _output.WriteLine($"{runs} runs, {kills} kills, {time.FrameCount} frames in {time.GameTime:0} s of game time");
-        _output.WriteLine($"managed heap {early / 1024} KiB after 5 min, {late / 1024} KiB at the last run before 30 min ({(late - early) / 1024:+0;-0} KiB)");
-        _output.WriteLine($"log: {session.Host.Log.Lines.Count} lines, {session.Host.Log.Warnings.Count()} warnings");
+        Assert.True(earlyReadings.Count > 0 && lateReadings.Count > 0, "a reading window saw no new run");
+        long early = earlyReadings.Min();
+        long late = lateReadings.Min();
+        _output.WriteLine($"managed heap floor {early / 1024} KiB from 5 min ({earlyReadings.Count} runs), {late / 1024} KiB before 30 min ({lateReadings.Count} runs): {(late - early) / 1024:+0;-0} KiB");
+        errors.AddRange(session.Host.Log.Errors);
+        _output.WriteLine($"log: {logLines + session.Host.Log.Lines.Count} lines, {errors.Count} errors");
 
-        Assert.True(early > 0 && late > 0, "no run began after the first reading");
-        Assert.Empty(session.Host.Log.Errors);
+        Assert.Empty(errors);
         Assert.InRange(late - early, long.MinValue, GrowthBound);
         Assert.Equal(0, leaked);
         foreach (var (channel, count) in busAfter)
