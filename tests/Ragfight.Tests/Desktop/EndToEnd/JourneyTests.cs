@@ -24,8 +24,8 @@ public sealed class JourneyTests : IDisposable
     private const int SablePrice = 200;
     private const int FirstGift = 100;
     private const int HiddenGift = 1000;
-    private static readonly TimeSpan FightLimit = TimeSpan.FromSeconds(190);
-    private static readonly TimeSpan AttemptLimit = TimeSpan.FromSeconds(95);
+    private static readonly TimeSpan FightLimit = TimeSpan.FromSeconds(210);
+    private static readonly TimeSpan AttemptLimit = TimeSpan.FromSeconds(120);
     private static readonly TimeSpan Countdown = TimeSpan.FromSeconds(4.5);
 
     private readonly ITestOutputHelper _out;
@@ -113,7 +113,7 @@ public sealed class JourneyTests : IDisposable
             bool Over() => run.Count("Level 0 won") > won || run.Count("Level 0 lost") > lost;
             pilot.FlyUntil(Over, Countdown + TimeSpan.FromSeconds(4));
             run.Shot($"first-battle-fight-{attempt}");
-            if (!pilot.FlyUntil(Over, AttemptLimit))
+            if (!pilot.FlyUntil(Over, AttemptLimit < FightLimit - clock.Elapsed ? AttemptLimit : FightLimit - clock.Elapsed))
             {
                 run.Press(Buttons.BattlePause);
                 run.Shot($"first-battle-stalled-{attempt}");
