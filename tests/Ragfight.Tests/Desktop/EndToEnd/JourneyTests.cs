@@ -102,7 +102,7 @@ public sealed class JourneyTests : IDisposable
         Assert.Equal(1, Saved().Int(DataKeys.UserGuideFinish));
 
         // A fight that drags on (the opponent keeps running) is started again from the pause
-        // screen; a lost one from the result screen. Most fights are over in well under a minute.
+        // screen; a lost one from the result screen.
         var pilot = new FightPilot(run.Game, Path.Combine(_dir, "pilot.png"), Seed);
         pilot.Learn(countdown);
         var clock = Stopwatch.StartNew();
