@@ -38,7 +38,7 @@ public static class Buttons
     public static readonly ScreenButton HomeOptions = new("home: options", 1216, 60);
 
     /// <summary>Character screen: browse to the next fighter.</summary>
-    public static readonly ScreenButton CharacterNext = new("character: next", 549, 323);
+    public static readonly ScreenButton CharacterNext = new("character: next", 569, 323);
 
     /// <summary>Character screen: the buy button, or in its place the choose ("FIGHT!") button.</summary>
     public static readonly ScreenButton CharacterBuyOrFight = new("character: BUY / FIGHT!", 960, 558);

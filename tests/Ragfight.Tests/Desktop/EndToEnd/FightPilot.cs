@@ -34,6 +34,7 @@ public sealed class FightPilot
     private readonly Random _random;
     private (float X, float Y)? _lastGap;
     private long _lastLook;
+    private (FighterColour Player, FighterColour Opponent)? _colours;
     private int _nearLooks;
     private int _offsetX;
     private int _offsetY;
@@ -45,6 +46,15 @@ public sealed class FightPilot
         _framePath = framePath;
         _random = new Random(seed);
     }
+
+    /// <summary>
+    /// Learns the fighters' colours from <paramref name="countdown"/>, a frame taken before the
+    /// fight, with the player on the left and the opponent on the right.
+    /// </summary>
+    public void Learn(PngImage countdown) => _colours = FighterColour.Learn(countdown);
+
+    /// <summary>The colours the pilot tracks, once learnt.</summary>
+    public string Colours => _colours is { } c ? $"player {c.Player}, opponent {c.Opponent}" : "not learnt";
 
     /// <summary>Frames in which both fighters were found.</summary>
     public int FramesWithBoth { get; private set; }
@@ -94,8 +104,9 @@ public sealed class FightPilot
         long now = Stopwatch.GetTimestamp();
         var frame = PngImage.Read(_framePath);
         Frames++;
-        var me = FighterFinder.Find(frame, FighterFinder.IsRed);
-        var foe = FighterFinder.Find(frame, FighterFinder.IsGreen);
+        _colours ??= FighterColour.Learn(frame);
+        var me = FighterFinder.Find(frame, _colours.Value.Player.Matches);
+        var foe = FighterFinder.Find(frame, _colours.Value.Opponent.Matches);
         if (me is not { } m || foe is not { } f)
         {
             // The camera keeps the player in view, so an opponent that ran off screen is

@@ -1,8 +1,8 @@
 namespace Ragfight.Tests.Desktop.EndToEnd;
 
 /// <summary>
-/// Finds a fighter on a battle frame by the colour of its clothes: the centre of the pixels that
-/// pass a colour test, below the health bars at the top of the screen.
+/// Finds a fighter on a battle frame by the colour of its clothes (see <see cref="FighterColour"/>):
+/// the centre of the pixels that pass a colour test, below the health bars at the top of the screen.
 /// </summary>
 public static class FighterFinder
 {
@@ -11,15 +11,6 @@ public static class FighterFinder
 
     /// <summary>Fewer matching pixels than this means the fighter is not on screen.</summary>
     public const int MinPixels = 40;
-
-    /// <summary>Red clothes of the default fighter (the player on a fresh install).</summary>
-    public static bool IsRed(uint rgb) => R(rgb) > 150 && G(rgb) < 100 && B(rgb) < 100;
-
-    /// <summary>
-    /// The green-shifted clothes an opponent wears when it is the same character as the player
-    /// (the first level's opponent on a fresh install).
-    /// </summary>
-    public static bool IsGreen(uint rgb) => G(rgb) > 150 && G(rgb) > R(rgb) + 60 && G(rgb) > B(rgb) + 15;
 
     /// <summary>Centre of the pixels of <paramref name="frame"/> that pass <paramref name="colour"/>, or null when too few do.</summary>
     public static (float X, float Y)? Find(PngImage frame, Func<uint, bool> colour)
@@ -44,10 +35,4 @@ public static class FighterFinder
         // Every second pixel of every second row was looked at: a quarter of the real count.
         return count * 4 < MinPixels ? null : (sumX / (float)count, sumY / (float)count);
     }
-
-    private static int R(uint rgb) => (int)(rgb >> 16) & 0xFF;
-
-    private static int G(uint rgb) => (int)(rgb >> 8) & 0xFF;
-
-    private static int B(uint rgb) => (int)rgb & 0xFF;
 }

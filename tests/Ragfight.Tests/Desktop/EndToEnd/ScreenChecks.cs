@@ -2,17 +2,11 @@ namespace Ragfight.Tests.Desktop.EndToEnd;
 
 /// <summary>
 /// Looks at the journey's screenshots where the screens show state: stars and locks on the level
-/// buttons, the knob of a switch, the clothes of the fighter on the home screen. Positions are
+/// buttons, the knob of a switch, the fighter on the home screen. Positions are
 /// window pixels at 1280x720.
 /// </summary>
 public static class ScreenChecks
 {
-    /// <summary>Clothes of the starting fighter.</summary>
-    public const uint BrunoRed = 0xC43830;
-
-    /// <summary>Clothes of the second fighter of the roster.</summary>
-    public const uint SableBlue = 0x3A5CAC;
-
     private const uint StarLit = 0xFFCC40;
     private static readonly (int X, int Y)[] FirstLevelStars = [(322, 329), (362, 326), (402, 329)];
 
@@ -40,12 +34,13 @@ public static class ScreenChecks
         return knobRight;
     }
 
-    /// <summary>True when the torso of the fighter on the home screen has the colour <paramref name="clothes"/>.</summary>
-    public static bool HomeFighterWears(PngImage home, uint clothes) => Near(home.Pixel(360, 300), clothes);
+    /// <summary>The colour of the torso of the fighter on the home screen.</summary>
+    public static uint HomeFighter(PngImage home) => home.Pixel(360, 300);
 
     private static bool IsWhite(uint rgb) => Near(rgb, 0xF6F6FA);
 
-    private static bool Near(uint a, uint b)
+    /// <summary>True when two colours differ by at most 24 in each channel.</summary>
+    public static bool Near(uint a, uint b)
     {
         for (int shift = 0; shift <= 16; shift += 8)
         {
