@@ -45,12 +45,10 @@ public sealed class LevelBattleSetupTests : IDisposable
         return root;
     }
 
-    private static ManAI Opponent(GaintManGenManager gen, int index) => gen.opponents[index];
-
     [Fact]
     public void The_level_tunes_both_sides_and_a_lone_opponent_gets_the_right_hand_block()
     {
-        var (f, gen) = StartLevel(0);
+        var (_, gen) = StartLevel(0);
         var player = gen.manPlayer!;
         var ai = Assert.Single(gen.opponents);
 
@@ -83,7 +81,6 @@ public sealed class LevelBattleSetupTests : IDisposable
         // Hits on a lone opponent never show the shared bar.
         player.attackEvent!(ai, null!, null!, Vector3.Zero);
         Assert.False(gen.HPSliderAIObj!.ActiveSelf);
-        _ = f;
     }
 
     [Fact]
@@ -95,17 +92,17 @@ public sealed class LevelBattleSetupTests : IDisposable
         Assert.False(gen.rightManInfo!.ActiveSelf);
         Assert.Equal(3, gen.opponents.Count);
         Assert.All(gen.opponents, o => Assert.Contains(Constants.Tag.TAG_AI, o.attackAvoid));
-        Assert.Same(gen.material1, Opponent(gen, 0).GameObject.GetComponent<SpriteRenderer>()!.Material);
-        Assert.NotSame(gen.material1, Opponent(gen, 1).GameObject.GetComponent<SpriteRenderer>()!.Material);
+        Assert.Same(gen.material1, gen.opponents[0].GameObject.GetComponent<SpriteRenderer>()!.Material);
+        Assert.NotSame(gen.material1, gen.opponents[1].GameObject.GetComponent<SpriteRenderer>()!.Material);
 
-        var second = Opponent(gen, 1);
+        var second = gen.opponents[1];
         second.HP = 5f;
         player.attackEvent!(second, null!, null!, Vector3.Zero);
         Assert.True(gen.HPSliderAIObj!.ActiveSelf);
         Assert.Equal(0.25f, gen.HPSliderAIHide!.FillAmount, 1e-5f);
 
         f.Host.RunSeconds(2f);
-        var third = Opponent(gen, 2);
+        var third = gen.opponents[2];
         third.HP = 5f;
         player.attackEvent(third, null!, null!, Vector3.Zero);
         Assert.Equal(0.5f, gen.HPSliderAIHide.FillAmount, 1e-5f);
