@@ -5,6 +5,7 @@ using Ragfight.Engine.Rendering;
 using Ragfight.Engine.Resources;
 using Ragfight.Engine.UI;
 using Ragfight.Game.Progress;
+using Ragfight.Game.Services.Events;
 
 namespace Ragfight.Game.Fight;
 
@@ -198,6 +199,22 @@ public abstract partial class Man : Component
     }
 
     private void resetTimeScale() => Time.TimeScale = 1.0f;
+
+    /// <summary>
+    /// The death step both fighters share: announce the death, stop the root body, remove the
+    /// fighter 2 s of game time later, and let its parts fly apart.
+    /// </summary>
+    protected void dieAndBreak(RigidBody2D? root)
+    {
+        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Publish(this);
+        if (root != null)
+        {
+            root.Velocity = Vector2.Zero;
+        }
+
+        Destroy(GameObject, 2f);
+        expose();
+    }
 
     /// <summary>
     /// Breaks the body apart: every direct child with a rigid body stops fighting, loses its weld

@@ -328,14 +328,7 @@ public partial class ManAI : Man
         _dead = true;
         CancelInvoke(); // its next decision, its circling and its own slow-motion reset
         action = Action.IDLE;
-        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Publish(this);
-        if (manRb != null)
-        {
-            manRb.Velocity = Vector2.Zero;
-        }
-
-        Destroy(GameObject, 2f);
-        expose();
+        dieAndBreak(manRb);
     }
 
     /// <summary>Pushes the root away from <paramref name="target"/>.</summary>

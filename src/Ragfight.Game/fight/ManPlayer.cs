@@ -248,14 +248,7 @@ public class ManPlayer : Man
         }
 
         isDie = true;
-        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Publish(this);
-        if (manRb != null)
-        {
-            manRb.Velocity = Vector2.Zero;
-        }
-
-        Destroy(GameObject, 2f);
-        expose();
+        dieAndBreak(manRb);
     }
 
     /// <summary>Pushes the root away from <paramref name="target"/>.</summary>

@@ -81,8 +81,8 @@ internal static class BodyPlanner
             Mass = UpperArmMass * spec.MassScale, DamageRate = spec.Stats.UpperLimbRate, AttackDamage = spec.Stats.HeadDamage * 0.5f,
             JointTo = 0, Lower = -1.6f, Upper = 1.6f,
         });
-        float fr = FistRadius * spec.Scale * spec.Bulk * (spec.Weapons.Count == 0 ? 1.25f : 1f);
         bool bare = spec.Weapons.Count == 0;
+        float fr = FistRadius * spec.Scale * spec.Bulk * (bare ? 1.25f : 1f);
         parts.Add(new PartPlan
         {
             // The front hand closes over a weapon's grip, so it draws above the weapon.
@@ -91,7 +91,7 @@ internal static class BodyPlanner
                 ? PartArt.Gauntlet($"man{spec.Id}/forearm{side}", fist - elbow, r, p.Skin, p.Metal, fr)
                 : PartArt.Limb($"man{spec.Id}/forearm{side}", fist - elbow, r, p.Skin, p.Skin, fr, false),
             Collider = ColliderPlan.Capsule(Vector2.Zero, fist - elbow, MathF.Max(r, fr * 0.9f)),
-            Mass = ForearmMass * spec.MassScale * (spec.Weapons.Count == 0 ? 1.8f : 1f), DamageRate = spec.Stats.LowerLimbRate, AttackDamage = spec.Stats.FistDamage,
+            Mass = ForearmMass * spec.MassScale * (bare ? 1.8f : 1f), DamageRate = spec.Stats.LowerLimbRate, AttackDamage = spec.Stats.FistDamage,
             JointTo = upper, Lower = -1.3f, Upper = 1.3f,
 
             // A bare-handed fighter steers its fists the way others steer a weapon.
