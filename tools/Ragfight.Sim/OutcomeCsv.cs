@@ -15,6 +15,7 @@ public static class OutcomeCsv
         lines.AddRange(outcomes.Select(((int Character, LevelOutcome O) c) => string.Join(',',
             c.Character.ToString(Inv), (c.O.Level + 1).ToString(Inv), c.O.Run.ToString(Inv), c.O.Won ? "1" : "0", c.O.Stalled ? "1" : "0", c.O.Stars.ToString(Inv),
             c.O.FightSeconds.ToString("0.00", Inv), c.O.PlayerHealth.ToString("0.000", Inv), c.O.Errors.ToString(Inv), c.O.LeakedHandlers.ToString(Inv))));
+        OutputFile.EnsureFolder(path);
         File.WriteAllLines(path, lines);
     }
 
@@ -26,6 +27,7 @@ public static class OutcomeCsv
         lines.AddRange(outcomes.Select(((int Character, EndlessOutcome O) c) => string.Join(',',
             c.Character.ToString(Inv), c.O.Run.ToString(Inv), c.O.Kills.ToString(Inv), c.O.Deaths.ToString(Inv), c.O.Revived ? "1" : "0", c.O.Capped ? "1" : "0",
             c.O.FightSeconds.ToString("0.00", Inv), c.O.Errors.ToString(Inv), c.O.LeakedHandlers.ToString(Inv))));
+        OutputFile.EnsureFolder(path);
         File.WriteAllLines(path, lines);
     }
 }

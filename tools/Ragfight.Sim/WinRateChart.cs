@@ -63,7 +63,10 @@ public static class WinRateChart
         plot.XLabel("Level");
         plot.YLabel("Win rate (%)");
         plot.Axes.SetLimits(left, right, 0, 102);
+        plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(CurveRules.BLOCK_LEVELS);
+        plot.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(10);
         plot.ShowLegend(Alignment.LowerLeft);
+        OutputFile.EnsureFolder(path);
         plot.SavePng(path, WIDTH, HEIGHT);
     }
 
