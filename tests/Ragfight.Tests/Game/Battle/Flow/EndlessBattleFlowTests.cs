@@ -4,6 +4,7 @@ using Ragfight.Game.Battle;
 using Ragfight.Game.Battle.Endless;
 using Ragfight.Game.Fight;
 using Ragfight.Game.Services.Events;
+using Ragfight.Game.Services.Ads;
 using Xunit;
 
 namespace Ragfight.Tests.Game.Battle.Flow;
@@ -127,6 +128,9 @@ public sealed class EndlessBattleFlowTests
         Assert.False(game.btns!.ActiveSelf);
 
         // Pressing the video button asks for the revive's own rewarded video.
+        _ = AdsQuorvel.Instence; // the ads manager of the run, started before the network reports a video ready
+        f.Host.RunFrames(1);
+        f.Ads.RaiseAvailability(true);
         game.relive.GetComponent<VideoTimeLimit>()!.onVideo();
         Assert.Contains($"ShowRewarded({RewardSources.Relive})", f.Ads.Calls);
         f.Ads.RaiseRewarded("somewhere_else"); // another asker's video revives nobody
