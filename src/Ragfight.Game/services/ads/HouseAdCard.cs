@@ -73,6 +73,7 @@ public sealed class HouseAdCard : Component
 
         IsClosed = true;
         bool watched = Watched;
+        GameObject.SetActive(false); // lets go of the game at once
         Runtime.Destroy(GameObject);
         var onClosed = _onClosed;
         _onClosed = null;
