@@ -261,4 +261,21 @@ public sealed class LevelBattleFlowTests
         Assert.Equal(playerFirst, game.starsEarned == 0);
         Assert.Equal(game.starsEarned, Data.getStarNormal(level));
     }
+
+    [Fact]
+    public void P_tapped_between_two_frames_still_pauses_and_a_second_tap_resumes()
+    {
+        var f = StartLevel(() => FirstLevelWith(1));
+        f.RunPastCountdown();
+        var game = f.Find<GaintGameManager>();
+        f.Host.Input.Tap(Microsoft.Xna.Framework.Input.Keys.P);
+        f.Host.RunFrames(1);
+        Assert.True(game.pausePanel!.ActiveSelf);
+
+        f.Host.RunFrames(1);
+        Assert.True(game.pausePanel.ActiveSelf); // one press, one pause
+        f.Host.Input.Tap(Microsoft.Xna.Framework.Input.Keys.P);
+        f.Host.RunFrames(1);
+        Assert.False(game.pausePanel.ActiveSelf);
+    }
 }
