@@ -145,6 +145,14 @@ public sealed class StartController : Component, IQuietScreen
         AdsQuorvel.Instence.Showinterstitialplay();
     }
 
+    /// <summary>Quit: ends the game (a fullscreen window has no close button of its own).</summary>
+    public void quit()
+    {
+        SoundManager.instance.playClick();
+        Runtime.Log.Info("Home: quit.");
+        Runtime.Platform.Control.Quit();
+    }
+
     /// <summary>The reward panel's collect button: pays the gift of the stored count and closes the panel.</summary>
     public void collectReward()
     {
