@@ -59,10 +59,11 @@ public sealed class AdsQuorvel : Component
     private readonly Action _onGameResumed;
     private bool _refused;
     private bool _subscribed;
+    private Scene? _finishedScene;
 
     public AdsQuorvel()
     {
-        _onBattleFinished = () => _network.OnBattleFinished();
+        _onBattleFinished = onBattleFinished;
         _onGameResumed = () => _network.OnGameResumed();
     }
 
@@ -306,6 +307,19 @@ public sealed class AdsQuorvel : Component
         EventService.Instance.GetEvent<RewardedVideoCompleted>().Publish(source);
 
     // ---------------------------------------------------------------- helpers
+
+    // One battle finishes once, even when a revive lets it end a second time.
+    private void onBattleFinished()
+    {
+        var scene = Runtime.Scenes.Active;
+        if (scene == _finishedScene)
+        {
+            return;
+        }
+
+        _finishedScene = scene;
+        _network.OnBattleFinished();
+    }
 
     private IEnumerator StartShare()
     {
