@@ -73,7 +73,7 @@ public sealed class DailyReward : Component
         }
 
         var mark = entry.FindChild(MARK)?.GetComponent<UIText>()
-            ?? UIFactory.Text(entry, MARK, text, 20f, textColor, size: new Vector2(140f, 26f), anchor: UIAnchors.Center, position: new Vector2(0f, -44f));
+            ?? UIFactory.Text(entry, MARK, text, 18f, textColor, size: new Vector2(140f, 24f), anchor: UIAnchors.Bottom, position: new Vector2(0f, -26f));
         mark.Text = text;
         mark.Color = textColor;
         mark.Bold = true;
