@@ -189,31 +189,26 @@ public sealed class Runtime
     public void Tick(float realDeltaSeconds)
     {
         Current = this;
-        if (IsSuspended)
+
+        // Suspended, the scene stands still: its clocks do not advance and no physics step runs;
+        // the other phases filter out everything but the newest hold's keeper.
+        bool suspended = IsSuspended;
+        if (suspended)
         {
-            TickSuspended(realDeltaSeconds);
-            return;
+            Time.BeginSuspendedFrame(realDeltaSeconds);
+        }
+        else
+        {
+            Time.BeginFrame(realDeltaSeconds);
         }
 
-        Time.BeginFrame(realDeltaSeconds);
         Input.Poll();
         Lifecycle.RunStarts();
-        RunPhysicsSteps();
-        UI.ProcessInput();
-        Lifecycle.RunUpdate();
-        Scheduler.RunDue(Lifecycle);
-        Routines.ResumeFrame();
-        Lifecycle.RunLateUpdate();
-        EndFrame();
-    }
+        if (!suspended)
+        {
+            RunPhysicsSteps();
+        }
 
-    // The scene stands still; only the newest hold's keeper runs (the filters live in Lifecycle,
-    // the scheduler and the routine runner).
-    private void TickSuspended(float realDeltaSeconds)
-    {
-        Time.BeginSuspendedFrame(realDeltaSeconds);
-        Input.Poll();
-        Lifecycle.RunStarts();
         UI.ProcessInput();
         Lifecycle.RunUpdate();
         Scheduler.RunDue(Lifecycle);

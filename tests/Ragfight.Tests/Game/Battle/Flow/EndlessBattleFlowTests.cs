@@ -19,6 +19,15 @@ public sealed class EndlessBattleFlowTests
         return f;
     }
 
+    /// <summary>Knocks the player out and waits for the result screen with the revive offer.</summary>
+    private static OneEndlessGameManager KnockOutPlayer(BattleFixture f)
+    {
+        var gen = f.Find<OneEndlessManGenManager>();
+        BattleFixture.Kill(gen.manPlayer!, gen.aiList[0]);
+        f.Host.RunSeconds(2.1f);
+        return f.Find<OneEndlessGameManager>();
+    }
+
     private static void KillOneOpponent(BattleFixture f)
     {
         var gen = f.Find<OneEndlessManGenManager>();
@@ -159,10 +168,7 @@ public sealed class EndlessBattleFlowTests
     public void The_revive_offer_drains_on_game_time_and_gives_way_to_the_result_buttons()
     {
         var f = StartEndless();
-        var gen = f.Find<OneEndlessManGenManager>();
-        var game = f.Find<OneEndlessGameManager>();
-        BattleFixture.Kill(gen.manPlayer!, gen.aiList[0]);
-        f.Host.RunSeconds(2.1f);
+        var game = KnockOutPlayer(f);
         var offer = game.relive!.GetComponent<VideoTimeLimit>()!;
         f.Host.RunSeconds(3f);
         Assert.InRange(offer.circle!.FillAmount, 0.4f, 0.6f);
@@ -236,10 +242,7 @@ public sealed class EndlessBattleFlowTests
     public void The_revive_ring_holds_while_the_player_is_away(bool background)
     {
         var f = StartEndless();
-        var gen = f.Find<OneEndlessManGenManager>();
-        var game = f.Find<OneEndlessGameManager>();
-        BattleFixture.Kill(gen.manPlayer!, gen.aiList[0]);
-        f.Host.RunSeconds(2.1f);
+        var game = KnockOutPlayer(f);
         var offer = game.relive!.GetComponent<VideoTimeLimit>()!;
         f.Host.RunSeconds(1f);
         float left = offer.CountDownTime;
@@ -269,10 +272,8 @@ public sealed class EndlessBattleFlowTests
     {
         var f = StartEndless();
         var gen = f.Find<OneEndlessManGenManager>();
-        var game = f.Find<OneEndlessGameManager>();
         var first = gen.manPlayer!;
-        BattleFixture.Kill(first, gen.aiList[0]);
-        f.Host.RunSeconds(2.1f);
+        var game = KnockOutPlayer(f);
 
         game.relive!.GetComponent<VideoTimeLimit>()!.onVideo(); // the recording network never reports a video ready
         f.Host.RunFrames(1);
@@ -286,10 +287,8 @@ public sealed class EndlessBattleFlowTests
     public void Buttons_that_replace_a_lapsed_offer_ignore_clicks_for_half_a_second()
     {
         var f = StartEndless();
-        var gen = f.Find<OneEndlessManGenManager>();
-        var game = f.Find<OneEndlessGameManager>();
-        BattleFixture.Kill(gen.manPlayer!, gen.aiList[0]);
-        f.Host.RunSeconds(2.1f + 6.2f);
+        var game = KnockOutPlayer(f);
+        f.Host.RunSeconds(6.2f);
         Assert.True(game.btns!.ActiveSelf);
         var buttons = game.btns.GetComponentsInChildren<Ragfight.Engine.UI.UIButton>();
         Assert.All(buttons, b => Assert.False(b.Interactable));
