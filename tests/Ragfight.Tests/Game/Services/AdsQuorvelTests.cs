@@ -206,4 +206,21 @@ public sealed class AdsQuorvelTests
 
         public void Share(string subject, string text) => Shares.Add((subject, text));
     }
+
+    [Fact]
+    public void The_network_hears_each_battle_end_once_and_each_resume_from_a_pause()
+    {
+        _host.Runtime.Scenes.Register("Battle", _ => { });
+        Boot(served: PanelsOffText);
+        _host.Runtime.Scenes.LoadNow("Battle");
+        var finish = EventService.Instance.GetEvent<MessageImp.GAME_FINISH>();
+        finish.Publish();
+        finish.Publish(); // the same battle ends again after a revive
+        EventService.Instance.GetEvent<MessageImp.UNPAUSE>().Publish();
+        Assert.Equal((1, 1), (_network.BattlesFinished, _network.Resumes));
+
+        _host.Runtime.Scenes.LoadNow("Battle"); // played again
+        finish.Publish();
+        Assert.Equal(2, _network.BattlesFinished);
+    }
 }

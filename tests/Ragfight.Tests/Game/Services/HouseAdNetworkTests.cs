@@ -150,7 +150,7 @@ public sealed class HouseAdNetworkTests : IDisposable
 
         for (int i = 0; i < 5; i++)
         {
-            EventService.Instance.GetEvent<MessageImp.GAME_FINISH>().Publish();
+            paced.OnBattleFinished();
         }
 
         _ads.Showinterstitialplay();
