@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.UI;
+using Ragfight.Game.Battle.Replay;
 using Ragfight.Game.Fight;
 using Ragfight.Game.UI;
 
@@ -37,7 +38,7 @@ public static class LevelBattleScene
             ("Levels", () => game.selectLevel(true), false),
             ("Home", game.home, false));
 
-        var (resultPanel, resultCard) = BattlePanels.Screen(overlays, "ResultPanel", new Vector2(760f, 500f));
+        var (resultPanel, resultCard) = BattlePanels.Screen(overlays, "ResultPanel", new Vector2(760f, 590f));
         var banner = UIFactory.Image(resultCard, "Title", UiSprites.BannerWin, new Vector2(512f, 128f), UIAnchors.Top, new Vector2(0f, 40f));
         banner.RaycastTarget = false;
         var bannerText = UIFactory.Text(banner.GameObject, "Words", string.Empty, 50f, Theme.Text);
@@ -61,6 +62,7 @@ public static class LevelBattleScene
             ("Replay", () => game.replay(false), true), ("Levels", () => game.selectLevel(false), false), ("Fighters", game.onSelectCharacter, false), ("Home", game.home, false));
         successBtns.SetActive(false);
         failBtns.SetActive(false);
+        var replay = BattleReplay.Build(scene, overlays, resultPanel, resultCard, new Vector2(0f, -117f)).player!;
 
         var guide = BattlePanels.Guide(overlays, game.onUserGuideFinish);
         hud.countDown.AddComponent(new CountDown());
@@ -103,6 +105,6 @@ public static class LevelBattleScene
 
         managers.SetActive(true);
         hud.WireControls(input, gen.pad, gen.dragBegin, gen.drag, gen.dragEnd, game.pause, game.resume, pausePanel,
-            () => !resultPanel.ActiveSelf && !guide.ActiveSelf);
+            () => !resultPanel.ActiveSelf && !guide.ActiveSelf && !replay.IsPlaying);
     }
 }
