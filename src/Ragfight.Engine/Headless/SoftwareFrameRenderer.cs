@@ -56,13 +56,14 @@ public sealed class SoftwareFrameRenderer : IFrameRenderer
     private static Color Multiply(Color a, Color b) =>
         new(a.R * b.R / 255, a.G * b.G / 255, a.B * b.B / 255, a.A * b.A / 255);
 
-    private static float SignedDistance(Shape shape, Vector2 p) => shape switch
+    /// <summary>True when <paramref name="p"/> lies inside <paramref name="shape"/> grown by <paramref name="grow"/>.</summary>
+    private static bool Covers(Shape shape, Vector2 p, float grow) => shape switch
     {
-        CircleShape c => Vector2.Distance(p, c.Center) - c.Radius,
-        CapsuleShape c => SegmentDistance(p, c.A, c.B) - c.Radius,
-        LineShape l => SegmentDistance(p, l.A, l.B) - l.Width * 0.5f,
-        PolygonShape poly => PolygonDistance(p, poly.Points),
-        _ => float.MaxValue,
+        CircleShape c => Vector2.Distance(p, c.Center) <= c.Radius + grow,
+        CapsuleShape c => SegmentDistance(p, c.A, c.B) <= c.Radius + grow,
+        LineShape l => SegmentDistance(p, l.A, l.B) <= l.Width * 0.5f + grow,
+        PolygonShape poly => Inside(p, poly.Points) || (grow > 0f && EdgeDistance(p, poly.Points) <= grow),
+        _ => false,
     };
 
     private static (Vector2 Min, Vector2 Max) Bounds(Shape shape) => shape switch
@@ -94,10 +95,9 @@ public sealed class SoftwareFrameRenderer : IFrameRenderer
         return Vector2.Distance(p, a + ab * t);
     }
 
-    private static float PolygonDistance(Vector2 p, Vector2[] points)
+    private static bool Inside(Vector2 p, Vector2[] points)
     {
         bool inside = false;
-        float nearest = float.MaxValue;
         for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
         {
             var a = points[i];
@@ -106,11 +106,20 @@ public sealed class SoftwareFrameRenderer : IFrameRenderer
             {
                 inside = !inside;
             }
-
-            nearest = Math.Min(nearest, SegmentDistance(p, a, b));
         }
 
-        return inside ? -nearest : nearest;
+        return inside;
+    }
+
+    private static float EdgeDistance(Vector2 p, Vector2[] points)
+    {
+        float nearest = float.MaxValue;
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+        {
+            nearest = Math.Min(nearest, SegmentDistance(p, points[i], points[j]));
+        }
+
+        return nearest;
     }
 
     /// <summary>World-to-pixel mapping of one view on one canvas.</summary>
@@ -144,8 +153,9 @@ public sealed class SoftwareFrameRenderer : IFrameRenderer
             min -= new Vector2(grow);
             max += new Vector2(grow);
             float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-            foreach (var corner in new[] { min, max, new Vector2(min.X, max.Y), new Vector2(max.X, min.Y) })
+            for (int k = 0; k < 4; k++)
             {
+                var corner = new Vector2(k % 2 == 0 ? min.X : max.X, k < 2 ? min.Y : max.Y);
                 var world = ToWorld(sprite, corner, cos, sin);
                 float px = (world.X - _left) * _pixelsPerUnit;
                 float py = (_top - world.Y) * _pixelsPerUnit;
@@ -167,7 +177,7 @@ public sealed class SoftwareFrameRenderer : IFrameRenderer
                     var world = new Vector2(_left + (x + 0.5f) / _pixelsPerUnit, _top - (y + 0.5f) / _pixelsPerUnit);
                     var d = world - sprite.Position;
                     var local = new Vector2((d.X * cos + d.Y * sin) / sprite.Scale.X, (-d.X * sin + d.Y * cos) / sprite.Scale.Y);
-                    if (SignedDistance(shape, local) <= grow)
+                    if (Covers(shape, local, grow))
                     {
                         int i = (y * _width + x) * 4;
                         rgba[i] = (byte)(rgba[i] + (color.R - rgba[i]) * alpha);

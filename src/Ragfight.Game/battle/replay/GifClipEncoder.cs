@@ -35,7 +35,7 @@ internal static class GifClipEncoder
         var encoder = new GifEncoder
         {
             ColorTableMode = GifColorTableMode.Local,
-            Quantizer = new FrameCountingQuantizer(new WuQuantizer(new QuantizerOptions { Dither = null }), frameDone),
+            Quantizer = new FrameCountingQuantizer(new OctreeQuantizer(new QuantizerOptions { Dither = null }), frameDone),
         };
         while (true)
         {
