@@ -47,7 +47,7 @@ public static class EndlessBattleScene
         var btns = BattlePanels.ButtonRow(resultCard, "Buttons",
             ("Again", () => game.replay(false), true), ("Fighters", game.onSelectCharacter, false), ("Home", game.home, false));
         // On the result buttons' group, so the replay row hides with them while the revive offer shows.
-        var replay = BattleReplay.Build(scene, overlays, resultPanel, btns, new Vector2(0f, 115f)).player!;
+        var replay = BattleReplay.Build(scene, overlays, btns, new Vector2(0f, 115f), resultPanel, hud.Root).player!;
 
         var relive = UIFactory.Group(resultCard, "ReliveOffer", new Vector2(640f, 260f), UIAnchors.Bottom, new Vector2(0f, 30f));
         var ringBack = UIFactory.Image(relive.GameObject, "RingBack", UiSprites.Circle, new Vector2(150f), UIAnchors.Left, new Vector2(40f, 20f), Theme.BarBack);

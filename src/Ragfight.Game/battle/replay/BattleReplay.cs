@@ -16,16 +16,16 @@ public static class BattleReplay
 
     /// <summary>
     /// Adds the replay to <paramref name="scene"/>. The buttons go on <paramref name="buttonsParent"/>
-    /// at <paramref name="position"/> from its centre; <paramref name="panel"/> steps aside while a
-    /// replay plays; the overlay goes on <paramref name="overlays"/>.
+    /// at <paramref name="position"/> from its centre; the overlay goes on <paramref name="overlays"/>;
+    /// <paramref name="hidden"/> (the panel the buttons sit on, the HUD) step aside while a replay plays.
     /// </summary>
-    public static ReplayButtons Build(Scene scene, GameObject overlays, GameObject panel, GameObject buttonsParent, Vector2 position)
+    public static ReplayButtons Build(Scene scene, GameObject overlays, GameObject buttonsParent, Vector2 position, params GameObject[] hidden)
     {
         var host = scene.CreateObject("Replay");
         host.SetActive(false);
         var recorder = host.AddComponent(new ReplayRecorder());
         var export = host.AddComponent(new ReplayGifExport());
-        var player = host.AddComponent(new ReplayPlayer { panel = panel });
+        var player = host.AddComponent(new ReplayPlayer { hidden = hidden.ToList() });
 
         var stage = scene.CreateObject("ReplayStage");
         var cameraObject = scene.CreateObject("ReplayCamera", stage);
@@ -34,18 +34,19 @@ public static class BattleReplay
         stage.SetActive(false);
         (player.overlay, player.speedLabel) = Overlay(overlays, player);
 
-        var row = UIFactory.Group(buttonsParent, "ReplayButtons", new Vector2(640f, 104f), UIAnchors.Center, position).GameObject;
+        // Buttons along the top of the row, the saving bar and the notice line under them.
+        var row = UIFactory.Group(buttonsParent, "ReplayButtons", new Vector2(640f, 110f), UIAnchors.Center, position).GameObject;
         row.SetActive(false);
         var buttons = row.AddComponent(new ReplayButtons { recorder = recorder, player = player, export = export });
         buttons.replayButton = GameUi.SecondaryButton(row, "InstantReplay", "Instant replay", ButtonSize, buttons.onReplay,
-            UIAnchors.Top, new Vector2(-(ButtonSize.X / 2f + 8f), -ButtonSize.Y / 2f));
+            UIAnchors.Top, new Vector2(-(ButtonSize.X / 2f + 8f), 0f));
         buttons.gifButton = GameUi.SecondaryButton(row, "SaveGif", "Save GIF", ButtonSize, buttons.onSaveGif,
-            UIAnchors.Top, new Vector2(ButtonSize.X / 2f + 8f, -ButtonSize.Y / 2f));
-        buttons.progressFill = GameUi.Bar(row, "Progress", Theme.Accent, new Vector2(470f, 12f), UIAnchors.Bottom, new Vector2(0f, 38f));
+            UIAnchors.Top, new Vector2(ButtonSize.X / 2f + 8f, 0f));
+        buttons.progressFill = GameUi.Bar(row, "Progress", Theme.Accent, new Vector2(470f, 12f), UIAnchors.Bottom, new Vector2(0f, 34f));
         buttons.progressFill.FillAmount = 0f;
         buttons.progressBar = buttons.progressFill.GameObject.Parent;
         buttons.status = UIFactory.Text(row, "Status", string.Empty, 19f, Theme.TextDim, UITextAlignment.MiddleCenter,
-            new Vector2(640f, 28f), UIAnchors.Bottom, new Vector2(0f, 14f));
+            new Vector2(640f, 28f), UIAnchors.Bottom, new Vector2(0f, 2f));
         buttons.status.RaycastTarget = false;
         host.SetActive(true);
         row.SetActive(true);

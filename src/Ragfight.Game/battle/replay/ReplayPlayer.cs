@@ -7,10 +7,10 @@ using Ragfight.Engine.UI;
 namespace Ragfight.Game.Battle.Replay;
 
 /// <summary>
-/// Plays a recorded clip back in the window: the battle freezes, its panel steps aside, and a
+/// Plays a recorded clip back in the window: the battle freezes, its panel and HUD step aside, and a
 /// stage of stand-in sprites shows the recording through a camera of its own, with the same art,
 /// at full speed and then slowly through the knockout. Space holds and releases; Escape or a click
-/// ends it, and so does the end of the clip; then the panel comes back and time goes on as before.
+/// ends it, and so does the end of the clip; then they come back and time goes on as before.
 /// The stage sits far from the arena, so the frozen battle stays out of its camera's view.
 /// </summary>
 public sealed class ReplayPlayer : Component
@@ -25,7 +25,7 @@ public sealed class ReplayPlayer : Component
     private static readonly string SlowLabel = ReplayTimeline.SLOW_SPEED.ToString(System.Globalization.CultureInfo.InvariantCulture) + "×";
 
     private float _scaleBefore = 1f;
-    private bool _panelWasShown;
+    private readonly List<GameObject> _steppedAside = new();
 
     /// <summary>Root of the stand-in sprites; hidden unless a replay plays.</summary>
     public GameObject? stage;
@@ -39,8 +39,8 @@ public sealed class ReplayPlayer : Component
     /// <summary>Shows the speed in force, and "paused" while held.</summary>
     public UIText? speedLabel;
 
-    /// <summary>The panel the replay was opened from, hidden while it plays.</summary>
-    public GameObject? panel;
+    /// <summary>What steps aside while a replay plays: the panel it was opened from, the battle's HUD.</summary>
+    public List<GameObject> hidden = new();
 
     /// <summary>Raised when a replay ends, however it ends.</summary>
     public event Action? Ended;
@@ -86,15 +86,23 @@ public sealed class ReplayPlayer : Component
         Playback = 0d;
         _scaleBefore = Time.TimeScale;
         Time.TimeScale = 0f; // the battle waits behind the replay
-        _panelWasShown = panel?.ActiveSelf == true;
-        panel?.SetActive(false);
+        _steppedAside.Clear();
+        foreach (var go in hidden)
+        {
+            if (go.ActiveSelf)
+            {
+                _steppedAside.Add(go);
+                go.SetActive(false);
+            }
+        }
+
         overlay?.SetActive(true);
         stage.SetActive(true);
         stageCamera.Enabled = true;
         ShowAt(ClipTime);
     }
 
-    /// <summary>Ends the replay and brings the panel back.</summary>
+    /// <summary>Ends the replay and brings back what stepped aside.</summary>
     public void Stop()
     {
         if (!IsPlaying)
@@ -111,10 +119,12 @@ public sealed class ReplayPlayer : Component
 
         stage?.SetActive(false);
         overlay?.SetActive(false);
-        if (_panelWasShown)
+        foreach (var go in _steppedAside)
         {
-            panel?.SetActive(true);
+            go.SetActive(true);
         }
+
+        _steppedAside.Clear();
 
         Time.TimeScale = _scaleBefore;
         Ended?.Invoke();
