@@ -35,18 +35,19 @@ public static class BattleReplay
         (player.overlay, player.speedLabel) = Overlay(overlays, player);
 
         // Buttons along the top of the row, the saving bar and the notice line under them.
-        var row = UIFactory.Group(buttonsParent, "ReplayButtons", new Vector2(640f, 110f), UIAnchors.Center, position).GameObject;
+        var row = UIFactory.Group(buttonsParent, "ReplayButtons", new Vector2(640f, 120f), UIAnchors.Center, position).GameObject;
         row.SetActive(false);
         var buttons = row.AddComponent(new ReplayButtons { recorder = recorder, player = player, export = export });
         buttons.replayButton = GameUi.SecondaryButton(row, "InstantReplay", "Instant replay", ButtonSize, buttons.onReplay,
             UIAnchors.Top, new Vector2(-(ButtonSize.X / 2f + 8f), 0f));
         buttons.gifButton = GameUi.SecondaryButton(row, "SaveGif", "Save GIF", ButtonSize, buttons.onSaveGif,
             UIAnchors.Top, new Vector2(ButtonSize.X / 2f + 8f, 0f));
-        buttons.progressFill = GameUi.Bar(row, "Progress", Theme.Accent, new Vector2(470f, 12f), UIAnchors.Bottom, new Vector2(0f, 34f));
+        buttons.progressFill = GameUi.Bar(row, "Progress", Theme.Accent, new Vector2(470f, 12f), UIAnchors.Bottom, new Vector2(0f, 50f));
         buttons.progressFill.FillAmount = 0f;
         buttons.progressBar = buttons.progressFill.GameObject.Parent;
-        buttons.status = UIFactory.Text(row, "Status", string.Empty, 19f, Theme.TextDim, UITextAlignment.MiddleCenter,
-            new Vector2(640f, 28f), UIAnchors.Bottom, new Vector2(0f, 2f));
+        buttons.status = UIFactory.Text(row, "Status", string.Empty, 18f, Theme.TextDim, UITextAlignment.MiddleCenter,
+            new Vector2(640f, 46f), UIAnchors.Bottom, new Vector2(0f, 0f));
+        buttons.status.Wrap = true; // a long path takes two lines
         buttons.status.RaycastTarget = false;
         host.SetActive(true);
         row.SetActive(true);
@@ -59,12 +60,13 @@ public static class BattleReplay
         // The whole screen is one invisible button: a click (or Enter on it) ends the replay.
         var catcher = UIFactory.Button(root, "Back", null, Vector2.One, player.Stop, color: Color.Transparent);
         catcher.GameObject.GetComponent<UIRect>()!.Stretch();
-        var title = UIFactory.Text(root, "Title", "Instant replay", 34f, Theme.Accent, UITextAlignment.MiddleLeft,
-            new Vector2(360f, 50f), UIAnchors.TopLeft, new Vector2(200f, -44f));
+        // Centred lines, so a narrow window shows them as well as a wide one.
+        var title = UIFactory.Text(root, "Title", "Instant replay", 34f, Theme.Accent, UITextAlignment.MiddleCenter,
+            new Vector2(420f, 50f), UIAnchors.Top, new Vector2(0f, -24f));
         title.Bold = true;
         title.RaycastTarget = false;
-        var speed = UIFactory.Text(root, "Speed", "1×", 34f, Theme.Text, UITextAlignment.MiddleRight,
-            new Vector2(220f, 50f), UIAnchors.TopRight, new Vector2(-130f, -44f));
+        var speed = UIFactory.Text(root, "Speed", "1×", 30f, Theme.Text, UITextAlignment.MiddleCenter,
+            new Vector2(420f, 44f), UIAnchors.Top, new Vector2(0f, -76f));
         speed.Bold = true;
         speed.RaycastTarget = false;
         var hint = UIFactory.Text(root, "Hint", "Space: pause    Esc or click: back", 24f, Theme.TextDim, UITextAlignment.MiddleCenter,

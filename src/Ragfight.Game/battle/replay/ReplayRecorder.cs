@@ -46,7 +46,7 @@ public sealed class ReplayRecorder : Component
 
     public ReplayRecorder()
     {
-        _onFrameEnded = OnFrameEnded;
+        _onFrameEnded = RecordFrame;
         _onManEntityDie = _ => MarkKnockout();
         _onGameFinish = Freeze;
         _onGameRelive = Resume;
@@ -130,7 +130,8 @@ public sealed class ReplayRecorder : Component
 
     private int Index(int i) => (_firstFrame + i) % FRAME_CAPACITY;
 
-    private void OnFrameEnded()
+    /// <summary>Keeps the frame just run, as it is about to be drawn; the runtime calls it at the end of each frame.</summary>
+    internal void RecordFrame()
     {
         // A frozen game (countdown, pause, a held replay) changes nothing on screen: nothing to keep.
         if (!IsRecording || !IsActiveAndEnabled || Time.TimeScale <= 0f)
