@@ -11,6 +11,11 @@ public sealed class DesktopPictureFolder : IPictureFolder
 {
     private const string GameFolder = "Ragfight";
 
+    private readonly Func<string, string?> _variable;
+
+    /// <summary>Reads the environment through <paramref name="variable"/> (the process's own by default).</summary>
+    public DesktopPictureFolder(Func<string, string?>? variable = null) => _variable = variable ?? Environment.GetEnvironmentVariable;
+
     /// <summary>
     /// Where the game's pictures go, reading the environment through <paramref name="variable"/>.
     /// </summary>
@@ -52,7 +57,7 @@ public sealed class DesktopPictureFolder : IPictureFolder
             throw new ArgumentException("A bare file name is needed.", nameof(fileName));
         }
 
-        string root = Resolve(Environment.GetEnvironmentVariable);
+        string root = Resolve(_variable);
         Directory.CreateDirectory(root);
         string stem = Path.GetFileNameWithoutExtension(fileName);
         string extension = Path.GetExtension(fileName);

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using Ragfight.Game;
 using Ragfight.Game.Battle.Replay;
 using Xunit;
 
@@ -7,10 +8,12 @@ namespace Ragfight.Tests.Game.Battle.Replay;
 
 public sealed class InstantReplayTests
 {
-    [Fact]
-    public void A_replay_shows_every_fighter_part_where_it_was_drawn()
+    [Theory]
+    [InlineData(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT)]
+    [InlineData(Constants.Scene.SCENE_BATTLE_ONE_ENDLESS)]
+    public void A_replay_shows_every_fighter_part_where_it_was_drawn(string scene)
     {
-        var run = new KnockoutRun(fightSeconds: 3f);
+        var run = new KnockoutRun(fightSeconds: 3f, scene);
         var clip = run.Recorder.TakeClip()!;
         var logged = run.Log.Skip(run.Log.Count - clip.FrameCount).ToList();
         Assert.True(clip.FrameCount > 200);
@@ -19,7 +22,7 @@ public sealed class InstantReplayTests
         run.Buttons.onReplay();
         var player = run.Player;
         Assert.True(player.IsPlaying);
-        Assert.False(run.Game.resultPanel!.ActiveSelf);
+        Assert.False(run.ResultPanel.ActiveSelf);
         Assert.Equal(0f, run.Fixture.Host.Time.TimeScale);
         for (int j = 0; j < logged.Count; j += 9)
         {
@@ -65,8 +68,8 @@ public sealed class InstantReplayTests
         host.RunFrames(1);
         host.Input.Release(Keys.Escape);
         Assert.False(player.IsPlaying);
-        Assert.True(run.Game.resultPanel!.ActiveSelf);
-        Assert.False(run.Game.pausePanel!.ActiveSelf); // Escape ended the replay; it did not pause the battle
+        Assert.True(run.ResultPanel.ActiveSelf);
+        Assert.False(run.PausePanel.ActiveSelf); // Escape ended the replay; it did not pause the battle
         Assert.Equal(scaleBefore, host.Time.TimeScale);
     }
 

@@ -2,6 +2,8 @@ using Microsoft.Xna.Framework;
 using Ragfight.Engine.Physics;
 using Ragfight.Engine.Rendering;
 using Ragfight.Game;
+using Ragfight.Engine.Core;
+using Ragfight.Game.Battle.Endless;
 using Ragfight.Game.Battle.Level;
 using Ragfight.Game.Battle.Replay;
 using Ragfight.Game.Progress;
@@ -10,24 +12,35 @@ using Ragfight.Tests.Game.Battle.Flow;
 namespace Ragfight.Tests.Game.Battle.Replay;
 
 /// <summary>
-/// A level battle with real fighters on the headless host, fought for a while and ended by a
-/// knockout, up to the result panel. Beside the game's own recording it keeps a log of its own:
+/// A level or endless battle with real fighters on the headless host, fought for a while and
+/// ended by a knockout (of the opponent in a level, of the player in endless), up to the result
+/// panel. Beside the game's own recording it keeps a log of its own:
 /// every fighter part's drawn pose, read straight from the bodies after each frame the recorder
 /// kept, so a replay can be checked against what was really on screen.
 /// </summary>
 internal sealed class KnockoutRun
 {
-    public KnockoutRun(float fightSeconds)
+    public KnockoutRun(float fightSeconds, string scene = Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT)
     {
         Fixture = new BattleFixture(tinyFighters: false);
         Data.saveLevelCurrent(3);
-        Fixture.Load(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT);
+        Fixture.Load(scene);
         Recorder = Fixture.Find<ReplayRecorder>();
         RunLogged(4.3f + fightSeconds); // the countdown, then the fight
         KnockoutClock = Recorder.Clock;
-        BattleFixture.Kill(Fixture.LivingOpponents.Single(), Fixture.Player);
-        Game = Fixture.Find<GaintGameManager>();
-        while (!Game.resultPanel!.ActiveSelf)
+        bool endless = scene == Constants.Scene.SCENE_BATTLE_ONE_ENDLESS;
+        if (endless)
+        {
+            BattleFixture.Kill(Fixture.Player, Fixture.LivingOpponents.First());
+        }
+        else
+        {
+            BattleFixture.Kill(Fixture.LivingOpponents.Single(), Fixture.Player);
+        }
+
+        ResultPanel = endless ? Fixture.Find<OneEndlessGameManager>().resultPanel! : Fixture.Find<GaintGameManager>().resultPanel!;
+        PausePanel = endless ? Fixture.Find<OneEndlessGameManager>().pausePanel! : Fixture.Find<GaintGameManager>().pausePanel!;
+        while (!ResultPanel.ActiveSelf)
         {
             RunLogged(Fixture.Host.FrameSeconds);
         }
@@ -37,7 +50,9 @@ internal sealed class KnockoutRun
 
     public ReplayRecorder Recorder { get; }
 
-    public GaintGameManager Game { get; }
+    public GameObject ResultPanel { get; }
+
+    public GameObject PausePanel { get; }
 
     /// <summary>The recorder's clock when the deciding blow landed.</summary>
     public double KnockoutClock { get; }
