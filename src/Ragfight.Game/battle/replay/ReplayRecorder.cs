@@ -61,9 +61,6 @@ public sealed class ReplayRecorder : Component
     /// <summary>Seconds of recording held now.</summary>
     public double RecordedSeconds => _frameCount == 0 ? 0d : _times[Index(_frameCount - 1)] - _times[_firstFrame];
 
-    /// <summary>True once a knockout has been recorded and is still in the buffer.</summary>
-    public bool HasKnockout => _knockout is double k && _frameCount > 1 && k >= _times[_firstFrame];
-
     /// <summary>The recording's clock: seconds of running game recorded since the battle began.</summary>
     public double Clock => _clock;
 
