@@ -38,7 +38,7 @@ public static class LevelBattleScene
             ("Levels", () => game.selectLevel(true), false),
             ("Home", game.home, false));
 
-        var (resultPanel, resultCard) = BattlePanels.Screen(overlays, "ResultPanel", new Vector2(760f, 590f));
+        var (resultPanel, resultCard) = BattlePanels.Screen(overlays, "ResultPanel", new Vector2(760f, 500f));
         var banner = UIFactory.Image(resultCard, "Title", UiSprites.BannerWin, new Vector2(512f, 128f), UIAnchors.Top, new Vector2(0f, 40f));
         banner.RaycastTarget = false;
         var bannerText = UIFactory.Text(banner.GameObject, "Words", string.Empty, 50f, Theme.Text);
@@ -49,10 +49,10 @@ public static class LevelBattleScene
         for (int i = 0; i < 3; i++)
         {
             float x = (i - 1) * 220f;
-            stars[i] = UIFactory.Image(resultCard, "Star" + (i + 1), UiSprites.Star, new Vector2(110f), UIAnchors.Center, new Vector2(x, 90f));
+            stars[i] = UIFactory.Image(resultCard, "Star" + (i + 1), UiSprites.Star, new Vector2(110f), UIAnchors.Center, new Vector2(x, 100f));
             stars[i].RaycastTarget = false;
             labels[i] = UIFactory.Text(resultCard, "StarText" + (i + 1), i == 0 ? "Win the fight" : string.Empty, 22f, Theme.Text,
-                UITextAlignment.MiddleCenter, new Vector2(210f, 60f), UIAnchors.Center, new Vector2(x, 10f));
+                UITextAlignment.MiddleCenter, new Vector2(210f, 60f), UIAnchors.Center, new Vector2(x, 20f));
             labels[i].Wrap = true;
         }
 
@@ -62,7 +62,7 @@ public static class LevelBattleScene
             ("Replay", () => game.replay(false), true), ("Levels", () => game.selectLevel(false), false), ("Fighters", game.onSelectCharacter, false), ("Home", game.home, false));
         successBtns.SetActive(false);
         failBtns.SetActive(false);
-        var replay = BattleReplay.Build(scene, overlays, resultCard, new Vector2(0f, -95f), resultPanel, hud.Root).player!;
+        var replay = BattleReplay.Build(scene, overlays, resultCard, new Vector2(0f, -73f), resultPanel, hud.Root).player!;
 
         var guide = BattlePanels.Guide(overlays, game.onUserGuideFinish);
         hud.countDown.AddComponent(new CountDown());

@@ -35,18 +35,18 @@ public static class BattleReplay
         (player.overlay, player.speedLabel) = Overlay(overlays, player);
 
         // Buttons along the top of the row, the saving bar and the notice line under them.
-        var row = UIFactory.Group(buttonsParent, "ReplayButtons", new Vector2(640f, 120f), UIAnchors.Center, position).GameObject;
+        var row = UIFactory.Group(buttonsParent, "ReplayButtons", new Vector2(640f, 116f), UIAnchors.Center, position).GameObject;
         row.SetActive(false);
         var buttons = row.AddComponent(new ReplayButtons { recorder = recorder, player = player, export = export });
         buttons.replayButton = GameUi.SecondaryButton(row, "InstantReplay", "Instant replay", ButtonSize, buttons.onReplay,
             UIAnchors.Top, new Vector2(-(ButtonSize.X / 2f + 8f), 0f));
         buttons.gifButton = GameUi.SecondaryButton(row, "SaveGif", "Save GIF", ButtonSize, buttons.onSaveGif,
             UIAnchors.Top, new Vector2(ButtonSize.X / 2f + 8f, 0f));
-        buttons.progressFill = GameUi.Bar(row, "Progress", Theme.Accent, new Vector2(470f, 12f), UIAnchors.Bottom, new Vector2(0f, 50f));
+        buttons.progressFill = GameUi.Bar(row, "Progress", Theme.Accent, new Vector2(470f, 12f), UIAnchors.Bottom, new Vector2(0f, 48f));
         buttons.progressFill.FillAmount = 0f;
         buttons.progressBar = buttons.progressFill.GameObject.Parent;
         buttons.status = UIFactory.Text(row, "Status", string.Empty, 18f, Theme.TextDim, UITextAlignment.MiddleCenter,
-            new Vector2(640f, 46f), UIAnchors.Bottom, new Vector2(0f, 0f));
+            new Vector2(640f, 44f), UIAnchors.Bottom, new Vector2(0f, 0f));
         buttons.status.Wrap = true; // a long path takes two lines
         buttons.status.RaycastTarget = false;
         host.SetActive(true);

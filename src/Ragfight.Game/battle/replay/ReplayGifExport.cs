@@ -34,6 +34,8 @@ public sealed class ReplayGifExport : Component
     private DrawnSprite[] _sprites = Array.Empty<DrawnSprite>();
     private byte[] _rgba = Array.Empty<byte>();
     private Rgb24[] _rgb = Array.Empty<Rgb24>();
+    private int _width;
+    private int _height;
     private int _frameTotal;
     private int _framesRendered;
     private int _framesEncoded;
@@ -84,9 +86,15 @@ public sealed class ReplayGifExport : Component
 
         SavedPath = null;
         FailureMessage = null;
-        if (Runtime.Platform.Get<IFrameRenderer>() == null || Runtime.Platform.Get<IPictureFolder>() == null)
+        if (Runtime.Platform.Get<IPictureFolder>() == null)
         {
             Fail("Could not save the GIF: this system has no pictures folder to save it in.");
+            return true;
+        }
+
+        if (Runtime.Platform.Get<IFrameRenderer>() == null)
+        {
+            Fail("Could not save the GIF: frames cannot be drawn off screen here.");
             return true;
         }
 
@@ -100,14 +108,13 @@ public sealed class ReplayGifExport : Component
             _sprites = new DrawnSprite[clip.MaxSpritesPerFrame];
         }
 
-        var (width, height) = FrameSize;
-        if (_rgba.Length != width * height * 4)
+        (_width, _height) = FrameSize;
+        if (_rgba.Length != _width * _height * 4)
         {
-            _rgba = new byte[width * height * 4];
-            _rgb = new Rgb24[width * height];
+            _rgba = new byte[_width * _height * 4];
+            _rgb = new Rgb24[_width * _height];
         }
 
-        _image = new Image<Rgb24>(width, height);
         State = GifExportState.Rendering;
         Progress = 0f;
         Changed?.Invoke();
@@ -133,32 +140,34 @@ public sealed class ReplayGifExport : Component
         {
             _image?.Dispose();
         }
+
+        _image = null;
+        _clip = null;
+        _rgba = Array.Empty<byte>();
+        _rgb = Array.Empty<Rgb24>();
+        _sprites = Array.Empty<DrawnSprite>();
     }
 
     private void RenderSome()
     {
         var renderer = Runtime.Platform.Get<IFrameRenderer>()!;
-        var image = _image!;
-        int width = image.Width;
-        int height = image.Height;
         for (int n = 0; n < FRAMES_PER_UPDATE && _framesRendered < _frameTotal; n++)
         {
             double clipTime = _timeline!.ClipTimeAt((double)_framesRendered / FRAMES_PER_SECOND);
             int count = _clip!.Sample(clipTime, _sprites, out var view);
-            renderer.Render(view, _sprites.AsSpan(0, count), width, height, _rgba);
+            renderer.Render(view, _sprites.AsSpan(0, count), _width, _height, _rgba);
             for (int i = 0; i < _rgb.Length; i++)
             {
                 _rgb[i] = new Rgb24(_rgba[i * 4], _rgba[i * 4 + 1], _rgba[i * 4 + 2]);
             }
 
-            if (_framesRendered == 0)
+            if (_image == null)
             {
-                image.Frames.RootFrame.DangerousTryGetSinglePixelMemory(out var root);
-                _rgb.AsSpan().CopyTo(root.Span);
+                _image = Image.LoadPixelData<Rgb24>(_rgb, _width, _height); // the game's own pixels, nothing decoded
             }
             else
             {
-                image.Frames.AddFrame(_rgb.AsSpan());
+                _image.Frames.AddFrame(_rgb.AsSpan());
             }
 
             _framesRendered++;
@@ -167,7 +176,7 @@ public sealed class ReplayGifExport : Component
         Progress = 0.5f * _framesRendered / _frameTotal;
         if (_framesRendered == _frameTotal)
         {
-            StartEncoding(image);
+            StartEncoding(_image!);
         }
 
         Changed?.Invoke();

@@ -218,6 +218,9 @@ public sealed class ReplayPlayer : Component
         {
             Time.TimeScale = _scaleBefore;
         }
+
+        _clip = null;
+        _frame = Array.Empty<DrawnSprite>();
     }
 
     private void ShowSpeed()

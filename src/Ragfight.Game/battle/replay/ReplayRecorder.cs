@@ -28,12 +28,12 @@ public sealed class ReplayRecorder : Component
     private const int FRAME_CAPACITY = (int)(RECORD_SECONDS * MAX_FRAMES_PER_SECOND) + 16;
     private const double MinFrameGap = 1d / MAX_FRAMES_PER_SECOND - 1e-6;
 
-    private readonly WorldDrawList _drawList = new();
-    private readonly DrawnSprite[] _sprites = new DrawnSprite[SPRITE_CAPACITY];
-    private readonly double[] _times = new double[FRAME_CAPACITY];
-    private readonly long[] _starts = new long[FRAME_CAPACITY];
-    private readonly int[] _counts = new int[FRAME_CAPACITY];
-    private readonly FrameView[] _views = new FrameView[FRAME_CAPACITY];
+    private WorldDrawList _drawList = new();
+    private DrawnSprite[] _sprites = Array.Empty<DrawnSprite>();
+    private double[] _times = Array.Empty<double>();
+    private long[] _starts = Array.Empty<long>();
+    private int[] _counts = Array.Empty<int>();
+    private FrameView[] _views = Array.Empty<FrameView>();
     private readonly Action _onFrameEnded;
     private readonly Action<Man> _onManEntityDie;
     private readonly Action _onGameFinish;
@@ -109,6 +109,11 @@ public sealed class ReplayRecorder : Component
 
     protected override void Awake()
     {
+        _sprites = new DrawnSprite[SPRITE_CAPACITY];
+        _times = new double[FRAME_CAPACITY];
+        _starts = new long[FRAME_CAPACITY];
+        _counts = new int[FRAME_CAPACITY];
+        _views = new FrameView[FRAME_CAPACITY];
         Runtime.FrameEnded += _onFrameEnded;
         var events = EventService.Instance;
         events.GetEvent<MessageImp.DIE_MAN>().Subscribe(_onManEntityDie);
@@ -118,6 +123,11 @@ public sealed class ReplayRecorder : Component
 
     protected override void OnDestroy()
     {
+        // The buffers are the bulk of a battle's memory: let them go with the battle, whoever
+        // still holds on to this component.
+        _sprites = Array.Empty<DrawnSprite>();
+        _drawList = new WorldDrawList();
+        _frameCount = 0;
         Runtime.FrameEnded -= _onFrameEnded;
         var events = EventService.Instance;
         events.GetEvent<MessageImp.DIE_MAN>().Unsubscribe(_onManEntityDie);

@@ -21,9 +21,10 @@ public sealed class ReplayGifTests
         var (width, height) = export.FrameSize;
         run.Buttons.onSaveGif();
         Assert.Equal(GifExportState.Rendering, export.State);
-        RunUntilDone(run);
+        var progress = RunUntilDone(run);
 
         Assert.Equal(GifExportState.Saved, export.State);
+        Assert.Contains(progress, p => p > 0.55f && p < 0.95f); // the bar moves while the other thread encodes
         Assert.Contains(export.SavedPath!, run.Buttons.status!.Text);
         byte[] bytes = run.Fixture.Host.Pictures.Files[export.SavedPath!];
         Assert.InRange(bytes.Length, 1, ReplayGifExport.MAX_BYTES);
@@ -74,8 +75,10 @@ public sealed class ReplayGifTests
         Assert.True(run.Buttons.gifButton!.Interactable); // the player may try again
     }
 
-    private void RunUntilDone(KnockoutRun run)
+    /// <summary>Runs the game until the export ends; returns the progress seen while encoding.</summary>
+    private List<float> RunUntilDone(KnockoutRun run)
     {
+        var progress = new List<float>();
         var export = run.Export;
         var deadline = DateTime.UtcNow.AddMinutes(2);
         var began = DateTime.UtcNow;
@@ -91,11 +94,13 @@ public sealed class ReplayGifTests
             run.Fixture.Host.RunFrames(1);
             if (export.State == GifExportState.Encoding)
             {
+                progress.Add(export.Progress);
                 Thread.Sleep(5); // the encoding thread is working; the game goes on meanwhile
             }
         }
 
         _output.WriteLine($"encoded and written in {(DateTime.UtcNow - encodingFrom).TotalSeconds:F1} s");
+        return progress;
     }
 
     private static Rgba32[] Pixels(ImageFrame<Rgba32> frame)
