@@ -236,6 +236,7 @@ public sealed class ReplayGifExport : Component
         {
             GifTooLargeException e => "Could not save the GIF: " + e.Message,
             UnauthorizedAccessException => "Could not save the GIF: the pictures folder may not be written to.",
+            DirectoryNotFoundException => "Could not save the GIF: there is no pictures folder, and none can be made.",
             IOException e => "Could not save the GIF: " + e.Message,
             _ => "Could not save the GIF.",
         });
