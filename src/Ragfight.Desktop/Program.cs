@@ -17,6 +17,9 @@ public static class Program
     /// <summary>Exit code when the game cannot start (no usable data folder).</summary>
     public const int CannotStart = 1;
 
+    /// <summary>Exit code when another copy of the game already runs with the same data folder.</summary>
+    public const int AlreadyRunning = 3;
+
     private static string FullUsage => CommandLine.Usage + Environment.NewLine + DesktopServiceOptions.Usage;
 
     /// <summary>Parses the arguments, wires the game and runs the window until it closes.</summary>
@@ -43,6 +46,13 @@ public static class Program
         try
         {
             platform = DesktopPlatform.Create(options.DataDir, options.Seed, requests.Quit, fps => requests.TargetFrameRate = fps);
+        }
+        catch (DataFolderInUseException e)
+        {
+            // Nothing was changed: the running copy keeps the folder to itself.
+            Console.Error.WriteLine(e.Message);
+            StartupMessageBox.Show("Ragfight", e.Message);
+            return AlreadyRunning;
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
         {

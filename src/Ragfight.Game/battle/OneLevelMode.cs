@@ -80,6 +80,22 @@ public static class OneLevelMode
     /// <summary>Replaces the stored star count of <paramref name="level"/>.</summary>
     public static void saveLevelStart(int level, int star) => Data.saveStarNormal(level, star);
 
+    /// <summary>
+    /// Saves a won level: the next level unlocked (when it is not yet) and the stars of
+    /// <paramref name="level"/>, kept together or not at all.
+    /// </summary>
+    public static void SaveWin(int level, int stars)
+    {
+        using var save = Data.BeginTransaction();
+        if (level + 1 > getUnlockedLevel())
+        {
+            unlockLevel(level + 1);
+        }
+
+        saveLevelStart(level, stars);
+        save.Commit();
+    }
+
     /// <summary>Replaces the catalogue with the levels of <paramref name="text"/> (tools and tests).</summary>
     internal static void LoadFromText(string text) => _configs = Build(text);
 
