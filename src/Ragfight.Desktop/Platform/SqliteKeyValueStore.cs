@@ -51,6 +51,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly Dictionary<string, UnsavedWrite> _batch = new(StringComparer.Ordinal);
     private readonly SqliteConnection? _connection;
     private readonly ILog _log;
+    private bool _prepared = true;
     private bool _disposed;
 
     private SqliteKeyValueStore(SqliteConnection? connection, ILog log, string? path, SaveProblem problem)
@@ -235,6 +236,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         var added = new List<(string Key, int Value)>();
         try
         {
+            if (!_prepared)
+            {
+                StoreSchema.Prepare(_connection);
+                _prepared = true;
+            }
+
             using var transaction = _connection.BeginTransaction();
             foreach (var (key, write) in _unsaved)
             {
@@ -298,7 +305,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (problem != SaveProblem)
         {
             // Said once per kind of trouble, not on every write while it lasts.
-            _log.Error($"progress cannot be saved ({Describe(problem)}: {e.Message}); {_unsaved.Count} value(s) wait and are tried again with each save");
+            _log.Error($"progress cannot be saved ({Describe(problem)}: {e.Message}); what is not on disk waits and is tried again with each save");
         }
 
         SaveProblem = problem;
@@ -310,10 +317,31 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         try
         {
             connection.Open();
-            StoreSchema.Prepare(connection);
-            var store = new SqliteKeyValueStore(connection, log, path, SaveProblem.None);
-            store.Load(connection);
-            store.CheckWritable(connection);
+            SqliteException? full = null;
+            try
+            {
+                StoreSchema.Prepare(connection);
+            }
+            catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) == SqliteFull)
+            {
+                full = e; // the checks passed; the layout is made once there is room
+            }
+
+            var store = new SqliteKeyValueStore(connection, log, path, SaveProblem.None) { _prepared = full == null };
+            if (StoreSchema.HasTable(connection))
+            {
+                store.Load(connection);
+            }
+
+            if (full != null)
+            {
+                store.Failed(full);
+            }
+            else
+            {
+                store.CheckWritable(connection);
+            }
+
             return store;
         }
         catch

@@ -61,6 +61,10 @@ internal static class StoreSchema
         return tables.Count > 0;
     }
 
+    /// <summary>True when the progress table exists.</summary>
+    public static bool HasTable(SqliteConnection connection) =>
+        Strings(connection, "SELECT name FROM sqlite_schema WHERE type = 'table' AND name = 'progress';").Count > 0;
+
     /// <summary>Rewrites the layout version: the cheapest write, to learn at start whether the file takes writes.</summary>
     /// <exception cref="SqliteException">The file refuses writes.</exception>
     public static void TouchVersion(SqliteConnection connection) => Execute(connection, "PRAGMA user_version = 1;");

@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.UI;
 using Ragfight.Game.Fight;
+using Ragfight.Game.Screens;
 using Ragfight.Game.UI;
 
 namespace Ragfight.Game.Battle.Level;
@@ -11,6 +12,12 @@ public static class LevelBattleScene
 {
     public static void Build(Scene scene)
     {
+        if (OneLevelMode.FileProblem is { } problem)
+        {
+            LevelFileNotice.Build(scene, "LEVEL BATTLE", problem);
+            return;
+        }
+
         var cameraResize = BattleCamera.Build(scene);
         ArenaStands.Build(scene);
         FightArena.Build(scene);
