@@ -178,7 +178,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     }
 
     /// <summary>Test hook: caps the file at its present size, as a full disk would.</summary>
-    internal void LimitFileToCurrentSize() => Execute("PRAGMA max_page_count = (SELECT page_count FROM pragma_page_count());");
+    internal void LimitFileToCurrentSize()
+    {
+        using var count = _connection!.CreateCommand();
+        count.CommandText = "PRAGMA page_count;";
+        Execute("PRAGMA max_page_count = " + Convert.ToString(count.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) + ";");
+    }
 
     /// <summary>Test hook: lifts the cap of <see cref="LimitFileToCurrentSize"/>.</summary>
     internal void LiftFileLimit() => Execute("PRAGMA max_page_count = 1073741823;");

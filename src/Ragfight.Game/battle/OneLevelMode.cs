@@ -29,8 +29,28 @@ public static class OneLevelMode
     private static List<LevelConfig>? _configs;
     private static string? _problem;
 
-    /// <summary>The levels, index = level number. Read on first use.</summary>
-    public static List<LevelConfig> configs => _configs ??= Load();
+    /// <summary>
+    /// The levels, index = level number. Read on first use; a file that cannot be played gives no
+    /// levels (see <see cref="FileProblem"/>) and is read again on the next use.
+    /// </summary>
+    public static List<LevelConfig> configs
+    {
+        get
+        {
+            if (_configs != null)
+            {
+                return _configs;
+            }
+
+            var levels = Load();
+            if (_problem == null)
+            {
+                _configs = levels;
+            }
+
+            return levels;
+        }
+    }
 
     /// <summary>
     /// Why no level can be played: the level file's first bad line, named by number and field, or

@@ -38,7 +38,25 @@ public sealed class ProgramExitTests : IDisposable
         Assert.Contains("--screenshot FILE", stdout, StringComparison.Ordinal);
     }
 
-    private (int Code, string Stdout, string Stderr) Run(string[] args)
+    [Fact]
+    public void A_data_folder_that_cannot_be_created_is_named_with_the_reason()
+    {
+        Directory.CreateDirectory(_dataDir);
+        string file = Path.Combine(_dataDir, "a-file");
+        File.WriteAllText(file, "not a folder");
+        string wanted = Path.Combine(file, "data");
+
+        var (code, _, stderr) = Run(new[] { "--data-dir", wanted });
+
+        Assert.Equal(1, code);
+        Assert.Contains($"cannot create the data folder {wanted}: {file} is a file, not a folder", stderr, StringComparison.Ordinal);
+        Assert.DoesNotContain("Could not find", stderr, StringComparison.Ordinal);
+    }
+
+    /// <summary>Runs the game with <paramref name="args"/> and no display, to its end.</summary>
+    internal static (int Code, string Stdout, string Stderr) RunGame(params string[] args) => Run(args);
+
+    private static (int Code, string Stdout, string Stderr) Run(string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
