@@ -30,6 +30,7 @@ internal static class StoreSchema
     /// <exception cref="SqliteException">The file is not a database, or cannot be read.</exception>
     public static void Prepare(SqliteConnection connection)
     {
+        FailIfLocked(connection);
         // Checks first: a file that turns out not to be ours is moved aside exactly as it was.
         bool empty = !Check(connection);
 
@@ -59,6 +60,17 @@ internal static class StoreSchema
         }
 
         return tables.Count > 0;
+    }
+
+    /// <summary>
+    /// Reads the file once without the connection's wait-and-retry on a lock (a second at the
+    /// least), so a file another program holds is known at once.
+    /// </summary>
+    /// <exception cref="SqliteException">The file is locked (or cannot be read).</exception>
+    public static void FailIfLocked(SqliteConnection connection)
+    {
+        int result = SQLitePCL.raw.sqlite3_exec(connection.Handle, "SELECT count(*) FROM sqlite_schema;");
+        SqliteException.ThrowExceptionForRC(result, connection.Handle);
     }
 
     /// <summary>True when the progress table exists.</summary>

@@ -6,8 +6,9 @@ using Ragfight.Engine.UI;
 namespace Ragfight.Game.Services.Overlay;
 
 /// <summary>
-/// A thin strip at the top of every screen while progress cannot be saved, saying why; it goes
-/// as soon as saving works again. The pointer passes through it.
+/// A thin strip along the bottom of every screen (the top is the ad banner's) while progress
+/// cannot be saved, saying why; it goes as soon as saving works again. The pointer passes
+/// through it.
 /// </summary>
 public sealed class SaveProblemBanner : Component
 {
@@ -15,6 +16,7 @@ public sealed class SaveProblemBanner : Component
     public const string OBJECT_NAME = "SaveProblemBanner";
 
     private static readonly Color Back = new(150, 36, 36, 235);
+    private static readonly Vector2 StripSize = new(1000f, 44f);
 
     private static SaveProblemBanner? _current;
     private UIImage _strip = null!;
@@ -37,7 +39,7 @@ public sealed class SaveProblemBanner : Component
 
         var canvas = ServiceOverlay.For(runtime);
         var holder = UIFactory.Group(canvas.GameObject, OBJECT_NAME);
-        var strip = UIFactory.Image(holder.GameObject, "Strip", null, new Vector2(1000f, 44f), UIAnchors.Top, new Vector2(0f, -6f), Back);
+        var strip = UIFactory.Image(holder.GameObject, "Strip", null, StripSize, UIAnchors.Bottom, new Vector2(0f, 6f), Back);
         strip.RaycastTarget = false;
         var label = UIFactory.Text(strip.GameObject, "Text", string.Empty, 24f, OverlayStyle.Text, size: new Vector2(980f, 40f));
         strip.GameObject.SetActive(false);
@@ -58,7 +60,7 @@ public sealed class SaveProblemBanner : Component
         {
             SaveProblem.DiskFull => "disk full",
             SaveProblem.ReadOnly => "read-only",
-            SaveProblem.Locked => "the save file is locked by another program",
+            SaveProblem.Locked => "locked by another program",
             _ => "disk error",
         };
         return keepsWrites
@@ -90,5 +92,10 @@ public sealed class SaveProblemBanner : Component
         {
             _strip.GameObject.SetActive(message != null);
         }
+
+        // A narrow (portrait) window gets the whole strip, smaller, rather than a cut-off middle.
+        float width = Canvas.SizeFor(Runtime.Screen).X;
+        float scale = width > 0f ? MathF.Min(1f, (width - 12f) / StripSize.X) : 1f;
+        _strip.GameObject.LocalScale = new Vector3(scale, scale, 1f);
     }
 }
