@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Ragfight.Desktop.Platform;
 using Ragfight.Engine.Headless;
@@ -19,7 +18,6 @@ public sealed class ProgressKillTests
     private const int Rounds = 12;
     private const int StartCoins = 20000; // the probe's, see ProgressFlows
     private const int Levels = 10;
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     private readonly ITestOutputHelper _output;
 
@@ -126,37 +124,9 @@ public sealed class ProgressKillTests
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Starts the flow, kills it, and returns the states it reported, in order.</summary>
-    private static List<string> RunAndKill(string folder, string flow, bool waitForWrites, int delayMs)
-    {
-        var lines = new List<string>();
-        var firstLine = new ManualResetEventSlim();
-        using var process = new Process { StartInfo = ProbeProcess.StartInfo("progress", folder, flow) };
-        process.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data is { Length: > 5 } text && text.StartsWith("done ", StringComparison.Ordinal))
-            {
-                lock (lines)
-                {
-                    lines.Add(text[5..]);
-                }
-
-                firstLine.Set();
-            }
-        };
-        process.Start();
-        process.BeginOutputReadLine();
-        if (waitForWrites)
-        {
-            Assert.True(firstLine.Wait(Patience), "the flow never reported");
-        }
-
-        Thread.Sleep(delayMs);
-        process.Kill(); // SIGKILL on Unix: no finalisers, no flushing, no closing of the database
-        Assert.True(process.WaitForExit(Patience), "the killed flow did not exit");
-        process.WaitForExit(); // drains the remaining output lines
-        lock (lines)
-        {
-            return new List<string>(lines);
-        }
-    }
+    private static List<string> RunAndKill(string folder, string flow, bool waitForWrites, int delayMs) =>
+        ProbeProcess.RunAndKill(new[] { "progress", folder, flow }, waitForWrites, delayMs)
+            .Where(line => line.StartsWith("done ", StringComparison.Ordinal))
+            .Select(line => line[5..])
+            .ToList();
 }
