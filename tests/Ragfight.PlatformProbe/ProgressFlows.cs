@@ -30,8 +30,6 @@ internal static class ProgressFlows
     /// <summary>Levels the win flow climbs before it starts again.</summary>
     public const int Levels = 10;
 
-    public static readonly string[] Names = { "earn", "purchase", "daily", "win" };
-
     public static int Run(string folder, string flow)
     {
         using var folderLock = DataFolderLock.Acquire(folder);
@@ -84,7 +82,7 @@ internal static class ProgressFlows
         var next = CharacterManager.getAllCharacter().FirstOrDefault(c => !owned.Contains(c.id));
         if (next != null)
         {
-            Data.buyCharacter(next.id, next.cost);
+            Data.BuyCharacter(next.id, next.cost);
             return;
         }
 

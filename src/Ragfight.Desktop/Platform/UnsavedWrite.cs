@@ -1,3 +1,5 @@
+using Ragfight.Engine.Platform;
+
 namespace Ragfight.Desktop.Platform;
 
 /// <summary>
@@ -18,6 +20,6 @@ internal readonly record struct UnsavedWrite(bool IsAddition, int Delta, int Def
     /// </summary>
     public UnsavedWrite Then(UnsavedWrite next) =>
         IsAddition && next.IsAddition
-            ? Addition((int)Math.Clamp((long)Delta + next.Delta, int.MinValue, int.MaxValue), Default)
+            ? Addition(StoredValues.Sum(Delta, next.Delta), Default)
             : Replace;
 }

@@ -14,10 +14,10 @@ public static class LevelValues
     /// Smallest body scale: below it a fighter's limbs are too thin to be seen or to strike
     /// through the contact tests.
     /// </summary>
-    public const float MIN_BODY_SCALE = 0.3f;
+    public const float MinBodyScale = 0.3f;
 
     /// <summary>Largest body scale: above it a fighter no longer fits between the arena's walls beside its rival.</summary>
-    public const float MAX_BODY_SCALE = 3f;
+    public const float MaxBodyScale = 3f;
 
     /// <summary>Checks one level read from line <paramref name="lineNumber"/>.</summary>
     /// <exception cref="LevelFileException">A value is out of bounds.</exception>
@@ -54,10 +54,10 @@ public static class LevelValues
             throw new LevelFileException(lineNumber, $"{field}.hp is {Show(fighter.hp)}; it must be a number above 0");
         }
 
-        if (!float.IsFinite(fighter.bs) || fighter.bs < MIN_BODY_SCALE || fighter.bs > MAX_BODY_SCALE)
+        if (!float.IsFinite(fighter.bs) || fighter.bs < MinBodyScale || fighter.bs > MaxBodyScale)
         {
             throw new LevelFileException(lineNumber,
-                $"{field}.bs is {Show(fighter.bs)}; it must be between {Show(MIN_BODY_SCALE)} and {Show(MAX_BODY_SCALE)}");
+                $"{field}.bs is {Show(fighter.bs)}; it must be between {Show(MinBodyScale)} and {Show(MaxBodyScale)}");
         }
     }
 

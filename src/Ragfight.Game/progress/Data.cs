@@ -37,7 +37,7 @@ public static class Data
     /// covers it (an equal balance is enough): the coins go and the character joins the owned list
     /// together or not at all. Returns false, changing nothing, when the balance is short.
     /// </summary>
-    public static bool buyCharacter(int id, int cost)
+    public static bool BuyCharacter(int id, int cost)
     {
         if (getCoins() < cost)
         {

@@ -140,7 +140,7 @@ public sealed class CharacterSelectManager : Component
     {
         SoundManager.instance.playClick();
         var character = characters[currentCharacterIndex];
-        if (!Data.buyCharacter(character.id, character.cost))
+        if (!Data.BuyCharacter(character.id, character.cost))
         {
             return;
         }

@@ -14,10 +14,10 @@ namespace Ragfight.Game.Screens;
 public sealed class LevelFileNotice : Component
 {
     /// <summary>The card's title.</summary>
-    public const string TITLE = "The levels cannot be played";
+    public const string Title = "The levels cannot be played";
 
     /// <summary>The line under the problem.</summary>
-    public const string HINT = "The level file needs fixing. Endless mode, fighters and options still work.";
+    public const string Hint = "The level file needs fixing. Endless mode, fighters and options still work.";
 
     /// <summary>The problem on show.</summary>
     public string Problem { get; private set; } = string.Empty;
@@ -28,23 +28,23 @@ public sealed class LevelFileNotice : Component
         var root = ScreenKit.Root(scene, "LevelFileNotice", out var area);
         var notice = root.AddComponent(new LevelFileNotice { Problem = problem });
         ScreenKit.Heading(area, heading);
-        ScreenKit.BackButton(area, notice.home);
+        ScreenKit.BackButton(area, notice.GoHome);
 
         var card = GameUi.Card(area, "Card", new Vector2(820f, 380f), UIAnchors.Center, new Vector2(0f, 20f));
-        GameUi.Title(card.GameObject, "Title", TITLE, 38f, UIAnchors.Top, new Vector2(0f, -44f)).Bold = true;
+        GameUi.Title(card.GameObject, "Title", Title, 38f, UIAnchors.Top, new Vector2(0f, -44f)).Bold = true;
         var text = UIFactory.Text(card.GameObject, "Problem", problem, 26f, Theme.Accent, UITextAlignment.MiddleCenter,
             new Vector2(740f, 120f), UIAnchors.Center, new Vector2(0f, 24f));
         text.Wrap = true;
-        var hint = UIFactory.Text(card.GameObject, "Hint", HINT, 22f, Theme.TextDim, UITextAlignment.MiddleCenter,
+        var hint = UIFactory.Text(card.GameObject, "Hint", Hint, 22f, Theme.TextDim, UITextAlignment.MiddleCenter,
             new Vector2(740f, 60f), UIAnchors.Center, new Vector2(0f, -62f));
         hint.Wrap = true;
-        GameUi.PrimaryButton(card.GameObject, "Home", "HOME", new Vector2(240f, 70f), notice.home, UIAnchors.Bottom, new Vector2(0f, 30f));
+        GameUi.PrimaryButton(card.GameObject, "Home", "HOME", new Vector2(240f, 70f), notice.GoHome, UIAnchors.Bottom, new Vector2(0f, 30f));
         root.SetActive(true);
         return notice;
     }
 
     /// <summary>Back to the home screen.</summary>
-    public void home()
+    public void GoHome()
     {
         Time.TimeScale = 1f;
         SoundManager.instance.playClick();
@@ -56,7 +56,7 @@ public sealed class LevelFileNotice : Component
     {
         if (Runtime.Input.BackPressed)
         {
-            home();
+            GoHome();
         }
     }
 }

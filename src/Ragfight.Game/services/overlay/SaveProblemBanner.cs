@@ -13,7 +13,7 @@ namespace Ragfight.Game.Services.Overlay;
 public sealed class SaveProblemBanner : Component
 {
     /// <summary>Name of the banner's object on the overlay.</summary>
-    public const string OBJECT_NAME = "SaveProblemBanner";
+    public const string ObjectName = "SaveProblemBanner";
 
     private static readonly Color Back = new(150, 36, 36, 235);
     private static readonly Vector2 StripSize = new(1000f, 44f);
@@ -38,7 +38,7 @@ public sealed class SaveProblemBanner : Component
         }
 
         var canvas = ServiceOverlay.For(runtime);
-        var holder = UIFactory.Group(canvas.GameObject, OBJECT_NAME);
+        var holder = UIFactory.Group(canvas.GameObject, ObjectName);
         var strip = UIFactory.Image(holder.GameObject, "Strip", null, StripSize, UIAnchors.Bottom, new Vector2(0f, 6f), Back);
         strip.RaycastTarget = false;
         var label = UIFactory.Text(strip.GameObject, "Text", string.Empty, 24f, OverlayStyle.Text, size: new Vector2(980f, 40f));

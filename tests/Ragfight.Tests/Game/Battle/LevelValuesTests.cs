@@ -33,8 +33,8 @@ public sealed class LevelValuesTests
     }
 
     [Theory]
-    [InlineData(LevelValues.MIN_BODY_SCALE, 0)]
-    [InlineData(LevelValues.MAX_BODY_SCALE, 7)]
+    [InlineData(LevelValues.MinBodyScale, 0)]
+    [InlineData(LevelValues.MaxBodyScale, 7)]
     public void The_edges_of_the_ranges_are_playable(float bodyScale, int character)
     {
         string line = Good.Replace("\"bs\":0.8", "\"bs\":" + bodyScale.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)

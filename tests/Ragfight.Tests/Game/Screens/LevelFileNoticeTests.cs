@@ -47,7 +47,7 @@ public sealed class LevelFileNoticeTests : IDisposable
         }
         else
         {
-            notice.home();
+            notice.GoHome();
         }
 
         _host.RunFrames(2);
