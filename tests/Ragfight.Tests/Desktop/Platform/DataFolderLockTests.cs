@@ -57,6 +57,7 @@ public sealed class DataFolderLockTests
         Assert.Equal(3, code);
         Assert.Contains($"Ragfight is already running with this data folder ({folder.Path})", stderr, StringComparison.Ordinal);
         Assert.DoesNotContain("first frame drawn", stdout, StringComparison.Ordinal);
+        Assert.False(File.Exists(folder.File(FileLog.PreviousFileName)), "the second copy turned the running copy's log over");
         using var store = SqliteKeyValueStore.Open(folder.Path, new MemoryLog());
         int coins = store.GetInt(DataKeys.Coins);
         int last;
