@@ -2,7 +2,11 @@ using System.Runtime.Versioning;
 using Microsoft.Data.Sqlite;
 using Ragfight.Desktop.Platform;
 using Ragfight.Engine.Headless;
+using Ragfight.Engine.Core;
 using Ragfight.Engine.Platform;
+using Ragfight.Game;
+using Ragfight.Game.Progress;
+using Ragfight.Game.Services.Overlay;
 using Xunit;
 
 namespace Ragfight.Tests.Desktop.Platform;
@@ -39,6 +43,53 @@ public sealed class StoreTroubleTests
         using var reopened = SqliteKeyValueStore.Open(folder.Path, new MemoryLog());
         Assert.Equal(14242, reopened.GetInt("coins"));
         Assert.Equal(3, reopened.GetInt("level_unlocked"));
+    }
+
+    [Fact]
+    public void The_game_shows_the_banner_while_the_disk_is_full_and_keeps_what_was_earned_meanwhile()
+    {
+        using var folder = new TempFolder();
+        var log = new MemoryLog();
+        using (var store = SqliteKeyValueStore.Open(folder.Path, log))
+        {
+            var runtime = new Runtime(new PlatformServices
+            {
+                Log = log,
+                Store = store,
+                Audio = new NullAudioDevice(),
+                Web = new FakeWebClient(),
+                App = new FixedAppInfo(),
+                Control = new HeadlessAppControl(),
+                Random = new SeededRandom(1),
+                Date = new FixedDateSource(),
+                Files = new MemoryFileSystem(),
+            });
+            runtime.Input.Source = new ScriptedInput();
+            GameSetup.Configure(runtime);
+            runtime.Scenes.LoadNow(Constants.Scene.SCENE_HOME);
+            var banner = SaveProblemBanner.Ensure(runtime);
+            Data.updateCoins(4192); // 4242 with the 50 of a new player
+            store.LimitFileToCurrentSize();
+
+            for (int i = 0; i < 20 && store.SaveProblem == SaveProblem.None; i++)
+            {
+                store.SetString("filler" + i, new string('x', 20000));
+            }
+
+            Data.updateCoins(10000);
+            runtime.Tick(1f / 60f);
+            Assert.True(banner.IsShown);
+            Assert.Contains("disk full", banner.Message, StringComparison.Ordinal);
+            Assert.Equal(14242, Data.getCoins());
+
+            store.LiftFileLimit();
+            Data.updateCoins(1);
+            runtime.Tick(1f / 60f);
+            Assert.False(banner.IsShown);
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(folder.Path, new MemoryLog());
+        Assert.Equal(14243, reopened.GetInt(DataKeys.Coins));
     }
 
     [Fact]
