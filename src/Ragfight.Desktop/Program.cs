@@ -18,7 +18,7 @@ public static class Program
     public const int CannotStart = 1;
 
     /// <summary>Exit code when another copy of the game already runs with the same data folder.</summary>
-    public const int AlreadyRunning = 3;
+    public const int AlreadyRunning = 4;
 
     private static string FullUsage => CommandLine.Usage + Environment.NewLine + DesktopServiceOptions.Usage;
 
@@ -41,6 +41,12 @@ public static class Program
             return 0;
         }
 
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"Ragfight {new DesktopAppInfo().Version}");
+            return 0;
+        }
+
         var requests = new WindowRequests();
         DesktopPlatform platform;
         try
@@ -49,9 +55,15 @@ public static class Program
         }
         catch (DataFolderInUseException e)
         {
-            // Nothing was changed: the running copy keeps the folder to itself.
+            // Nothing was changed: the running copy keeps the folder to itself. A player who
+            // started the game from a menu has no console, so a window says it too (not in
+            // unattended runs with a frame count, where nobody would close it).
             Console.Error.WriteLine(e.Message);
-            StartupMessageBox.Show("Ragfight", e.Message);
+            if (options.Frames == null && NativeMessageBox.HasDisplay)
+            {
+                NativeMessageBox.ShowError("Ragfight", e.Message);
+            }
+
             return AlreadyRunning;
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
@@ -60,10 +72,21 @@ public static class Program
             return CannotStart;
         }
 
+        // Unattended runs (a frame count) never wait on a message window nobody would close.
+        var crash = new CrashReport(platform.Log, platform.Log.FilePath, showWindow: options.Frames == null);
+        crash.WatchOtherThreads();
         using (platform)
         {
-            DesktopServices.Register(platform.Services, serviceOptions);
-            return Run(options, platform, requests);
+            try
+            {
+                DesktopServices.Register(platform.Services, serviceOptions);
+                return Run(options, platform, requests);
+            }
+            catch (Exception e)
+            {
+                crash.Report(e);
+                return CrashReport.ExitCode;
+            }
         }
     }
 
@@ -75,6 +98,8 @@ public static class Program
         platform.Log.Info($"game configured after {StartupClock.Elapsed:F0} ms");
         DemoScene.Register(runtime);
         TestCardScene.Register(runtime);
+        IconScene.Register(runtime);
+        CrashTestScene.Register(runtime, requests);
         string startScene = options.Scene ?? GameSetup.StartScene ?? DemoScene.Name;
         if (!runtime.Scenes.IsRegistered(startScene))
         {

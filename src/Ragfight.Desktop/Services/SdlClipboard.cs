@@ -1,5 +1,5 @@
+using System.Reflection;
 using System.Runtime.InteropServices;
-using Ragfight.Desktop.Platform;
 
 namespace Ragfight.Desktop.Services;
 
@@ -9,6 +9,8 @@ namespace Ragfight.Desktop.Services;
 /// </summary>
 public sealed class SdlClipboard : IClipboard
 {
+    private static readonly string[] LibraryNames = { "libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "libSDL2.so", "SDL2" };
+
     private readonly SetClipboardTextFn? _set;
     private readonly GetClipboardTextFn? _get;
     private readonly FreeFn? _free;
@@ -16,11 +18,18 @@ public sealed class SdlClipboard : IClipboard
     /// <summary>Finds SDL among the libraries the game ships with.</summary>
     public SdlClipboard()
     {
-        if (SdlLibrary.TryGetExports("SDL_SetClipboardText", "SDL_GetClipboardText", "SDL_free") is { } found)
+        foreach (string name in LibraryNames)
         {
-            _set = Marshal.GetDelegateForFunctionPointer<SetClipboardTextFn>(found[0]);
-            _get = Marshal.GetDelegateForFunctionPointer<GetClipboardTextFn>(found[1]);
-            _free = Marshal.GetDelegateForFunctionPointer<FreeFn>(found[2]);
+            if (NativeLibrary.TryLoad(name, Assembly.GetExecutingAssembly(), null, out var lib)
+                && NativeLibrary.TryGetExport(lib, "SDL_SetClipboardText", out var set)
+                && NativeLibrary.TryGetExport(lib, "SDL_GetClipboardText", out var get)
+                && NativeLibrary.TryGetExport(lib, "SDL_free", out var free))
+            {
+                _set = Marshal.GetDelegateForFunctionPointer<SetClipboardTextFn>(set);
+                _get = Marshal.GetDelegateForFunctionPointer<GetClipboardTextFn>(get);
+                _free = Marshal.GetDelegateForFunctionPointer<FreeFn>(free);
+                return;
+            }
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Ragfight.Desktop;
 using Ragfight.Desktop.Platform;
 using Ragfight.Engine.Headless;
 using Ragfight.Game.Progress;
@@ -50,11 +51,11 @@ public sealed class DataFolderLockTests
         first.BeginOutputReadLine();
         Assert.True(earning.Wait(Patience), "the first copy never earned");
 
-        var (code, stdout, stderr) = ProgramExitTests.RunGame("--data-dir", folder.Path, "--scene", "Start", "--frames", "5");
+        var (code, stdout, stderr) = HeadlessGameRun.ToExit(new[] { "--data-dir", folder.Path, "--scene", "Start" });
 
         first.Kill();
         first.WaitForExit();
-        Assert.Equal(3, code);
+        Assert.Equal(Program.AlreadyRunning, code);
         Assert.Contains($"Ragfight is already running with this data folder ({folder.Path})", stderr, StringComparison.Ordinal);
         Assert.DoesNotContain("first frame drawn", stdout, StringComparison.Ordinal);
         Assert.False(File.Exists(folder.File(FileLog.PreviousFileName)), "the second copy turned the running copy's log over");
