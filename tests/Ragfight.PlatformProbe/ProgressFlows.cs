@@ -36,7 +36,7 @@ internal static class ProgressFlows
         using var log = new FileLog(folder, echoToConsole: false);
         using var file = SqliteKeyValueStore.Open(folder, log);
         var store = new SlowWrites(file);
-        var runtime = new Runtime(Services(log, store));
+        var runtime = new Runtime(HeadlessServices.Around(log, store));
         if (!store.HasKey(DataKeys.Coins))
         {
             store.SetInt(DataKeys.Coins, StartCoins);
@@ -124,19 +124,6 @@ internal static class ProgressFlows
 
         save.Commit();
     }
-
-    private static PlatformServices Services(ILog log, IKeyValueStore store) => new()
-    {
-        Log = log,
-        Store = store,
-        Audio = new NullAudioDevice(),
-        Web = new FakeWebClient(),
-        App = new FixedAppInfo(),
-        Control = new HeadlessAppControl(),
-        Random = new SeededRandom(1),
-        Date = new FixedDateSource(),
-        Files = new MemoryFileSystem(),
-    };
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

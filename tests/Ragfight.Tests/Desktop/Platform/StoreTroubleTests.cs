@@ -52,18 +52,7 @@ public sealed class StoreTroubleTests
         var log = new MemoryLog();
         using (var store = SqliteKeyValueStore.Open(folder.Path, log))
         {
-            var runtime = new Runtime(new PlatformServices
-            {
-                Log = log,
-                Store = store,
-                Audio = new NullAudioDevice(),
-                Web = new FakeWebClient(),
-                App = new FixedAppInfo(),
-                Control = new HeadlessAppControl(),
-                Random = new SeededRandom(1),
-                Date = new FixedDateSource(),
-                Files = new MemoryFileSystem(),
-            });
+            var runtime = new Runtime(HeadlessServices.Around(log, store));
             runtime.Input.Source = new ScriptedInput();
             GameSetup.Configure(runtime);
             runtime.Scenes.LoadNow(Constants.Scene.SCENE_HOME);
