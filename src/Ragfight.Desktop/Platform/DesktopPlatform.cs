@@ -77,6 +77,7 @@ public sealed class DesktopPlatform : IDisposable
             Date = new LocalDateSource(),
             Files = new DesktopFileSystem(dataPath, log),
         };
+        services.Register<IPictureFolder>(new DesktopPictureFolder());
         return new DesktopPlatform(dataPath, folderLock, log, store, web, services);
     }
 
