@@ -56,15 +56,6 @@ public sealed class OptionsController : Component
         StartDesktopSettings();
     }
 
-    /// <inheritdoc/>
-    protected override void Update()
-    {
-        if (Runtime.Input.BackPressed)
-        {
-            back();
-        }
-    }
-
     /// <summary>Back home, with an interstitial.</summary>
     public void back()
     {

@@ -32,6 +32,7 @@ public static class OptionsScene
         controller.effectsVolume = Slider(card, 3, "Effects volume", out controller.effectsVolumeLabel);
         controller.fullscreen = Switch(card, 4, "Fullscreen", null);
         controller.pauseOnFocusLoss = Switch(card, 5, "Pause when the window loses focus", null);
+        root.AddComponent(new UIFocusScope { Back = controller.back }).SetMain(controller.music);
         root.SetActive(true);
     }
 

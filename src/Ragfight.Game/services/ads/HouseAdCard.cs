@@ -62,6 +62,7 @@ public sealed class HouseAdCard : Component
         var (root, face) = OverlayCard.Build(runtime, OBJECT_NAME, CardSize, header);
         var card = root.AddComponent(new HouseAdCard { Kind = kind, Seconds = Math.Max(0f, seconds), _onClosed = onClosed });
         card.Layout(face, message);
+        root.GetComponent<UIFocusScope>()!.SetMain(card.CollectButton, card.CloseButton).Back = card.closeIfAllowed;
         card.Refresh();
         return card;
     }
@@ -80,6 +81,15 @@ public sealed class HouseAdCard : Component
         var onClosed = _onClosed;
         _onClosed = null;
         onClosed?.Invoke(watched);
+    }
+
+    // The back key does what the close button does, once the close button shows.
+    private void closeIfAllowed()
+    {
+        if (CloseButton.GameObject.ActiveSelf)
+        {
+            close();
+        }
     }
 
     /// <inheritdoc/>
