@@ -44,7 +44,10 @@ public sealed class UINavigator
         _candidates = new UIFocusCandidates(ui);
     }
 
-    /// <summary>False stops menu navigation (and hides the ring); the pointer works as ever.</summary>
+    /// <summary>
+    /// False holds menu navigation while a control reads the keys itself (a key being rebound):
+    /// no command is acted on and the focus stays where it is. The pointer works as ever.
+    /// </summary>
     public bool Enabled { get; set; } = true;
 
     /// <summary>The focused control, or null.</summary>
@@ -91,7 +94,7 @@ public sealed class UINavigator
     {
         graphic = null!;
         screenRect = default;
-        if (!Enabled || _focused == null || _focused.IsDestroyed || !_focused.IsActiveAndEnabled)
+        if (_focused == null || _focused.IsDestroyed || !_focused.IsActiveAndEnabled)
         {
             return false;
         }
@@ -125,8 +128,6 @@ public sealed class UINavigator
         var command = _input.Read(input, _runtime.Time.UnscaledDeltaTime);
         if (!Enabled)
         {
-            _focused = null;
-            _pending = null;
             return;
         }
 
