@@ -17,7 +17,8 @@ namespace Ragfight.Engine.UI;
 /// the top scope's back action; PageUp / PageDown and the shoulder buttons turn its pages.</item>
 /// <item>The mouse works beside it: moving the pointer onto a control moves the focus there.</item>
 /// <item>A focused control that goes away or gets covered hands the focus back to the last
-/// control focused before it, else to the top scope's main control, else to its first.</item>
+/// control focused before it, else to the top scope's main control, else to its first. On a
+/// main control, the focus moves up to a better main control as soon as that one is usable.</item>
 /// </list>
 /// Runs once per frame right after the pointer events.
 /// </summary>
@@ -292,6 +293,7 @@ public sealed class UINavigator
 
         if (_focused != null && UIFocusCandidates.CanTake(_ui, _focused))
         {
+            PreferBetterMain();
             return;
         }
 
@@ -314,6 +316,36 @@ public sealed class UINavigator
         }
 
         OpenFocus(fromAnywhere: false);
+    }
+
+    // On one of the top scope's main controls, a better one that becomes usable takes the focus
+    // (a rewarded video's collect button showing beside its close button).
+    private void PreferBetterMain()
+    {
+        var mains = _top?.MainTargets;
+        if (mains == null)
+        {
+            return;
+        }
+
+        int rank = -1;
+        for (int i = 0; i < mains.Count; i++)
+        {
+            if (mains[i] == _focused)
+            {
+                rank = i;
+                break;
+            }
+        }
+
+        for (int i = 0; i < rank; i++)
+        {
+            if (UIFocusCandidates.CanTake(_ui, mains[i]))
+            {
+                SetFocus(mains[i]);
+                return;
+            }
+        }
     }
 
     // Focus on the top scope's main control, else its first; with fromAnywhere, else the first anywhere.

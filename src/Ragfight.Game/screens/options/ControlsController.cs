@@ -61,9 +61,9 @@ public sealed class ControlsController : Component
     public void resetDefaults()
     {
         SoundManager.instance.playClick();
-        stopWaiting(null);
         _bindings.Reset();
         _bindings.Save(Runtime.Platform.Store);
+        stopWaiting(null);
         show("Default keys are back.", Theme.TextDim);
     }
 

@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework.Input;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.Input;
 using Ragfight.Engine.UI;
+using Ragfight.Tests.Support;
 using Xunit;
 
 namespace Ragfight.Tests.Engine.UI;
@@ -32,7 +33,7 @@ public sealed class UINavigatorTests
         _ui.Host.RunFrames(1);
         Navigator.Focus(grid[from]);
 
-        Tap(key);
+        _ui.Host.Tap(key);
 
         Assert.Equal(expected, FocusedName);
     }
@@ -46,7 +47,7 @@ public sealed class UINavigatorTests
         _ui.Host.RunFrames(1);
         Navigator.Focus(start);
 
-        Tap(Keys.Down);
+        _ui.Host.Tap(Keys.Down);
 
         Assert.Equal("inLine", FocusedName);
     }
@@ -59,14 +60,14 @@ public sealed class UINavigatorTests
         var seen = new List<string?>();
         for (int i = 0; i < 10; i++)
         {
-            Tap(Keys.Tab);
+            _ui.Host.Tap(Keys.Tab);
             seen.Add(FocusedName);
         }
 
         Assert.Equal(new[] { "r0c0", "r0c1", "r0c2", "r1c0", "r1c1", "r1c2", "r2c0", "r2c1", "r2c2", "r0c0" }, seen);
 
         _ui.Host.Input.Hold(Keys.LeftShift);
-        Tap(Keys.Tab);
+        _ui.Host.Tap(Keys.Tab);
         Assert.Equal("r2c2", FocusedName);
     }
 
@@ -78,8 +79,8 @@ public sealed class UINavigatorTests
         _ui.Host.RunFrames(1);
         Assert.Equal("r2c1", FocusedName);
 
-        Tap(Keys.Enter);
-        Tap(GamepadButtons.A, pad: 2);
+        _ui.Host.Tap(Keys.Enter);
+        _ui.Host.Tap(GamepadButtons.A, pad: 2);
 
         Assert.Equal(2, Assert.Single(_clicks, c => c.Value > 0).Value);
         Assert.Equal(2, _clicks["r2c1"]);
@@ -93,7 +94,7 @@ public sealed class UINavigatorTests
         _ui.Host.RunFrames(1);
 
         _ui.Host.Input.Hold(Keys.LeftAlt);
-        Tap(Keys.Enter);
+        _ui.Host.Tap(Keys.Enter);
 
         Assert.Empty(_clicks);
     }
@@ -104,7 +105,7 @@ public sealed class UINavigatorTests
         var grid = Grid(_ui.Root);
         _ui.Root.AddComponent(new UIFocusScope()).SetMain(grid["r0c0"]);
         _ui.Host.RunFrames(1);
-        Tap(Keys.Right);
+        _ui.Host.Tap(Keys.Right);
         Assert.Equal("r0c1", FocusedName);
 
         var (panel, ok) = Panel(_ui.Root, withScope: true);
@@ -114,7 +115,7 @@ public sealed class UINavigatorTests
 
         foreach (var key in new[] { Keys.Up, Keys.Left, Keys.Down, Keys.Right, Keys.Tab })
         {
-            Tap(key);
+            _ui.Host.Tap(key);
             Assert.Equal("ok", FocusedName); // nothing beneath the dimmer can be reached
         }
 
@@ -136,7 +137,7 @@ public sealed class UINavigatorTests
         _ui.Host.RunFrames(1);
         Assert.Equal("ok", FocusedName);
 
-        Tap(Keys.Enter);
+        _ui.Host.Tap(Keys.Enter);
         Assert.Equal(1, _clicks["ok"]);
         Assert.False(_clicks.ContainsKey("r1c1"));
     }
@@ -147,8 +148,8 @@ public sealed class UINavigatorTests
         var grid = Grid(_ui.Root);
         _ui.Root.AddComponent(new UIFocusScope()).SetMain(grid["r0c0"]);
         _ui.Host.RunFrames(1);
-        Tap(Keys.Down);
-        Tap(Keys.Right);
+        _ui.Host.Tap(Keys.Down);
+        _ui.Host.Tap(Keys.Right);
         Assert.Equal("r1c1", FocusedName);
 
         grid["r1c1"].GameObject.SetActive(false);
@@ -220,7 +221,7 @@ public sealed class UINavigatorTests
         _ui.Root.AddComponent(new UIFocusScope()).SetMain(grid["r0c0"]);
         _ui.Host.RunFrames(1);
 
-        Tap(Keys.Right);
+        _ui.Host.Tap(Keys.Right);
         Assert.Equal("r0c2", FocusedName);
 
         _ui.MoveTo(grid["r0c1"].GameObject.GetComponent<UIRect>()!.ScreenRect.Center);
@@ -339,32 +340,16 @@ public sealed class UINavigatorTests
         return (dim.GameObject, ok);
     }
 
-    private void Tap(Keys key)
-    {
-        _ui.Host.Input.Hold(key);
-        _ui.Host.RunFrames(1);
-        _ui.Host.Input.Release(key);
-        _ui.Host.RunFrames(1);
-    }
-
-    private void Tap(GamepadButtons button, int pad)
-    {
-        _ui.Host.Input.Hold(button, pad);
-        _ui.Host.RunFrames(1);
-        _ui.Host.Input.Release(button, pad);
-        _ui.Host.RunFrames(1);
-    }
-
     private void Press(Keys key, GamepadButtons button)
     {
         if (key != Keys.None)
         {
-            Tap(key);
+            _ui.Host.Tap(key);
         }
 
         if (button != GamepadButtons.None)
         {
-            Tap(button, pad: 0);
+            _ui.Host.Tap(button, pad: 0);
         }
     }
 }
