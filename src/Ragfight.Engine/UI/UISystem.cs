@@ -98,7 +98,8 @@ public sealed class UISystem
 
         if (Navigator.TryGetRing(out var focused, out var rect))
         {
-            float k = Canvas.ScaleFactorFor(_runtime.Screen);
+            // In window pixels, following any scale of the layout the control sits in.
+            float k = Canvas.ScaleFactorFor(_runtime.Screen) * Math.Clamp(MathF.Abs(focused.RectTransform.CanvasScale.Y), 0.5f, 2f);
             UIFocusRing.Append(_drawList, focused, rect, Navigator.RingGap * k, Navigator.RingWidth * k, Navigator.RingColor);
         }
 
