@@ -11,7 +11,8 @@ namespace Ragfight.Engine.UI;
 /// </summary>
 internal sealed class UIFocusCandidates
 {
-    private static readonly Comparison<(Component Target, Rect Rect)> ByMiddleY = (a, b) => a.Rect.Center.Y.CompareTo(b.Rect.Center.Y);
+    private static readonly IComparer<(Component Target, Rect Rect)> ByMiddleY =
+        Comparer<(Component Target, Rect Rect)>.Create((a, b) => a.Rect.Center.Y.CompareTo(b.Rect.Center.Y));
     private static readonly IComparer<(Component Target, Rect Rect)> ByMiddleX =
         Comparer<(Component Target, Rect Rect)>.Create((a, b) => a.Rect.Center.X.CompareTo(b.Rect.Center.X));
 
@@ -63,11 +64,12 @@ internal sealed class UIFocusCandidates
         }
         else
         {
-            foreach (var canvas in _ui.Canvases)
+            var canvases = _ui.Canvases;
+            for (int i = 0; i < canvases.Count; i++)
             {
-                if (UISystem.IsRootCanvas(canvas))
+                if (UISystem.IsRootCanvas(canvases[i]))
                 {
-                    Walk(canvas.GameObject);
+                    Walk(canvases[i].GameObject);
                 }
             }
         }
@@ -203,6 +205,11 @@ internal sealed class UIFocusCandidates
     // that row; each row then reads left to right.
     private void SortReadingOrder()
     {
+        if (_items.Count < 2)
+        {
+            return;
+        }
+
         _items.Sort(ByMiddleY);
         int start = 0;
         while (start < _items.Count)

@@ -26,6 +26,9 @@ public sealed class UINavigator
 {
     private const int HistoryLength = 8;
 
+    // With nothing focused (a fight), how often to look for a control that appeared.
+    private const int IdleCheckFrames = 6;
+
     private readonly Runtime _runtime;
     private readonly UISystem _ui;
     private readonly UINavigationInput _input = new();
@@ -37,6 +40,7 @@ public sealed class UINavigator
     private Component? _pending;
     private Vector2 _lastPointer;
     private bool _pointerKnown;
+    private int _idleFrames;
 
     internal UINavigator(Runtime runtime, UISystem ui)
     {
@@ -298,6 +302,12 @@ public sealed class UINavigator
         }
 
         var lost = _focused;
+        if (lost == null && ++_idleFrames < IdleCheckFrames)
+        {
+            return; // nothing focused and nothing lost: look for a control to open on now and then only
+        }
+
+        _idleFrames = 0;
         _focused = null;
         for (int i = _history.Count - 1; i >= 0; i--)
         {
@@ -354,11 +364,12 @@ public sealed class UINavigator
         var top = _top;
         if (top != null)
         {
-            foreach (var main in top.MainTargets)
+            var mains = top.MainTargets;
+            for (int i = 0; i < mains.Count; i++)
             {
-                if (UIFocusCandidates.CanTake(_ui, main))
+                if (UIFocusCandidates.CanTake(_ui, mains[i]))
                 {
-                    SetFocus(main);
+                    SetFocus(mains[i]);
                     return;
                 }
             }
@@ -393,8 +404,10 @@ public sealed class UINavigator
 
         for (var o = _ui.RaycastAt(position)?.GameObject; o != null; o = o.Parent)
         {
-            foreach (var c in o.Components)
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c is IFocusTarget { CanFocus: true } && c.IsActiveAndEnabled)
                 {
                     _pending = null;
