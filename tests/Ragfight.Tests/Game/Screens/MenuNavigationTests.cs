@@ -4,6 +4,7 @@ using Ragfight.Engine.Input;
 using Ragfight.Engine.UI;
 using Ragfight.Game;
 using Ragfight.Game.Battle;
+using Ragfight.Game.Battle.Endless;
 using Ragfight.Game.Battle.Level;
 using Ragfight.Game.Fight;
 using Ragfight.Game.Progress;
@@ -145,6 +146,24 @@ public sealed class MenuNavigationTests
         Assert.True(guide.ActiveSelf);
         Assert.Contains(guide.GetComponentsInChildren<UIText>(), t => t.Text.Contains("W/A/S/L or Up/Left/Down/Right steer too; P pauses.", StringComparison.Ordinal));
         Assert.Equal("Start", Focused);
+    }
+
+    [Fact]
+    public void The_revive_offer_opens_on_revive_and_the_result_buttons_take_the_focus_when_it_lapses()
+    {
+        _game.Load(Constants.Scene.SCENE_BATTLE_ONE_ENDLESS);
+        _game.RunPastCountdown();
+        var gen = _game.Find<OneEndlessManGenManager>();
+        BattleFixture.Kill(gen.manPlayer!, gen.aiList[0]);
+        _game.Host.RunSeconds(2.1f);
+        Assert.Equal("Video", Focused);
+
+        _game.Host.Tap(Keys.Right);
+        Assert.Equal("Close", Focused); // "No thanks"
+        _game.Host.RunSeconds(6.5f);
+
+        Assert.True(_game.Find<OneEndlessGameManager>().btns!.ActiveSelf);
+        Assert.Equal("Again", Focused);
     }
 
     private void Use(Device device)
