@@ -126,34 +126,10 @@ public sealed class ControlBindings
     }
 
     /// <summary>True while any key of <paramref name="action"/> is held.</summary>
-    public bool IsHeld(InputState input, ControlAction action)
-    {
-        ArgumentNullException.ThrowIfNull(input);
-        for (int slot = 0; slot < SlotCount(action); slot++)
-        {
-            if (input.GetKey(Get(action, slot)))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    public bool IsHeld(InputState input, ControlAction action) => AnyKey(input, action, wentDown: false);
 
     /// <summary>True in the frame a key of <paramref name="action"/> went down.</summary>
-    public bool WasPressed(InputState input, ControlAction action)
-    {
-        ArgumentNullException.ThrowIfNull(input);
-        for (int slot = 0; slot < SlotCount(action); slot++)
-        {
-            if (input.GetKeyDown(Get(action, slot)))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    public bool WasPressed(InputState input, ControlAction action) => AnyKey(input, action, wentDown: true);
 
     /// <summary>The first-battle guide's line on keys, as bound: "W/A/S/D or Up/Left/Down/Right steer too; P pauses."</summary>
     public string GuideLine()
@@ -174,6 +150,21 @@ public sealed class ControlBindings
     };
 
     private static bool IsUsable(Keys key) => KeptFor(key) == null;
+
+    private bool AnyKey(InputState input, ControlAction action, bool wentDown)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        for (int slot = 0; slot < SlotCount(action); slot++)
+        {
+            var key = Get(action, slot);
+            if (wentDown ? input.GetKeyDown(key) : input.GetKey(key))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private static int IndexOf(ControlAction action, int slot)
     {
