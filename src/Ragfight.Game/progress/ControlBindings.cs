@@ -39,10 +39,10 @@ public sealed class ControlBindings
     public static ControlBindings Defaults => new();
 
     /// <summary>Keys a steering direction may have.</summary>
-    public const int STEERING_SLOTS = 2;
+    public const int SteeringSlots = 2;
 
     /// <summary>How many keys <paramref name="action"/> has: two per direction, one for pause.</summary>
-    public static int SlotCount(ControlAction action) => action == ControlAction.Pause ? 1 : STEERING_SLOTS;
+    public static int SlotCount(ControlAction action) => action == ControlAction.Pause ? 1 : SteeringSlots;
 
     /// <summary>Reads the stored controls; anything missing or unusable keeps its default.</summary>
     public static ControlBindings Load(IKeyValueStore store)

@@ -15,13 +15,15 @@ namespace Ragfight.Game.Screens;
 /// </summary>
 public sealed class ControlsController : Component
 {
+    private const string Hint = "Pick a control, then press its new key.";
+
     private readonly List<(ControlAction Action, int Slot, UIButton Button)> _keys = new();
     private ControlBindings _bindings = ControlBindings.Defaults;
     private (ControlAction Action, int Slot, UIButton Button)? _waiting;
     private int _waitingSince;
 
     /// <summary>The line under the keys: what to do, or why a key was refused.</summary>
-    public UIText? message;
+    public UIText? Message { get; set; }
 
     /// <summary>The controls as shown and stored.</summary>
     public ControlBindings Bindings => _bindings;
@@ -34,22 +36,22 @@ public sealed class ControlsController : Component
     {
         ArgumentNullException.ThrowIfNull(button);
         _keys.Add((action, slot, button));
-        button.AddListener(() => wait(action, slot, button));
+        button.AddListener(() => Wait(action, slot, button));
     }
 
     /// <summary>Shows the panel.</summary>
-    public void open()
+    public void Open()
     {
         SoundManager.instance.playClick();
         GameObject.SetActive(true);
     }
 
     /// <summary>The back action: stops waiting for a key, or else closes the panel.</summary>
-    public void back()
+    public void Back()
     {
         if (IsWaiting)
         {
-            stopWaiting(Hint);
+            StopWaiting(Hint);
             return;
         }
 
@@ -58,26 +60,24 @@ public sealed class ControlsController : Component
     }
 
     /// <summary>Every control back to its default key, stored.</summary>
-    public void resetDefaults()
+    public void ResetDefaults()
     {
         SoundManager.instance.playClick();
         _bindings.Reset();
         _bindings.Save(Runtime.Platform.Store);
-        stopWaiting(null);
-        show("Default keys are back.", Theme.TextDim);
+        StopWaiting(null);
+        Show("Default keys are back.", Theme.TextDim);
     }
-
-    private const string Hint = "Pick a control, then press its new key.";
 
     /// <inheritdoc/>
     protected override void OnEnable()
     {
         _bindings = ControlBindings.Load(Runtime.Platform.Store);
-        stopWaiting(Hint);
+        StopWaiting(Hint);
     }
 
     /// <inheritdoc/>
-    protected override void OnDisable() => stopWaiting(null);
+    protected override void OnDisable() => StopWaiting(null);
 
     /// <inheritdoc/>
     protected override void Update()
@@ -91,7 +91,7 @@ public sealed class ControlsController : Component
         var key = input.FirstKeyDown();
         if (key == Keys.Escape || input.GetButtonDownOnAny(GamepadButtons.B) || input.PointerPressed)
         {
-            stopWaiting(Hint);
+            StopWaiting(Hint);
             return;
         }
 
@@ -104,19 +104,19 @@ public sealed class ControlsController : Component
         {
             _bindings.Save(Runtime.Platform.Store);
             SoundManager.instance.playClick();
-            stopWaiting($"{KeyNames.Of(key)} now {ControlBindings.Describe(waiting.Action)}.");
+            StopWaiting($"{KeyNames.Of(key)} now {ControlBindings.Describe(waiting.Action)}.");
         }
         else
         {
-            stopWaiting(null);
-            show(refusal!, Theme.Danger);
+            StopWaiting(null);
+            Show(refusal!, Theme.Danger);
         }
     }
 
-    private void wait(ControlAction action, int slot, UIButton button)
+    private void Wait(ControlAction action, int slot, UIButton button)
     {
         SoundManager.instance.playClick();
-        stopWaiting(null);
+        StopWaiting(null);
         _waiting = (action, slot, button);
         _waitingSince = Time.FrameCount;
         Runtime.UI.Navigator.Enabled = false; // the arrows may be the very keys being bound
@@ -126,10 +126,10 @@ public sealed class ControlsController : Component
             label.Text = "...";
         }
 
-        show($"Press the key that {ControlBindings.Describe(action)}. Escape keeps the old one.", Theme.Accent);
+        Show($"Press the key that {ControlBindings.Describe(action)}. Escape keeps the old one.", Theme.Accent);
     }
 
-    private void stopWaiting(string? hint)
+    private void StopWaiting(string? hint)
     {
         _waiting = null;
         Runtime.UI.Navigator.Enabled = true;
@@ -145,16 +145,16 @@ public sealed class ControlsController : Component
 
         if (hint != null)
         {
-            show(hint, Theme.TextDim);
+            Show(hint, Theme.TextDim);
         }
     }
 
-    private void show(string text, Microsoft.Xna.Framework.Color color)
+    private void Show(string text, Microsoft.Xna.Framework.Color color)
     {
-        if (message != null)
+        if (Message != null)
         {
-            message.Text = text;
-            message.Color = color;
+            Message.Text = text;
+            Message.Color = color;
         }
     }
 }

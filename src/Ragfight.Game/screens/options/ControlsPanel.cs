@@ -54,12 +54,12 @@ public static class ControlsPanel
         var message = UIFactory.Text(c, "Message", string.Empty, 24f, Theme.TextDim, size: new Vector2(CardSize.X - 60f, 40f),
             anchor: UIAnchors.Bottom, position: new Vector2(0f, 112f));
         message.Wrap = true;
-        controller.message = message;
+        controller.Message = message;
 
-        GameUi.SecondaryButton(c, "Defaults", "DEFAULTS", new Vector2(240f, 64f), controller.resetDefaults, UIAnchors.Bottom, new Vector2(-140f, 28f));
-        GameUi.PrimaryButton(c, "Done", "DONE", new Vector2(240f, 64f), controller.back, UIAnchors.Bottom, new Vector2(140f, 28f));
+        GameUi.SecondaryButton(c, "Defaults", "DEFAULTS", new Vector2(240f, 64f), controller.ResetDefaults, UIAnchors.Bottom, new Vector2(-140f, 28f));
+        GameUi.PrimaryButton(c, "Done", "DONE", new Vector2(240f, 64f), controller.Back, UIAnchors.Bottom, new Vector2(140f, 28f));
         layer.GameObject.AddComponent(controller);
-        layer.GameObject.AddComponent(new UIFocusScope { Back = controller.back }).SetMain(first);
+        layer.GameObject.AddComponent(new UIFocusScope { Back = controller.Back }).SetMain(first);
         layer.GameObject.SetActive(false);
         return controller;
     }

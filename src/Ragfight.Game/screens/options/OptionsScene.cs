@@ -34,7 +34,7 @@ public static class OptionsScene
         controller.pauseOnFocusLoss = Switch(card, 5, "Pause when the window loses focus", null);
         root.AddComponent(new UIFocusScope { Back = controller.back }).SetMain(controller.music);
         var controls = ControlsPanel.Build(root);
-        GameUi.SecondaryButton(area, "Controls", "CONTROLS", new Vector2(220f, 64f), controls.open, UIAnchors.TopRight, new Vector2(-28f, -28f));
+        GameUi.SecondaryButton(area, "Controls", "CONTROLS", new Vector2(220f, 64f), controls.Open, UIAnchors.TopRight, new Vector2(-28f, -28f));
         root.SetActive(true);
     }
 

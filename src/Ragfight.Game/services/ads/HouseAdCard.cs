@@ -62,7 +62,7 @@ public sealed class HouseAdCard : Component
         var (root, face) = OverlayCard.Build(runtime, OBJECT_NAME, CardSize, header);
         var card = root.AddComponent(new HouseAdCard { Kind = kind, Seconds = Math.Max(0f, seconds), _onClosed = onClosed });
         card.Layout(face, message);
-        root.GetComponent<UIFocusScope>()!.SetMain(card.CollectButton, card.CloseButton).Back = card.closeIfAllowed;
+        root.GetComponent<UIFocusScope>()!.SetMain(card.CollectButton, card.CloseButton).Back = card.CloseIfAllowed;
         card.Refresh();
         return card;
     }
@@ -84,7 +84,7 @@ public sealed class HouseAdCard : Component
     }
 
     // The back key does what the close button does, once the close button shows.
-    private void closeIfAllowed()
+    private void CloseIfAllowed()
     {
         if (CloseButton.GameObject.ActiveSelf)
         {

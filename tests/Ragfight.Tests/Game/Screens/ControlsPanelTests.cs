@@ -42,7 +42,7 @@ public sealed class ControlsPanelTests : IDisposable
         Assert.False(panel.IsWaiting);
         Assert.Equal((int)Keys.I, _game.Host.Store.GetInt(DataKeys.KeyUp, 0));
         Assert.Equal("I", ScreenKit.LabelOf((UIButton)_game.Runtime.UI.Navigator.Focused!)!.Text);
-        Assert.Equal("I now steers up.", panel.message!.Text);
+        Assert.Equal("I now steers up.", panel.Message!.Text);
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class ControlsPanelTests : IDisposable
         _game.Host.Tap(Keys.Enter);
         _game.Host.Tap(Keys.Left); // taken by steer left: refused, focus stays
         Assert.Equal("Down0", Focused);
-        Assert.Equal("Left already steers left.", panel.message!.Text);
+        Assert.Equal("Left already steers left.", panel.Message!.Text);
         Assert.False(_game.Host.Store.HasKey(DataKeys.KeyDown));
     }
 
@@ -69,7 +69,7 @@ public sealed class ControlsPanelTests : IDisposable
         _game.Host.Tap(Keys.Enter);
         _game.Host.Tap(key);
 
-        Assert.Equal(reason, panel.message!.Text);
+        Assert.Equal(reason, panel.Message!.Text);
         Assert.False(_game.Host.Store.HasKey(DataKeys.KeyUp));
         Assert.Equal(Keys.W, ControlBindings.Load(_game.Host.Store).Get(ControlAction.Up));
     }
