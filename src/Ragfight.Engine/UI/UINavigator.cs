@@ -262,6 +262,7 @@ public sealed class UINavigator
 
         _top = top;
         _pending = null;
+        _history.RemoveAll(static c => c.IsDestroyed); // let a closed screen's controls go
         var back = top?.LastFocused;
         if (top != null)
         {
