@@ -46,6 +46,17 @@ public sealed class UIFocusScope : Component
         return this;
     }
 
+    /// <summary>Adds a control the focus may open on, after those named so far.</summary>
+    public UIFocusScope AddMain(Component? target)
+    {
+        if (target is IFocusTarget && !_main.Contains(target))
+        {
+            _main.Add(target);
+        }
+
+        return this;
+    }
+
     /// <inheritdoc />
     protected internal override void OnEnable() => Runtime.UI.Navigator.Register(this);
 

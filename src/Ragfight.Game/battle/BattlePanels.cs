@@ -33,7 +33,7 @@ public static class BattlePanels
         {
             if (primary)
             {
-                GameUi.PrimaryButton(group.GameObject, label, label, ButtonSize, onClick, UIAnchors.Center, new Vector2(0f, y));
+                OpenOn(GameUi.PrimaryButton(group.GameObject, label, label, ButtonSize, onClick, UIAnchors.Center, new Vector2(0f, y)));
             }
             else
             {
@@ -75,7 +75,7 @@ public static class BattlePanels
             var size = new Vector2(width, 70f);
             if (primary)
             {
-                GameUi.PrimaryButton(group.GameObject, label, label, size, onClick, UIAnchors.Center, new Vector2(x, 0f));
+                OpenOn(GameUi.PrimaryButton(group.GameObject, label, label, size, onClick, UIAnchors.Center, new Vector2(x, 0f)));
             }
             else
             {
@@ -87,4 +87,7 @@ public static class BattlePanels
 
         return group.GameObject;
     }
+
+    // A row's or column's primary button is where its panel's focus opens.
+    private static void OpenOn(UIButton primary) => primary.GameObject.GetComponentInParent<UIFocusScope>()?.AddMain(primary);
 }

@@ -148,6 +148,30 @@ public sealed class MenuNavigationTests
         Assert.Equal("Start", Focused);
     }
 
+    [Theory]
+    [InlineData(true, "Next")]
+    [InlineData(false, "Replay")]
+    public void The_level_result_opens_on_its_primary_button_not_on_the_replay_row_above_it(bool win, string expected)
+    {
+        Data.saveLevelCurrent(0);
+        _game.Load(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT);
+        _game.RunPastCountdown();
+        var player = _game.Player;
+        if (win)
+        {
+            _game.LivingOpponents.ForEach(ai => BattleFixture.Kill(ai, player));
+        }
+        else
+        {
+            BattleFixture.Kill(player, _game.LivingOpponents[0]);
+        }
+
+        _game.Host.RunSeconds(2.5f);
+
+        Assert.True(_game.Find<GaintGameManager>().resultPanel!.ActiveSelf);
+        Assert.Equal(expected, Focused);
+    }
+
     [Fact]
     public void The_revive_offer_opens_on_revive_and_the_result_buttons_take_the_focus_when_it_lapses()
     {
