@@ -11,6 +11,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly GamepadButtons[] _buttons = new GamepadButtons[InputFrame.MaxGamepads];
     private readonly Vector2[] _sticks = new Vector2[InputFrame.MaxGamepads];
     private readonly bool[] _connected = new bool[InputFrame.MaxGamepads];
+    private readonly List<Keys> _taps = new();
 
     public Vector2 Pointer { get; set; }
 
@@ -44,6 +45,9 @@ public sealed class ScriptedInput : IInputSource
         _sticks[pad] = stick;
     }
 
+    /// <summary>Presses and releases <paramref name="key"/> between two frames: the next frame sees a press and no held key.</summary>
+    public void Tap(Keys key) => _taps.Add(key);
+
     public void Poll(InputFrame frame)
     {
         frame.PointerPosition = Pointer;
@@ -61,5 +65,12 @@ public sealed class ScriptedInput : IInputSource
             gamepad.LeftStick = _sticks[pad];
             gamepad.Buttons = _buttons[pad];
         }
+
+        foreach (var k in _taps)
+        {
+            frame.Press(k);
+        }
+
+        _taps.Clear();
     }
 }

@@ -32,12 +32,12 @@ public sealed class OverlayCardNavigationTests
     }
 
     [Fact]
-    public void A_watched_rewarded_video_opens_the_focus_on_collect_and_a_gives_the_reward()
+    public void A_watched_rewarded_video_opens_the_focus_on_continue_and_a_gives_the_reward()
     {
         bool? watched = null;
         var card = HouseAdCard.Show(_host.Runtime, HouseAdKind.RewardedVideo, 1f, ("Fight on", "A line"), w => watched = w);
         _host.RunSeconds(1.2f);
-        Assert.Same(card.CollectButton, _host.Runtime.UI.Navigator.Focused);
+        Assert.Same(card.ContinueButton, _host.Runtime.UI.Navigator.Focused);
 
         _host.Tap(GamepadButtons.A, pad: 1);
 
