@@ -65,6 +65,7 @@ public static class Program
         platform.Log.Info($"game configured after {StartupClock.Elapsed:F0} ms");
         DemoScene.Register(runtime);
         TestCardScene.Register(runtime);
+        BrawlScene.Register(runtime);
         string startScene = options.Scene ?? GameSetup.StartScene ?? DemoScene.Name;
         if (!runtime.Scenes.IsRegistered(startScene))
         {

@@ -20,6 +20,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     private readonly ScriptedRun _run;
     private readonly WindowModes _modes;
     private readonly SceneTiming _sceneTiming;
+    private readonly FrameStats? _frameStats;
     private GameRenderer? _renderer;
     private PressLatch? _latch;
 
@@ -31,6 +32,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         _startScene = startScene;
         _run = new ScriptedRun(options, runtime.Log);
         _sceneTiming = new SceneTiming(runtime.Scenes, runtime.Log);
+        _frameStats = options.FrameStats ? new FrameStats(runtime.Physics, FrameStatsSkipped) : null;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -52,6 +54,9 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
             }
         };
     }
+
+    /// <summary>Frames at the start of a run that <c>--frame-stats</c> leaves out (start-up, first uses of code).</summary>
+    public const int FrameStatsSkipped = 120;
 
     /// <summary>Process exit code once the window has closed: 0 unless saving the screenshot failed.</summary>
     public int ExitCode => _run.ExitCode;
@@ -83,7 +88,9 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     {
         _limiter.Wait(_requests.TargetFrameRate);
         _modes.Update();
+        _frameStats?.BeginUpdate();
         _runtime.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
+        _frameStats?.EndUpdate();
         if (_requests.QuitRequested)
         {
             Exit();
@@ -95,7 +102,9 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     /// <inheritdoc />
     protected override void Draw(GameTime gameTime)
     {
+        _frameStats?.BeginDraw();
         _renderer!.Draw(_runtime);
+        _frameStats?.EndDraw();
         _sceneTiming.AfterDraw();
         if (_run.AfterDraw(GraphicsDevice))
         {
@@ -109,6 +118,12 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         _run.OnExiting(GraphicsDevice);
+        if (_frameStats?.Summary() is string summary)
+        {
+            _runtime.Log.Info(summary);
+            Console.WriteLine(summary);
+        }
+
         base.OnExiting(sender, args);
     }
 }

@@ -6,16 +6,26 @@ namespace Ragfight.Desktop.Rendering;
 /// <summary>
 /// Collects coloured, textured triangles and draws them in as few calls as the texture changes
 /// allow. Untextured geometry uses a white pixel, so vector art and pictures share one batch.
-/// Buffers only grow, so steady frames allocate nothing. Colours are premultiplied by alpha.
+/// Each call's vertices and 16-bit indices go into dynamic GPU buffers, appended after the
+/// previous call's and started afresh (the driver keeps the old contents for draws in flight)
+/// only when full, so the driver never copies client-side arrays on a draw. Buffers only grow,
+/// so steady frames allocate nothing. Colours are premultiplied by alpha.
 /// </summary>
 public sealed class PrimitiveBatch : IDisposable
 {
     private const int MaxVerticesPerCall = 1 << 16;
 
+    /// <summary>GPU buffers hold this many of the largest calls so far, so a frame's calls rarely start a fresh round.</summary>
+    private const int RoundRoom = 4;
+
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[4096];
-    private int[] _indices = new int[8192];
+    private ushort[] _indices = new ushort[8192];
+    private DynamicVertexBuffer? _gpuVertices;
+    private DynamicIndexBuffer? _gpuIndices;
+    private int _gpuVertexUsed;
+    private int _gpuIndexUsed;
     private int _vertexCount;
     private int _indexCount;
     private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
@@ -89,7 +99,7 @@ public sealed class PrimitiveBatch : IDisposable
     /// Write the vertices into <paramref name="vertices"/> and the indices into
     /// <paramref name="indices"/>, each one offset by <paramref name="baseVertex"/>.
     /// </summary>
-    public void Reserve(Texture2D? texture, int vertexCount, int indexCount, out Span<VertexPositionColorTexture> vertices, out Span<int> indices, out int baseVertex)
+    public void Reserve(Texture2D? texture, int vertexCount, int indexCount, out Span<VertexPositionColorTexture> vertices, out Span<ushort> indices, out int baseVertex)
     {
         if (!_begun)
         {
@@ -122,7 +132,10 @@ public sealed class PrimitiveBatch : IDisposable
 
         _effect.Texture = _texture ?? White;
         _effect.CurrentTechnique.Passes[0].Apply();
-        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
+        Upload(out int firstVertex, out int firstIndex);
+        _device.SetVertexBuffer(_gpuVertices);
+        _device.Indices = _gpuIndices;
+        _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, firstVertex, firstIndex, _indexCount / 3);
         DrawCalls++;
         _vertexCount = 0;
         _indexCount = 0;
@@ -144,9 +157,49 @@ public sealed class PrimitiveBatch : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        _gpuVertices?.Dispose();
+        _gpuIndices?.Dispose();
         _effect.Dispose();
         _clipped.Dispose();
         White.Dispose();
+    }
+
+    /// <summary>
+    /// Copies the collected geometry after what the buffers already hold this round, or, when it
+    /// does not fit, from the start of buffers handed over afresh (grown if need be).
+    /// </summary>
+    private void Upload(out int firstVertex, out int firstIndex)
+    {
+        if (_gpuVertices == null || _gpuVertices.VertexCount < _vertexCount)
+        {
+            _gpuVertices?.Dispose();
+            _gpuVertices = new DynamicVertexBuffer(_device, VertexPositionColorTexture.VertexDeclaration,
+                RoundRoom * Math.Max(_vertices.Length, _vertexCount), BufferUsage.WriteOnly);
+            _gpuVertexUsed = _gpuVertices.VertexCount; // forces a fresh round below
+        }
+
+        if (_gpuIndices == null || _gpuIndices.IndexCount < _indexCount)
+        {
+            _gpuIndices?.Dispose();
+            _gpuIndices = new DynamicIndexBuffer(_device, IndexElementSize.SixteenBits, RoundRoom * Math.Max(_indices.Length, _indexCount), BufferUsage.WriteOnly);
+            _gpuIndexUsed = _gpuIndices.IndexCount;
+        }
+
+        bool fits = _gpuVertexUsed + _vertexCount <= _gpuVertices.VertexCount && _gpuIndexUsed + _indexCount <= _gpuIndices.IndexCount;
+        var options = fits ? SetDataOptions.NoOverwrite : SetDataOptions.Discard;
+        if (!fits)
+        {
+            _gpuVertexUsed = 0;
+            _gpuIndexUsed = 0;
+        }
+
+        int stride = VertexPositionColorTexture.VertexDeclaration.VertexStride;
+        _gpuVertices.SetData(_gpuVertexUsed * stride, _vertices, 0, _vertexCount, stride, options);
+        _gpuIndices.SetData(_gpuIndexUsed * sizeof(ushort), _indices, 0, _indexCount, options);
+        firstVertex = _gpuVertexUsed;
+        firstIndex = _gpuIndexUsed;
+        _gpuVertexUsed += _vertexCount;
+        _gpuIndexUsed += _indexCount;
     }
 
     private void EnsureRoom(int vertexCount, int indexCount)
