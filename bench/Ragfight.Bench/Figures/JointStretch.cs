@@ -1,4 +1,3 @@
-using Microsoft.Xna.Framework;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.Physics;
 
@@ -6,7 +5,7 @@ namespace Ragfight.Bench.Figures;
 
 /// <summary>
 /// How far the joints of a scene come apart: after each physics step, the largest distance
-/// between the two anchor points of any working joint, read from the objects' poses.
+/// between the two anchor points of any working joint.
 /// </summary>
 public sealed class JointStretch
 {
@@ -37,14 +36,10 @@ public sealed class JointStretch
         float worst = 0f;
         foreach (var joint in _joints)
         {
-            if (!joint.IsConnected || !joint.Enabled || joint.IsDestroyed || joint.ConnectedBody is not { IsDestroyed: false } other)
+            if (joint.Enabled && !joint.IsDestroyed)
             {
-                continue;
+                worst = MathF.Max(worst, joint.AnchorGap);
             }
-
-            var own = joint.GameObject.TransformPoint(new Vector3(joint.Anchor, 0f));
-            var theirs = other.GameObject.TransformPoint(new Vector3(joint.ConnectedAnchor, 0f));
-            worst = MathF.Max(worst, Vector2.Distance(new Vector2(own.X, own.Y), new Vector2(theirs.X, theirs.Y)));
         }
 
         _largest.Add(worst);
