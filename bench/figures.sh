@@ -22,10 +22,15 @@ work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 export ALSOFT_DRIVERS=null SDL_VIDEODRIVER=x11 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
-for t in "${trees[@]}"; do
+rid="linux-$(uname -m | sed 's/x86_64/x64/; s/aarch64/arm64/')"
+for i in "${!trees[@]}"; do
+    t="${trees[$i]}"
     echo "building $t" >&2
     dotnet build "$t/bench/Ragfight.Bench" -c Release -v quiet -nologo >/dev/null
     dotnet build "$t/src/Ragfight.Desktop" -c Release -v quiet -nologo >/dev/null
+    # The same game published with precompiled (ReadyToRun) code, for the start-up figure beside the plain build's.
+    dotnet publish "$t/src/Ragfight.Desktop" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true \
+        -o "$work/published$i" -v quiet -nologo >/dev/null
 done
 
 game() { echo "$1/src/Ragfight.Desktop/bin/Release/net10.0/Ragfight.dll"; }
@@ -46,6 +51,8 @@ measure() { # tree, index, round: appends "index name value unit" lines to $work
             dotnet "$(game "$t")" --data-dir "$data" --frames 180 --ads off --review-prompt off >"$log" 2>&1
         grep -o 'first frame drawn after [0-9]*' "$log" | awk -v i="$i" '{print i, "cold_start", $5, "ms"}' >>"$work/figures"
         awk -F': ' -v i="$i" '/Maximum resident set size/ {printf "%s peak_rss_home %.0f MB\n", i, $2 / 1024}' "$log.time" >>"$work/figures"
+        xvfb-run -a -s '-screen 0 1280x720x24' dotnet "$work/published$i/Ragfight.dll" --data-dir "$data" --frames 180 --ads off --review-prompt off >"$log" 2>&1
+        grep -o 'first frame drawn after [0-9]*' "$log" | awk -v i="$i" '{print i, "cold_start_readytorun", $5, "ms"}' >>"$work/figures"
     done
 
     xvfb-run -a -s '-screen 0 1280x720x24' /usr/bin/time -v -o "$log.time" \
