@@ -1,5 +1,6 @@
 using Ragfight.Engine.Core;
 using Ragfight.Engine.Physics;
+using Ragfight.Sim;
 
 namespace Ragfight.Bench.Figures;
 
@@ -25,6 +26,53 @@ public sealed class JointStretch
                 }
             }
         }
+    }
+
+    /// <summary>Steps over which stretch is sampled (a minute of fight).</summary>
+    public const int Steps = 3000;
+
+    /// <summary>Stretch over a minute of the unkillable 1-vs-1 arena fight, with <paramref name="solver"/> if given.</summary>
+    public static JointStretch OfDuel(SolverSettings? solver = null)
+    {
+        var rig = new FightArenaRig(2);
+        if (solver is { } settings)
+        {
+            rig.Host.Runtime.Physics.Solver = settings;
+        }
+
+        for (int i = 0; i < 250; i++)
+        {
+            rig.Frame(); // past the fighters' first approach
+        }
+
+        var stretch = new JointStretch(rig.Host.Scene);
+        for (int i = 0; i < Steps; i++)
+        {
+            rig.Frame();
+            stretch.Sample();
+        }
+
+        return stretch;
+    }
+
+    /// <summary>Stretch over a minute of physics steps of the busiest battle, with <paramref name="solver"/> if given.</summary>
+    public static JointStretch OfBusiestBattle(SolverSettings? solver = null)
+    {
+        var session = BusiestBattle.Start(solver: solver);
+        var stretch = new JointStretch(session.Scene);
+        var time = session.Host.Time;
+        for (int steps = 0; steps < Steps;)
+        {
+            long before = time.StepCount;
+            session.Step();
+            if (time.StepCount != before)
+            {
+                stretch.Sample();
+                steps++;
+            }
+        }
+
+        return stretch;
     }
 
     /// <summary>Joints watched.</summary>
