@@ -38,6 +38,7 @@ public sealed class GameRenderer : IDisposable
     /// <summary>Draws the current state of <paramref name="runtime"/>.</summary>
     public void Draw(Runtime runtime)
     {
+        _batch.BeginFrame();
         var ui = runtime.UI.BuildDrawList();
         _ui.Prepare(ui); // may draw pictures into their own targets, so before the frame itself
         _batch.DrawCalls = 0;
@@ -57,6 +58,7 @@ public sealed class GameRenderer : IDisposable
     public void DrawWorld(Runtime runtime, RenderTarget2D target)
     {
         ArgumentNullException.ThrowIfNull(target);
+        _batch.BeginFrame();
         var smooth = _offscreen ??= new SmoothTarget(_device, SmoothingSamples); // its own, so the window's keeps its size
         smooth.Begin(target.Width, target.Height);
         if (!smooth.IsActive)

@@ -7,16 +7,13 @@ namespace Ragfight.Desktop.Rendering;
 /// Collects coloured, textured triangles and draws them in as few calls as the texture changes
 /// allow. Untextured geometry uses a white pixel, so vector art and pictures share one batch.
 /// Each call's vertices and 16-bit indices go into dynamic GPU buffers, appended after the
-/// previous call's and started afresh (the driver keeps the old contents for draws in flight)
-/// only when full, so the driver never copies client-side arrays on a draw. Buffers only grow,
+/// previous call's of the same frame, so the driver never copies client-side arrays on a draw. Buffers only grow,
 /// so steady frames allocate nothing. Colours are premultiplied by alpha.
 /// </summary>
 public sealed class PrimitiveBatch : IDisposable
 {
     private const int MaxVerticesPerCall = 1 << 16;
 
-    /// <summary>GPU buffers hold this many of the largest calls so far, so a frame's calls rarely start a fresh round.</summary>
-    private const int RoundRoom = 4;
 
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
@@ -26,6 +23,7 @@ public sealed class PrimitiveBatch : IDisposable
     private DynamicIndexBuffer? _gpuIndices;
     private int _gpuVertexUsed;
     private int _gpuIndexUsed;
+    private bool _newFrame = true;
     private int _vertexCount;
     private int _indexCount;
     private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
@@ -55,6 +53,9 @@ public sealed class PrimitiveBatch : IDisposable
 
     /// <summary>Draw calls issued since the counter was last reset.</summary>
     public int DrawCalls { get; set; }
+
+    /// <summary>Marks the start of a frame: its first draw hands the GPU buffers over afresh.</summary>
+    public void BeginFrame() => _newFrame = true;
 
     /// <summary>Starts a batch in the space that <paramref name="projection"/> maps to the screen.</summary>
     public void Begin(Matrix projection, RasterizerState rasterizer, SamplerState sampler)
@@ -165,34 +166,48 @@ public sealed class PrimitiveBatch : IDisposable
     }
 
     /// <summary>
-    /// Copies the collected geometry after what the buffers already hold this round, or, when it
-    /// does not fit, from the start of buffers handed over afresh (grown if need be).
+    /// Copies the collected geometry after what the buffers already hold this frame. The first
+    /// call of a frame hands the buffers over afresh (the driver keeps the old contents for draws
+    /// still in flight); a frame that outgrows them gets larger ones, so steady frames start one
+    /// fresh round each and never wait on the driver.
     /// </summary>
     private void Upload(out int firstVertex, out int firstIndex)
     {
-        if (_gpuVertices == null || _gpuVertices.VertexCount < _vertexCount)
+        bool fresh = _newFrame;
+        _newFrame = false;
+        if (_gpuVertices == null || _gpuVertexUsed + _vertexCount > _gpuVertices.VertexCount)
         {
+            int size = Math.Max(_vertices.Length, 2 * (_gpuVertices?.VertexCount ?? 0));
+            while (size < _vertexCount)
+            {
+                size *= 2;
+            }
+
             _gpuVertices?.Dispose();
-            _gpuVertices = new DynamicVertexBuffer(_device, VertexPositionColorTexture.VertexDeclaration,
-                RoundRoom * Math.Max(_vertices.Length, _vertexCount), BufferUsage.WriteOnly);
-            _gpuVertexUsed = _gpuVertices.VertexCount; // forces a fresh round below
+            _gpuVertices = new DynamicVertexBuffer(_device, VertexPositionColorTexture.VertexDeclaration, size, BufferUsage.WriteOnly);
+            fresh = true;
         }
 
-        if (_gpuIndices == null || _gpuIndices.IndexCount < _indexCount)
+        if (_gpuIndices == null || _gpuIndexUsed + _indexCount > _gpuIndices.IndexCount)
         {
+            int size = Math.Max(_indices.Length, 2 * (_gpuIndices?.IndexCount ?? 0));
+            while (size < _indexCount)
+            {
+                size *= 2;
+            }
+
             _gpuIndices?.Dispose();
-            _gpuIndices = new DynamicIndexBuffer(_device, IndexElementSize.SixteenBits, RoundRoom * Math.Max(_indices.Length, _indexCount), BufferUsage.WriteOnly);
-            _gpuIndexUsed = _gpuIndices.IndexCount;
+            _gpuIndices = new DynamicIndexBuffer(_device, IndexElementSize.SixteenBits, size, BufferUsage.WriteOnly);
+            fresh = true;
         }
 
-        bool fits = _gpuVertexUsed + _vertexCount <= _gpuVertices.VertexCount && _gpuIndexUsed + _indexCount <= _gpuIndices.IndexCount;
-        var options = fits ? SetDataOptions.NoOverwrite : SetDataOptions.Discard;
-        if (!fits)
+        if (fresh)
         {
             _gpuVertexUsed = 0;
             _gpuIndexUsed = 0;
         }
 
+        var options = fresh ? SetDataOptions.Discard : SetDataOptions.NoOverwrite;
         int stride = VertexPositionColorTexture.VertexDeclaration.VertexStride;
         _gpuVertices.SetData(_gpuVertexUsed * stride, _vertices, 0, _vertexCount, stride, options);
         _gpuIndices.SetData(_gpuIndexUsed * sizeof(ushort), _indices, 0, _indexCount, options);
