@@ -23,9 +23,10 @@ public sealed class CommandLine
           --frames N         run N frames, then exit (exit code 0)
           --screenshot FILE  save the last drawn frame to FILE as PNG
           --data-dir DIR     keep saved progress and caches in DIR
-          --seed N           seed the random numbers so a run repeats
+          --seed N           seed the random numbers and run fixed 1/60 s frames so a run repeats
           --size WxH         open the window at W by H pixels (default 1280x720)
           --frame-stats      print update and draw times per frame (median, p99) when the run ends
+          --version          print the game's version
           --help             show this text
         """;
 
@@ -56,6 +57,9 @@ public sealed class CommandLine
     /// <summary>True when the user asked for the usage text.</summary>
     public bool ShowHelp { get; private set; }
 
+    /// <summary>True when the user asked for the version.</summary>
+    public bool ShowVersion { get; private set; }
+
     /// <summary>Parses <paramref name="args"/>; on failure returns null and sets <paramref name="error"/>.</summary>
     public static CommandLine? TryParse(IReadOnlyList<string> args, out string? error)
     {
@@ -76,13 +80,19 @@ public sealed class CommandLine
                 continue;
             }
 
+            if (flag is "--version")
+            {
+                options.ShowVersion = true;
+                continue;
+            }
+
             if (!IsKnownValueFlag(flag))
             {
                 error = $"unknown option '{flag}'";
                 return null;
             }
 
-            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            if (i + 1 >= args.Count || OptionArgument.IsOption(args[i + 1]))
             {
                 error = $"option '{flag}' needs a value";
                 return null;

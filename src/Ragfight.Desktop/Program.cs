@@ -17,6 +17,9 @@ public static class Program
     /// <summary>Exit code when the game cannot start (no usable data folder).</summary>
     public const int CannotStart = 1;
 
+    /// <summary>Exit code when another copy of the game already runs with the same data folder.</summary>
+    public const int AlreadyRunning = 4;
+
     private static string FullUsage => CommandLine.Usage + Environment.NewLine + DesktopServiceOptions.Usage;
 
     /// <summary>Parses the arguments, wires the game and runs the window until it closes.</summary>
@@ -38,11 +41,30 @@ public static class Program
             return 0;
         }
 
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"Ragfight {new DesktopAppInfo().Version}");
+            return 0;
+        }
+
         var requests = new WindowRequests();
         DesktopPlatform platform;
         try
         {
             platform = DesktopPlatform.Create(options.DataDir, options.Seed, requests.Quit, fps => requests.TargetFrameRate = fps);
+        }
+        catch (DataFolderInUseException e)
+        {
+            // Nothing was changed: the running copy keeps the folder to itself. A player who
+            // started the game from a menu has no console, so a window says it too (not in
+            // unattended runs with a frame count, where nobody would close it).
+            Console.Error.WriteLine(e.Message);
+            if (options.Frames == null && NativeMessageBox.HasDisplay)
+            {
+                NativeMessageBox.ShowError("Ragfight", e.Message);
+            }
+
+            return AlreadyRunning;
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
         {
@@ -50,10 +72,21 @@ public static class Program
             return CannotStart;
         }
 
+        // Unattended runs (a frame count) never wait on a message window nobody would close.
+        var crash = new CrashReport(platform.Log, platform.Log.FilePath, showWindow: options.Frames == null);
+        crash.WatchOtherThreads();
         using (platform)
         {
-            DesktopServices.Register(platform.Services, serviceOptions);
-            return Run(options, platform, requests);
+            try
+            {
+                DesktopServices.Register(platform.Services, serviceOptions);
+                return Run(options, platform, requests);
+            }
+            catch (Exception e)
+            {
+                crash.Report(e);
+                return CrashReport.ExitCode;
+            }
         }
     }
 
@@ -66,6 +99,8 @@ public static class Program
         DemoScene.Register(runtime);
         TestCardScene.Register(runtime);
         BrawlScene.Register(runtime);
+        IconScene.Register(runtime);
+        CrashTestScene.Register(runtime, requests);
         string startScene = options.Scene ?? GameSetup.StartScene ?? DemoScene.Name;
         if (!runtime.Scenes.IsRegistered(startScene))
         {

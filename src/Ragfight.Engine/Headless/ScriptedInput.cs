@@ -8,6 +8,7 @@ namespace Ragfight.Engine.Headless;
 public sealed class ScriptedInput : IInputSource
 {
     private readonly HashSet<Keys> _held = new();
+    private readonly List<Keys> _taps = new();
 
     public Vector2 Pointer { get; set; }
 
@@ -19,6 +20,9 @@ public sealed class ScriptedInput : IInputSource
 
     public void Release(Keys key) => _held.Remove(key);
 
+    /// <summary>Presses and releases <paramref name="key"/> between two frames: the next frame sees a press and no held key.</summary>
+    public void Tap(Keys key) => _taps.Add(key);
+
     public void Poll(InputFrame frame)
     {
         frame.PointerPosition = Pointer;
@@ -29,5 +33,12 @@ public sealed class ScriptedInput : IInputSource
         {
             frame[k] = true;
         }
+
+        foreach (var k in _taps)
+        {
+            frame.Press(k);
+        }
+
+        _taps.Clear();
     }
 }

@@ -7,6 +7,7 @@ namespace Ragfight.Engine.Input;
 public sealed class InputFrame
 {
     private readonly bool[] _keys = new bool[256];
+    private readonly bool[] _presses = new bool[256];
 
     /// <summary>Pointer (mouse, or the first touch) in window pixels.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -34,7 +35,26 @@ public sealed class InputFrame
         }
     }
 
+    /// <summary>
+    /// Notes that <paramref name="key"/> went down since the last frame, even if it is up again
+    /// already: a tap shorter than a frame still counts as a press.
+    /// </summary>
+    public void Press(Keys key)
+    {
+        if ((int)key < _presses.Length)
+        {
+            _presses[(int)key] = true;
+        }
+    }
+
     public void ClearKeys() => Array.Clear(_keys);
 
     internal void CopyKeysTo(bool[] target) => Array.Copy(_keys, target, _keys.Length);
+
+    /// <summary>Hands over the frame's presses and forgets them.</summary>
+    internal void TakePressesInto(bool[] target)
+    {
+        Array.Copy(_presses, target, _presses.Length);
+        Array.Clear(_presses);
+    }
 }

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Input;
+using Ragfight.Engine.UI;
 using Ragfight.Game;
 using Ragfight.Game.Platform;
 using Ragfight.Game.Progress;
@@ -32,6 +33,17 @@ public sealed class OptionsTests : IDisposable
         Assert.Equal(1f, options.effectsVolume!.Value);
         Assert.False(options.fullscreen!.isOn);
         Assert.True(options.pauseOnFocusLoss!.isOn);
+    }
+
+    [Fact]
+    public void The_screen_shows_the_version_of_the_build()
+    {
+        _game.Host.App.Version = "2.3.4";
+
+        var options = Open();
+
+        var texts = options.GameObject.Scene.FindAll<UIText>().Select(t => t.Text);
+        Assert.Contains("Version 2.3.4", texts);
     }
 
     [Fact]
@@ -137,5 +149,21 @@ public sealed class OptionsTests : IDisposable
     {
         var r = slider.track!.ScreenRect;
         return new Microsoft.Xna.Framework.Vector2(r.X + r.Width * share, r.Y + r.Height / 2f);
+    }
+
+    [Fact]
+    public void The_fullscreen_switch_follows_a_key_toggle_while_the_screen_is_open()
+    {
+        var options = Open();
+        Assert.False(options.fullscreen!.isOn);
+
+        _display.IsFullscreen = true; // F11 or Alt+Enter in the window
+        _game.Host.RunFrames(1);
+        Assert.True(options.fullscreen.isOn);
+        Assert.Empty(_display.Requests); // showing it asks the window for nothing
+
+        _display.IsFullscreen = false;
+        _game.Host.RunFrames(1);
+        Assert.False(options.fullscreen.isOn);
     }
 }
