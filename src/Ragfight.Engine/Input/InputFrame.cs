@@ -17,9 +17,26 @@ public sealed class InputFrame
     /// <summary>True when the pointer is a touch rather than a mouse.</summary>
     public bool IsTouch { get; set; }
 
-    public Vector2 GamepadLeftStick { get; set; }
+    /// <summary>Number of gamepads read each frame.</summary>
+    public const int MaxGamepads = 4;
 
-    public bool GamepadStart { get; set; }
+    /// <summary>Each gamepad's state, by player index from 0.</summary>
+    public IReadOnlyList<GamepadFrame> Gamepads { get; } =
+        Enumerable.Range(0, MaxGamepads).Select(_ => new GamepadFrame()).ToArray();
+
+    /// <summary>The first gamepad's left stick.</summary>
+    public Vector2 GamepadLeftStick
+    {
+        get => Gamepads[0].LeftStick;
+        set => Gamepads[0].LeftStick = value;
+    }
+
+    /// <summary>The first gamepad's Start button.</summary>
+    public bool GamepadStart
+    {
+        get => (Gamepads[0].Buttons & GamepadButtons.Start) != 0;
+        set => Gamepads[0].Set(GamepadButtons.Start, value);
+    }
 
     public float ScrollDelta { get; set; }
 
