@@ -99,7 +99,7 @@ public sealed class BattleSession
         Start(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, withBot);
     }
 
-    /// <summary>Loads the endless battle, with the bot (and, when <paramref name="takeRevive"/>, its revive taker).</summary>
+    /// <summary>Loads the endless battle, with the bot unless told otherwise, and, when <paramref name="takeRevive"/>, a revive taker.</summary>
     public void StartEndless(bool withBot = true, bool takeRevive = true)
     {
         _handlersBefore = EventService.Instance.SubscriberCounts();
@@ -109,7 +109,7 @@ public sealed class BattleSession
 
     /// <summary>
     /// Presses "Again" on the endless result screen, lets the new battle load and puts the bot
-    /// (and its revive taker) into it.
+    /// (and, when <paramref name="takeRevive"/>, a revive taker) into it.
     /// </summary>
     public void ReplayEndless(bool takeRevive = true)
     {
@@ -121,7 +121,7 @@ public sealed class BattleSession
     private void AttachEndless(bool withBot, bool takeRevive)
     {
         Attach(withBot);
-        if (withBot && takeRevive)
+        if (takeRevive)
         {
             Revives = new ReviveTaker(Find<OneEndlessGameManager>(), Ads);
             Scene.CreateObject("ReviveTaker").AddComponent(Revives);
@@ -174,11 +174,14 @@ public sealed class BattleSession
         return true;
     }
 
-    /// <summary>Plays level <paramref name="level"/> with the bot to its result, or to the game-time limit.</summary>
-    public LevelOutcome PlayLevel(int level, double maxFightSeconds, int run = 0)
+    /// <summary>
+    /// Plays level <paramref name="level"/> to its result, or to the game-time limit, with the bot
+    /// or, without it, with a player who never touches the pad.
+    /// </summary>
+    public LevelOutcome PlayLevel(int level, double maxFightSeconds, int run = 0, bool withBot = true)
     {
         int errorsBefore = ErrorCount;
-        StartLevel(level);
+        StartLevel(level, withBot);
         var gen = Find<GaintManGenManager>();
         var game = Find<GaintGameManager>();
         double? decided = null;
@@ -205,13 +208,13 @@ public sealed class BattleSession
     }
 
     /// <summary>
-    /// Plays one endless run with the bot until its final result screen (after the revive, when
-    /// <paramref name="takeRevive"/>), or to the game-time limit.
+    /// Plays one endless run, with the bot or without it, until its final result screen (after the
+    /// revive, when <paramref name="takeRevive"/>), or to the game-time limit.
     /// </summary>
-    public EndlessOutcome PlayEndless(double maxFightSeconds, bool takeRevive = true, int run = 0)
+    public EndlessOutcome PlayEndless(double maxFightSeconds, bool takeRevive = true, int run = 0, bool withBot = true)
     {
         int errorsBefore = ErrorCount;
-        StartEndless(withBot: true, takeRevive);
+        StartEndless(withBot, takeRevive);
         var gen = Find<OneEndlessManGenManager>();
         var game = Find<OneEndlessGameManager>();
         int deaths = 0;

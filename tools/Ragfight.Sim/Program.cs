@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ragfight.Game.Battle;
+using Ragfight.Game.Progress;
 
 namespace Ragfight.Sim;
 
@@ -48,32 +49,76 @@ public static class Program
         int first = Math.Clamp(options.FirstLevel ?? 0, 0, count - 1);
         int last = Math.Clamp(options.LastLevel ?? count - 1, first, count - 1);
         var units = new List<SimUnit>();
-        for (int level = first; level <= last; level++)
+        foreach (int character in options.Characters)
         {
-            for (int run = 0; run < options.Runs; run++)
+            for (int level = first; level <= last; level++)
             {
-                units.Add(new SimUnit(level, run));
+                for (int run = 0; run < options.Runs; run++)
+                {
+                    units.Add(new SimUnit(character, level, run));
+                }
             }
         }
 
         var results = Play(units, options, runner);
         if (options.CsvFile != null)
         {
-            OutcomeCsv.WriteLevels(options.CsvFile, results.Select(r => r.Level!));
+            OutcomeCsv.WriteLevels(options.CsvFile, units.Zip(results, (u, r) => (u.Character, r.Level!)));
         }
 
-        Console.WriteLine(Inv($"Levels {first + 1}-{last + 1}, {options.Runs} runs each, seed {options.Seed}, character {options.Character}, limit {options.MaxSeconds} s"));
-        Console.WriteLine(LevelRow.HEADER);
+        string player = options.Idle ? "an idle player" : "the steering bot";
+        var tables = new List<(string Character, IReadOnlyList<LevelRow> Rows)>();
         int problems = 0;
-        double? previous = null;
-        for (int level = first; level <= last; level++)
+        int index = 0;
+        foreach (int character in options.Characters)
         {
-            var outcomes = results.Select(r => r.Level!).Where(o => o.Level == level).ToList();
-            var row = new LevelRow(level, OneLevelMode.getConfig(level), outcomes);
-            string cliff = previous is { } p && p - row.WinRate > 0.3 ? "  <- cliff" : string.Empty;
-            Console.WriteLine(row + cliff);
-            previous = row.WinRate;
-            problems += row.Stalls + row.Problems;
+            var rows = new List<LevelRow>();
+            for (int level = first; level <= last; level++, index += options.Runs)
+            {
+                var outcomes = results.Skip(index).Take(options.Runs).Select(r => r.Level!).ToList();
+                rows.Add(new LevelRow(level, OneLevelMode.getConfig(level), outcomes));
+            }
+
+            string name = CharacterName(character);
+            Console.WriteLine(Inv($"Levels {first + 1}-{last + 1}, {options.Runs} runs each, seed {options.Seed}, character {name}, {player}, limit {options.MaxSeconds} s"));
+            Console.WriteLine(LevelRow.HEADER);
+            double? previous = null;
+            foreach (var row in rows)
+            {
+                string cliff = previous is { } p && p - row.WinRate > 0.3 ? "  <- cliff" : string.Empty;
+                Console.WriteLine(row + cliff);
+                previous = row.WinRate;
+                problems += row.Stalls + row.Problems;
+            }
+
+            Console.WriteLine();
+            tables.Add((name, rows));
+        }
+
+        Console.Write(CurveRules.BlockTable(tables));
+        if (options.ChartFile != null)
+        {
+            WinRateChart.Write(
+                options.ChartFile,
+                Inv($"Win rate by level, {player}, {options.Runs} runs a level, seed {options.Seed}"),
+                first,
+                tables.Select(t => (t.Character, (IReadOnlyList<double>)t.Rows.Select(r => r.WinRate).ToList())).ToList());
+            Console.WriteLine($"Chart written to {options.ChartFile}");
+        }
+
+        if (options.CheckCurve)
+        {
+            var failures = tables.SelectMany(t => CurveRules.Failures(t.Character, t.Rows)).ToList();
+            Console.WriteLine();
+            foreach (string failure in failures)
+            {
+                Console.WriteLine("FAIL " + failure);
+            }
+
+            Console.WriteLine(failures.Count == 0
+                ? Inv($"Curve check passed: {tables.Count} characters, {last - first + 1} levels, {options.Runs} runs a level.")
+                : Inv($"Curve check failed: {failures.Count} rule(s) broken."));
+            problems += failures.Count;
         }
 
         return problems == 0 ? 0 : 1;
@@ -81,24 +126,48 @@ public static class Program
 
     private static int Endless(SimOptions options, UnitRunner runner)
     {
-        var units = Enumerable.Range(0, options.Runs).Select(r => new SimUnit(SimUnit.ENDLESS, r)).ToList();
-        var runs = Play(units, options, runner).Select(r => r.Endless!).ToList();
+        var units = options.Characters.SelectMany(c => Enumerable.Range(0, options.Runs).Select(r => new SimUnit(c, SimUnit.ENDLESS, r))).ToList();
+        var all = Play(units, options, runner).Select(r => r.Endless!).ToList();
         if (options.CsvFile != null)
         {
-            OutcomeCsv.WriteEndless(options.CsvFile, runs);
+            OutcomeCsv.WriteEndless(options.CsvFile, units.Zip(all, (u, r) => (u.Character, r)));
         }
 
-        Console.WriteLine(Inv($"Endless, {options.Runs} runs, seed {options.Seed}, character {options.Character}, revive {(options.TakeRevive ? "taken" : "refused")}, limit {options.MaxSeconds} s"));
-        Console.WriteLine("  Run  Kills  Deaths  Revived  Seconds  Capped  Err");
-        foreach (var r in runs)
+        string player = options.Idle ? "an idle player" : "the steering bot";
+        var summary = new List<string>();
+        int problems = 0;
+        for (int c = 0; c < options.Characters.Count; c++)
         {
-            Console.WriteLine(Inv($"{r.Run + 1,5}  {r.Kills,5}  {r.Deaths,6}  {(r.Revived ? "yes" : "no"),7}  {r.FightSeconds,7:0.0}  {(r.Capped ? "yes" : "no"),6}  {r.Errors + r.LeakedHandlers,3}"));
+            string name = CharacterName(options.Characters[c]);
+            var runs = all.Skip(c * options.Runs).Take(options.Runs).ToList();
+            Console.WriteLine(Inv($"Endless, {options.Runs} runs, seed {options.Seed}, character {name}, {player}, revive {(options.TakeRevive ? "taken" : "refused")}, limit {options.MaxSeconds} s"));
+            Console.WriteLine("  Run  Kills  Deaths  Revived  Seconds  Kills/min  Capped  Err");
+            foreach (var r in runs)
+            {
+                Console.WriteLine(Inv($"{r.Run + 1,5}  {r.Kills,5}  {r.Deaths,6}  {(r.Revived ? "yes" : "no"),7}  {r.FightSeconds,7:0.0}  {KillsPerMinute([r]),9:0.00}  {(r.Capped ? "yes" : "no"),6}  {r.Errors + r.LeakedHandlers,3}"));
+            }
+
+            var kills = runs.Select(r => (double)r.Kills).ToList();
+            Console.WriteLine(Inv($"Kills: mean {kills.Average():0.0}, median {LevelRow.Median(kills):0.0}, min {kills.Min():0}, max {kills.Max():0}; kills per minute {KillsPerMinute(runs):0.00}; capped {runs.Count(r => r.Capped)}"));
+            Console.WriteLine();
+            summary.Add(Inv($"{name,-10} {kills.Average(),10:0.0} {runs.Average(r => r.FightSeconds),10:0.0} {KillsPerMinute(runs),10:0.00}"));
+            problems += runs.Sum(r => r.Errors + r.LeakedHandlers);
         }
 
-        var kills = runs.Select(r => (double)r.Kills).ToList();
-        Console.WriteLine(Inv($"Kills: mean {kills.Average():0.0}, median {LevelRow.Median(kills):0.0}, min {kills.Min():0}, max {kills.Max():0}; capped {runs.Count(r => r.Capped)}"));
-        return runs.Sum(r => r.Errors + r.LeakedHandlers) == 0 ? 0 : 1;
+        Console.WriteLine(Inv($"Endless summary, {player}:"));
+        Console.WriteLine("Character  Mean kills  Mean secs   Kills/min");
+        summary.ForEach(Console.WriteLine);
+        return problems == 0 ? 0 : 1;
     }
+
+    /// <summary>Kills per minute of game time over <paramref name="runs"/> (all kills over all fighting time).</summary>
+    private static double KillsPerMinute(IReadOnlyCollection<EndlessOutcome> runs)
+    {
+        double seconds = runs.Sum(r => r.FightSeconds);
+        return seconds > 0 ? runs.Sum(r => r.Kills) * 60 / seconds : 0;
+    }
+
+    private static string CharacterName(int id) => Inv($"{id} {CharacterManager.findCharacterById(id).name}");
 
     private static IReadOnlyList<SimResult> Play(List<SimUnit> units, SimOptions options, UnitRunner runner)
     {

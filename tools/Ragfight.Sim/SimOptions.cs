@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ragfight.Game.Progress;
 
 namespace Ragfight.Sim;
 
@@ -14,13 +15,17 @@ public sealed class SimOptions
           --level N | A-B   levels to play, counted from 1 as on the level screen (default: all)
           --runs R          battles per level, or endless runs (default 10)
           --seed S          seed of the whole simulation (default 1); the same seed gives the same table
-          --character C     the player's character id, 0-7 (default 0)
+          --character C     the player's character id, 0-7, or "all" for every character (default 0)
+          --idle            the player never touches the pad (the bot stays out of the battle)
           --endless         play endless runs instead of levels; prints the kills of each run
           --no-revive       in endless runs, let the revive offer lapse
           --max-seconds T   game seconds after which a battle still running counts as a stall (default 180)
           --levels FILE     play this level file instead of the shipped one
           --jobs J          worker processes (default: one per core, at most one per battle)
           --csv FILE        also write every battle's outcome to FILE, one line each
+          --chart FILE      also draw the win rate by level, a line per character, as a PNG
+          --check-curve     play every level with every character (40 runs each unless --runs says
+                            otherwise) and check the climb: exits 1 when a rule fails
           --trace           print who stands where every 2 s of each battle (with --jobs 1)
           --help            this text
         """;
@@ -37,8 +42,17 @@ public sealed class SimOptions
     /// <summary>Seed of the whole simulation.</summary>
     public int Seed { get; private set; } = 1;
 
-    /// <summary>The player's character id.</summary>
-    public int Character { get; private set; }
+    /// <summary>Ids of the characters to play as, in order.</summary>
+    public IReadOnlyList<int> Characters { get; private set; } = [CharacterManager.DEFAULT_CHARACTER_ID];
+
+    /// <summary>The player never steers.</summary>
+    public bool Idle { get; private set; }
+
+    /// <summary>A PNG file to draw the win-rate chart into, or null.</summary>
+    public string? ChartFile { get; private set; }
+
+    /// <summary>Check the level curve against its rules.</summary>
+    public bool CheckCurve { get; private set; }
 
     /// <summary>Endless runs instead of levels.</summary>
     public bool Endless { get; private set; }
@@ -72,6 +86,8 @@ public sealed class SimOptions
     {
         ArgumentNullException.ThrowIfNull(args);
         var o = new SimOptions();
+        bool runsGiven = false;
+        bool charactersGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -83,17 +99,23 @@ public sealed class SimOptions
                     break;
                 case "--runs":
                     o.Runs = Positive(arg, Value());
+                    runsGiven = true;
                     break;
                 case "--seed":
                     o.Seed = Int(arg, Value());
                     break;
                 case "--character":
-                    o.Character = Int(arg, Value());
-                    if (o.Character is < 0 or > 7)
-                    {
-                        throw new ArgumentException("--character must be 0 to 7.");
-                    }
-
+                    o.Characters = ParseCharacters(Value());
+                    charactersGiven = true;
+                    break;
+                case "--idle":
+                    o.Idle = true;
+                    break;
+                case "--chart":
+                    o.ChartFile = Value();
+                    break;
+                case "--check-curve":
+                    o.CheckCurve = true;
                     break;
                 case "--endless":
                     o.Endless = true;
@@ -132,6 +154,20 @@ public sealed class SimOptions
             }
         }
 
+        if (o.CheckCurve)
+        {
+            if (o.Endless || o.Idle || o.FirstLevel.HasValue || charactersGiven)
+            {
+                throw new ArgumentException("--check-curve plays every level with every steering character; leave out --endless, --idle, --level and --character.");
+            }
+
+            o.Characters = AllCharacters;
+            if (!runsGiven)
+            {
+                o.Runs = CurveRules.RUNS_PER_LEVEL;
+            }
+        }
+
         return o;
     }
 
@@ -140,8 +176,6 @@ public sealed class SimOptions
     {
         yield return "--seed";
         yield return Seed.ToString(CultureInfo.InvariantCulture);
-        yield return "--character";
-        yield return Character.ToString(CultureInfo.InvariantCulture);
         yield return "--max-seconds";
         yield return MaxSeconds.ToString(CultureInfo.InvariantCulture);
         if (!TakeRevive)
@@ -149,11 +183,31 @@ public sealed class SimOptions
             yield return "--no-revive";
         }
 
+        if (Idle)
+        {
+            yield return "--idle";
+        }
+
         if (LevelsFile != null)
         {
             yield return "--levels";
             yield return Path.GetFullPath(LevelsFile);
         }
+    }
+
+    private static readonly int[] AllCharacters = Enumerable.Range(0, CharacterManager.getAllCharacter().Count).ToArray();
+
+    private static int[] ParseCharacters(string text)
+    {
+        if (string.Equals(text, "all", StringComparison.OrdinalIgnoreCase))
+        {
+            return AllCharacters;
+        }
+
+        int id = Int("--character", text);
+        return Array.IndexOf(AllCharacters, id) >= 0
+            ? [id]
+            : throw new ArgumentException($"--character must be 0 to {AllCharacters.Length - 1} or all, not '{text}'.");
     }
 
     private void ParseLevels(string text)

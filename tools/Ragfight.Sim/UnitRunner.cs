@@ -14,19 +14,19 @@ public sealed class UnitRunner
     }
 
     /// <summary>A game for peeking at the level catalogue (no battle is played in it).</summary>
-    public BattleSession Catalogue() => new(_options.Seed, _options.Character, _levelsText);
+    public BattleSession Catalogue() => new(_options.Seed, _options.Characters[0], _levelsText);
 
-    /// <summary>Plays <paramref name="unit"/> and tells how it ended.</summary>
+    /// <summary>Plays <paramref name="unit"/> (steered by the bot unless the options say idle) and tells how it ended.</summary>
     public SimResult Play(SimUnit unit)
     {
-        var session = new BattleSession(RunSeed.Mix(_options.Seed, unit.Level, unit.Run), _options.Character, _levelsText);
+        var session = new BattleSession(RunSeed.Mix(_options.Seed, unit.Level, unit.Run), unit.Character, _levelsText);
         if (_options.Trace)
         {
             session.Trace = new BattleTrace(Console.WriteLine);
         }
 
         return unit.IsEndless
-            ? new SimResult(null, session.PlayEndless(_options.MaxSeconds, _options.TakeRevive, unit.Run))
-            : new SimResult(session.PlayLevel(unit.Level, _options.MaxSeconds, unit.Run), null);
+            ? new SimResult(null, session.PlayEndless(_options.MaxSeconds, _options.TakeRevive, unit.Run, withBot: !_options.Idle))
+            : new SimResult(session.PlayLevel(unit.Level, _options.MaxSeconds, unit.Run, withBot: !_options.Idle), null);
     }
 }

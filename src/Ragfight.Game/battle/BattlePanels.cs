@@ -46,7 +46,7 @@ public static class BattlePanels
         return group.GameObject;
     }
 
-    /// <summary>The first-battle guide: how to steer, and a button to begin.</summary>
+    /// <summary>The first-battle guide: how to steer and how to land a hit, and a button to begin.</summary>
     public static GameObject Guide(GameObject parent, Action onFinish)
     {
         var (panel, card) = Screen(parent, "UserGuide", new Vector2(760f, 440f));
@@ -56,8 +56,9 @@ public static class BattlePanels
         var hand = UIFactory.Image(pad.GameObject, "Hand", UiSprites.Hand, new Vector2(70f), UIAnchors.Center, new Vector2(30f, 20f));
         hand.RaycastTarget = false;
         var text = UIFactory.Text(card, "Text",
-            "Hold the mouse button anywhere and drag: your fighter is pushed that way and its limbs swing after it.\n\n" +
-            "Land fists, feet and blades on heads and bodies. " + ControlBindings.Load(parent.Runtime.Platform.Store).GuideLine(),
+            "Hold the mouse button and drag toward your opponent.\n\n" +
+            "Hit by crashing your fists, feet or blade into its head or body; standing still only gets you hit. " +
+            ControlBindings.Load(parent.Runtime.Platform.Store).GuideLine(),
             24f, Theme.Text, UITextAlignment.MiddleLeft, new Vector2(420f, 240f), UIAnchors.Right, new Vector2(-40f, 10f));
         text.Wrap = true;
         GameUi.PrimaryButton(card, "Start", "Got it!", new Vector2(260f, 70f), onFinish, UIAnchors.Bottom, new Vector2(0f, 36f));

@@ -29,7 +29,7 @@ internal static class FighterRoster
         // 2 Lanza: a long spear, reach over power.
         new FighterSpec(2, 1.0f, 1.0f, 1.0f,
             new FighterPalette(new Color(200, 150, 110), new Color(66, 138, 80), new Color(92, 72, 50), new Color(120, 70, 30), new Color(205, 150, 70), new Color(210, 180, 120), Wood),
-            HairStyle.Long, new PartStats(1.3f, 0.9f, 0.55f, 0.45f, 5f, 6f, 3f), new[] { new WeaponSpec(WeaponKind.Spear, true, 12f, 4f, MathF.PI * 0.2f) }),
+            HairStyle.Long, new PartStats(1.38f, 0.94f, 0.58f, 0.48f, 5f, 6f, 3f), new[] { new WeaponSpec(WeaponKind.Spear, true, 12f, 4f, MathF.PI * 0.2f) }),
 
         // 3 Gunnar: a bearded axe.
         new FighterSpec(3, 1.05f, 1.1f, 1.1f,
@@ -40,7 +40,7 @@ internal static class FighterRoster
         new FighterSpec(4, 0.95f, 0.85f, 0.85f,
             new FighterPalette(new Color(246, 212, 182), new Color(132, 52, 152), new Color(40, 30, 52), new Color(22, 22, 26), new Color(232, 64, 124), new Color(222, 226, 240), new Color(60, 40, 60)),
             HairStyle.Topknot, new PartStats(1.7f, 1.2f, 0.75f, 0.6f, 5f, 6f, 3f),
-            new[] { new WeaponSpec(WeaponKind.TwinBlade, true, 10f, 3f, Up), new WeaponSpec(WeaponKind.TwinBlade, false, 10f, 3f, MathF.PI - Up) }),
+            new[] { new WeaponSpec(WeaponKind.TwinBlade, true, 14f, 3f, Up), new WeaponSpec(WeaponKind.TwinBlade, false, 14f, 3f, MathF.PI - Up) }),
 
         // 5 Morgan: a chained flail, devastating but unwieldy.
         new FighterSpec(5, 1.0f, 1.0f, 1.0f,
@@ -55,6 +55,6 @@ internal static class FighterRoster
         // 7 Ronin: a long katana, the sharpest in the roster.
         new FighterSpec(7, 1.0f, 0.95f, 1.0f,
             new FighterPalette(new Color(232, 192, 152), new Color(232, 230, 222), new Color(34, 44, 86), new Color(20, 20, 26), new Color(200, 40, 40), new Color(226, 230, 238), new Color(30, 30, 34)),
-            HairStyle.Topknot, new PartStats(1.45f, 1.0f, 0.6f, 0.5f, 5f, 5f, 3f), new[] { new WeaponSpec(WeaponKind.Katana, true, 15f, 3f, Up) }),
+            HairStyle.Topknot, new PartStats(1.58f, 1.09f, 0.65f, 0.54f, 5f, 5f, 3f), new[] { new WeaponSpec(WeaponKind.Katana, true, 14f, 3f, Up) }),
     };
 }
