@@ -23,7 +23,7 @@ public static class OptionsScene
         ScreenKit.Heading(area, "OPTIONS");
         ScreenKit.BackButton(area, controller.back);
 
-        var card = GameUi.Card(area, "Card", new Vector2(CardWidth, RowHeight * 6f + 60f), position: new Vector2(0f, -34f)).GameObject;
+        var card = GameUi.Card(area, "Card", new Vector2(CardWidth, RowHeight * 7f + 60f), position: new Vector2(0f, -34f)).GameObject;
         controller.music = Switch(card, 0, "Music", MenuSprites.Note);
         controller.sound = Switch(card, 1, "Sound", MenuSprites.Speaker);
         UIFactory.Image(card, "Rule", null, new Vector2(CardWidth - 80f, 2f), UIAnchors.Top, new Vector2(0f, -(30f + RowHeight * 2f)), Rule)
@@ -32,6 +32,7 @@ public static class OptionsScene
         controller.effectsVolume = Slider(card, 3, "Effects volume", out controller.effectsVolumeLabel);
         controller.fullscreen = Switch(card, 4, "Fullscreen", null);
         controller.pauseOnFocusLoss = Switch(card, 5, "Pause when the window loses focus", null);
+        controller.ReducedEffects = Switch(card, 6, "Reduced screen effects", null);
         root.SetActive(true);
     }
 
