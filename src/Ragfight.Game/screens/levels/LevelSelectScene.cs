@@ -25,7 +25,7 @@ public static class LevelSelectScene
     /// <summary>Fills <paramref name="scene"/>.</summary>
     public static void Build(Scene scene)
     {
-        var root = ScreenKit.Root(scene, "LevelSelect", out var area);
+        var root = ScreenKit.Root(scene, "LevelSelect", out var area, withFloor: false);
         var controller = root.AddComponent(new LevelSelectController());
 
         ScreenKit.Heading(area, "SELECT LEVEL");
