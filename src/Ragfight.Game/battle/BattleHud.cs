@@ -66,7 +66,6 @@ public sealed class BattleHud
     {
         Layout.Camera = camera;
         Markers.Camera = camera;
-        Markers.Layout = Layout;
     }
 
     /// <summary>Adds a line to the mode's read-out under the coins; the layout places it.</summary>

@@ -29,9 +29,6 @@ public sealed class OpponentMarkers : Component
     /// <summary>The battle camera whose tracked fighters are marked.</summary>
     public CameraResize? Camera { get; set; }
 
-    /// <summary>The HUD layout, for the band's height.</summary>
-    public BattleHudLayout? Layout { get; set; }
-
     /// <summary>Every marker made so far, shown or hidden.</summary>
     public IReadOnlyList<EdgeMarker> Markers => _markers;
 
@@ -76,8 +73,7 @@ public sealed class OpponentMarkers : Component
         {
             var playArea = camera.PlayArea;
             var canvasSize = Canvas.SizeFor(Runtime.Screen);
-            float band = Layout?.BandHeight ?? 0f;
-            var area = new Rect(0f, 0f, canvasSize.X, Math.Max(0f, canvasSize.Y - band));
+            var area = new Rect(0f, 0f, canvasSize.X, canvasSize.Y * (1f - camera.TopMargin));
             foreach (var fighter in camera.manEntity)
             {
                 var man = LivingMan(fighter);
