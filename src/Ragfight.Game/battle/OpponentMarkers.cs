@@ -16,7 +16,7 @@ namespace Ragfight.Game.Battle;
 public sealed class OpponentMarkers : Component
 {
     /// <summary>How far inside the play area a fighter's middle must be to count as in view, world units.</summary>
-    public const float InViewMargin = 0.6f;
+    public const float InViewMargin = 1f;
 
     // Space between a marker and the play area's edge, canvas units.
     private const float EdgeGap = 6f;

@@ -78,7 +78,7 @@ public sealed class BattlePreviewDriver : Component
                 game?.resume();
                 player.onDamage(player, player.HP + 1000f);
                 break;
-            case 5:
+            case 6:
                 game?.relive?.GetComponent<VideoTimeLimit>()?.onDismiss();
                 break;
         }

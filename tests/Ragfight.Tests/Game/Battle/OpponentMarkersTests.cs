@@ -48,7 +48,7 @@ public sealed class OpponentMarkersTests
     // where the fighter stands (the view is 8 × 16/9 = 14.2 either side, 16 up and down, the top 3.2 under the HUD),
     // and which way its marker points
     [InlineData(0f, 0f, 0f, 0f)] // in the play area: no marker
-    [InlineData(6f, -7f, 0f, 0f)]
+    [InlineData(6f, -6f, 0f, 0f)]
     [InlineData(0f, 6.5f, 0f, 1f)] // under the HUD band
     [InlineData(-20f, 0f, -1f, 0f)] // past the left edge
     [InlineData(20f, 2f, 1f, 0f)] // past the right edge
@@ -113,9 +113,9 @@ public sealed class OpponentMarkersTests
 
     [Theory]
     [InlineData(0f, 0f, true)]
-    [InlineData(9.5f, 0f, false)] // within the margin of the right edge
+    [InlineData(9.5f, 0f, false)] // within the margin of the right edge: half of it would be cut off
     [InlineData(0f, 9.5f, false)]
-    [InlineData(-9.3f, -9.3f, true)]
+    [InlineData(-8.9f, -8.9f, true)]
     public void In_view_means_well_inside_the_play_area(float x, float y, bool inView) =>
         Assert.Equal(inView, OpponentMarkers.IsInView(new Rect(-10f, -10f, 20f, 20f), new Vector2(x, y)));
 }

@@ -35,9 +35,9 @@ public sealed class BattlePreviewTests
 
         f.Host.RunSeconds(5.5f);
         Assert.Equal(3, f.Find<OneEndlessManGenManager>().aiList.Count);
-        f.Host.RunSeconds(12f);
+        f.Host.RunSeconds(14.5f);
         Assert.True(game.relive!.ActiveSelf);
-        f.Host.RunSeconds(6f);
+        f.Host.RunSeconds(3f);
 
         Assert.True(game.resultPanel!.ActiveSelf);
         Assert.True(game.btns!.ActiveSelf);
