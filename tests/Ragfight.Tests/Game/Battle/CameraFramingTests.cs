@@ -19,40 +19,22 @@ namespace Ragfight.Tests.Game.Battle;
 public sealed class CameraFramingTests
 {
     private const float Frame = 1f / 16f;
-    private readonly HeadlessHost _host = new(seed: 7, frameSeconds: Frame);
-    private readonly Camera _camera;
-    private readonly CameraResize _resize;
+    private readonly CameraRig _rig = new(Frame, new Vector3(0, 0, -10), size: 9f);
 
-    public CameraFramingTests()
-    {
-        EventService.Instance.ClearAll();
-        var go = _host.Runtime.CreateObject("Main Camera");
-        go.LocalPosition = new Vector3(0, 0, -10);
-        _camera = go.AddComponent<Camera>();
-        _camera.OrthographicSize = 9f;
-        _resize = go.AddComponent<CameraResize>();
-        _resize.ArenaBounds = FightArena.FloorBounds; // 30 × 18 around the origin
-    }
+    public CameraFramingTests() => _rig.Resize.ArenaBounds = FightArena.FloorBounds; // 30 × 18 around the origin
 
     private void Window(int width, int height)
     {
-        _host.Runtime.Screen.Width = width;
-        _host.Runtime.Screen.Height = height;
+        _rig.Host.Runtime.Screen.Width = width;
+        _rig.Host.Runtime.Screen.Height = height;
     }
 
-    private GameObject AddFighter(string tag, float x, float y)
-    {
-        var go = _host.Runtime.CreateObject(tag);
-        go.Tag = tag;
-        go.LocalPosition = new Vector3(x, y, 0);
-        _resize.manEntity.Add(go);
-        return go;
-    }
+    private void AddFighter(string tag, float x, float y) => _rig.AddFighter(tag, x, y);
 
     private void Fight(float seconds = 6f)
     {
         EventService.Instance.GetEvent<MessageImp.COUNT_DOWN_FINISH>().Publish();
-        _host.RunSeconds(seconds);
+        _rig.Host.RunSeconds(seconds);
     }
 
     [Theory]
@@ -65,9 +47,9 @@ public sealed class CameraFramingTests
     public void The_size_limits_follow_the_window_so_the_floor_fills_the_view(int width, int height, float band, float min, float max)
     {
         Window(width, height);
-        _resize.TopMargin = band;
+        _rig.Resize.TopMargin = band;
 
-        var (lo, hi) = _resize.SizeLimits();
+        var (lo, hi) = _rig.Resize.SizeLimits();
 
         Assert.Equal(min, lo, 3);
         Assert.Equal(max, hi, 3);
@@ -79,14 +61,14 @@ public sealed class CameraFramingTests
     public void The_followed_fighter_stands_in_the_middle_of_the_play_area_below_the_band(int width, int height)
     {
         Window(width, height);
-        _resize.TopMargin = 0.25f;
+        _rig.Resize.TopMargin = 0.25f;
         AddFighter(Constants.Tag.TAG_PLAYER_1, -2, -1);
         AddFighter(Constants.Tag.TAG_AI, -1, -1);
 
         Fight();
 
-        var play = _resize.PlayArea;
-        var view = _resize.View;
+        var play = _rig.Resize.PlayArea;
+        var view = _rig.Resize.View;
         Assert.Equal(-2f, play.X + play.Width / 2f, 2);
         Assert.Equal(-1f, play.Y + play.Height / 2f, 2);
         Assert.Equal(view.Height * 0.75f, play.Height, 3);
@@ -101,16 +83,16 @@ public sealed class CameraFramingTests
     public void The_play_area_stays_on_the_floor_but_for_a_thin_edge(float px, float py, float ax, float ay, float x, float y)
     {
         Window(1280, 720);
-        _resize.TopMargin = 0.2f;
+        _rig.Resize.TopMargin = 0.2f;
         AddFighter(Constants.Tag.TAG_PLAYER_1, px, py);
         AddFighter(Constants.Tag.TAG_AI, ax, ay);
 
         Fight();
 
-        var p = _resize.GameObject.Position;
+        var p = _rig.Resize.GameObject.Position;
         Assert.Equal(x, p.X, 2);
         Assert.Equal(y, p.Y, 2);
-        var play = _resize.PlayArea;
+        var play = _rig.Resize.PlayArea;
         var floor = FightArena.FloorBounds;
         Assert.True(play.XMin >= floor.XMin - CameraResize.ArenaEdge - 0.01f && play.XMax <= floor.XMax + CameraResize.ArenaEdge + 0.01f, $"{play} leaves the floor sideways");
         Assert.True(play.YMin >= floor.YMin - CameraResize.ArenaEdge - 0.01f && play.YMax <= floor.YMax + CameraResize.ArenaEdge + 0.01f, $"{play} leaves the floor up or down");
@@ -125,20 +107,20 @@ public sealed class CameraFramingTests
 
         Fight();
 
-        Assert.Equal(0f, _resize.GameObject.Position.X, 2);
-        Assert.True(_resize.View.Width <= FightArena.FloorBounds.Width + 2f * CameraResize.ArenaEdge + 0.01f);
+        Assert.Equal(0f, _rig.Resize.GameObject.Position.X, 2);
+        Assert.True(_rig.Resize.View.Width <= FightArena.FloorBounds.Width + 2f * CameraResize.ArenaEdge + 0.01f);
     }
 
     [Fact]
     public void Before_the_fight_the_drift_keeps_within_the_size_and_place_the_floor_allows()
     {
         Window(2560, 1080);
-        _camera.OrthographicSize = 9f;
+        _rig.Camera.OrthographicSize = 9f;
 
         for (int i = 0; i < 80; i++)
         {
-            _host.RunFrames(1);
-            var view = _resize.View;
+            _rig.Host.RunFrames(1);
+            var view = _rig.Resize.View;
             Assert.True(view.Width <= FightArena.FloorBounds.Width + 2f * CameraResize.ArenaEdge + 0.01f, $"{view} is wider than the floor");
         }
     }
