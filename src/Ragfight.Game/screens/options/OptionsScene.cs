@@ -23,7 +23,8 @@ public static class OptionsScene
         ScreenKit.Heading(area, "OPTIONS");
         ScreenKit.BackButton(area, controller.back);
 
-        var card = GameUi.Card(area, "Card", new Vector2(CardWidth, RowHeight * 7f + 60f), position: new Vector2(0f, -34f)).GameObject;
+        // The seventh row grows the card downwards: the rows above stay where they were.
+        var card = GameUi.Card(area, "Card", new Vector2(CardWidth, RowHeight * 7f + 60f), position: new Vector2(0f, -34f - RowHeight / 2f)).GameObject;
         controller.music = Switch(card, 0, "Music", MenuSprites.Note);
         controller.sound = Switch(card, 1, "Sound", MenuSprites.Speaker);
         UIFactory.Image(card, "Rule", null, new Vector2(CardWidth - 80f, 2f), UIAnchors.Top, new Vector2(0f, -(30f + RowHeight * 2f)), Rule)
