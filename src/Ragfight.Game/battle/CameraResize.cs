@@ -78,6 +78,12 @@ public sealed class CameraResize : Component
     public Rect? ArenaBounds { get; set; }
 
     /// <summary>
+    /// How far the arena's walls reach beyond the floor, world units. The camera may zoom out
+    /// far enough to show them (so a spread-out fight shows the whole floor), never past them.
+    /// </summary>
+    public float WallThickness { get; set; }
+
+    /// <summary>
     /// The share of the view's height, from the top, that the HUD covers (0 to below 1). The
     /// framing centres the followed fighters in the rest, so none stands under the HUD.
     /// </summary>
@@ -267,8 +273,9 @@ public sealed class CameraResize : Component
         float hi = maxSize;
         if (ArenaBounds is { } arena)
         {
-            hi = Math.Min(hi, (arena.Width / 2f + ArenaEdge) / Aspect);
-            hi = Math.Min(hi, (arena.Height / 2f + ArenaEdge) / (1f - _topMargin));
+            float walls = Math.Max(ArenaEdge, WallThickness);
+            hi = Math.Min(hi, (arena.Width / 2f + walls) / Aspect);
+            hi = Math.Min(hi, (arena.Height / 2f + walls) / (1f - _topMargin));
         }
 
         return (Math.Min(minSize, hi), hi);

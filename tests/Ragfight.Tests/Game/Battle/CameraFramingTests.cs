@@ -44,7 +44,21 @@ public sealed class CameraFramingTests
     [InlineData(2560, 1080, 0.2f, 6.75f, 6.75f)] // 21:9: smaller than the fixed smallest, or stands would show
     [InlineData(1024, 1280, 0.5f, 7f, 11f)]
     [InlineData(720, 1280, 0f, 7f, 10f)] // no HUD on a tall window: the play area may not be taller than the floor
-    public void The_size_limits_follow_the_window_so_the_floor_fills_the_view(int width, int height, float band, float min, float max)
+    public void The_size_limits_without_walls_follow_the_window(int width, int height, float band, float min, float max) =>
+        CheckSizeLimits(width, height, band, min, max);
+
+    [Theory]
+    // with the arena's 4-unit walls the camera may zoom out to show them, so a spread-out fight shows the whole floor
+    [InlineData(1280, 720, 0.2f, 7f, 19f / (16f / 9f))]
+    [InlineData(2560, 1080, 0.2f, 7f, 19f / (2560f / 1080f))]
+    [InlineData(720, 1280, 0.2f, 7f, 11f)]
+    public void The_walls_let_the_camera_zoom_out_to_the_whole_floor(int width, int height, float band, float min, float max)
+    {
+        _rig.Resize.WallThickness = FightArena.WallThickness;
+        CheckSizeLimits(width, height, band, min, max);
+    }
+
+    private void CheckSizeLimits(int width, int height, float band, float min, float max)
     {
         Window(width, height);
         _rig.Resize.TopMargin = band;
