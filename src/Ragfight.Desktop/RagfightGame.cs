@@ -2,13 +2,15 @@ using Microsoft.Xna.Framework;
 using Ragfight.Desktop.Host;
 using Ragfight.Desktop.Rendering;
 using Ragfight.Engine.Core;
+using Ragfight.Engine.Platform;
 using Ragfight.Game.Platform;
 
 namespace Ragfight.Desktop;
 
 /// <summary>
-/// The game window: feeds real frame times and input to the runtime and draws it, with frame
-/// pacing, focus, window modes and the scripted-run options handled by small helpers.
+/// The game window: feeds real frame times (fixed 1/60 s frames with <c>--seed</c>) and input to
+/// the runtime and draws it, with frame pacing, focus, window modes and the scripted-run options
+/// handled by small helpers.
 /// </summary>
 public sealed class RagfightGame : Microsoft.Xna.Framework.Game
 {
@@ -20,7 +22,9 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     private readonly ScriptedRun _run;
     private readonly WindowModes _modes;
     private readonly SceneTiming _sceneTiming;
+    private readonly float? _fixedFrameSeconds;
     private GameRenderer? _renderer;
+    private OffscreenFrameRenderer? _offscreen;
     private PressLatch? _latch;
 
     /// <summary>Makes the window for <paramref name="runtime"/>, which is configured but not booted.</summary>
@@ -30,6 +34,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         _requests = requests;
         _startScene = startScene;
         _run = new ScriptedRun(options, runtime.Log);
+        _fixedFrameSeconds = options.Seed != null ? FixedFrameSeconds : null; // a seeded run repeats frame for frame
         _sceneTiming = new SceneTiming(runtime.Scenes, runtime.Log);
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -43,15 +48,23 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.Title = "Ragfight";
         runtime.Platform.Register<IDisplayControl>(_modes);
-        Activated += (_, _) => _runtime.SetApplicationPaused(false);
+        Activated += (_, _) =>
+        {
+            _runtime.SetFocused(true);
+            _runtime.SetApplicationPaused(false);
+        };
         Deactivated += (_, _) =>
         {
+            _runtime.SetFocused(false);
             if (_modes.PauseOnFocusLoss)
             {
                 _runtime.SetApplicationPaused(true);
             }
         };
     }
+
+    /// <summary>Length of every frame of a seeded run, whatever the machine's real frame time.</summary>
+    public const float FixedFrameSeconds = 1f / 60f;
 
     /// <summary>Process exit code once the window has closed: 0 unless saving the screenshot failed.</summary>
     public int ExitCode => _run.ExitCode;
@@ -60,6 +73,8 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         _renderer = new GameRenderer(GraphicsDevice, _runtime);
+        _offscreen = new OffscreenFrameRenderer(GraphicsDevice);
+        _runtime.Platform.Register<IFrameRenderer>(_offscreen);
         _latch = new PressLatch();
         _runtime.Input.Source = new DesktopInputSource(this, _latch);
         _modes.SyncScreen();
@@ -73,6 +88,8 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     {
         _renderer?.Dispose();
         _renderer = null;
+        _offscreen?.Dispose();
+        _offscreen = null;
         _latch?.Dispose();
         _latch = null;
         base.UnloadContent();
@@ -88,7 +105,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
 
         _limiter.Wait(_requests.TargetFrameRate);
         _modes.Update();
-        _runtime.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
+        _runtime.Tick(_fixedFrameSeconds ?? (float)gameTime.ElapsedGameTime.TotalSeconds);
         if (_requests.QuitRequested)
         {
             Exit();

@@ -66,6 +66,9 @@ public sealed class GaintGameManager : Component
     public int killCount;
     public float lastScaleTime = 1f;
 
+    /// <summary>True once a deciding death has scheduled the outcome; a later one (a double knock-out) changes nothing.</summary>
+    public bool outcomeDecided { get; private set; }
+
     /// <summary>Stars of the last graded win (0 before any).</summary>
     public int starsEarned { get; private set; }
 
@@ -125,12 +128,25 @@ public sealed class GaintGameManager : Component
                 return;
             }
 
-            Invoke(nameof(win), 2f, _win);
+            decide(nameof(win), _win);
         }
         else
         {
-            Invoke(nameof(fail), 2f, _fail);
+            decide(nameof(fail), _fail);
         }
+    }
+
+    // The first deciding death settles the battle: one result screen, one save, one interstitial.
+    private void decide(string outcome, Action show)
+    {
+        if (outcomeDecided)
+        {
+            Runtime.Log.Info($"Level {level}: both sides fell together; the first knock-out decides ({outcome} ignored).");
+            return;
+        }
+
+        outcomeDecided = true;
+        Invoke(outcome, 2f, show);
     }
 
     private void win()
@@ -154,11 +170,6 @@ public sealed class GaintGameManager : Component
         {
             failBtns?.SetActive(true);
             successBtns?.SetActive(false);
-        }
-
-        if (level + 1 > OneLevelMode.getUnlockedLevel())
-        {
-            OneLevelMode.unlockLevel(level + 1);
         }
 
         EventService.Instance.GetEvent<MessageImp.GAME_FINISH>().Publish();
@@ -185,7 +196,7 @@ public sealed class GaintGameManager : Component
         }
 
         starsEarned = stars;
-        OneLevelMode.saveLevelStart(level, stars);
+        OneLevelMode.SaveWin(level, stars);
         Runtime.Log.Info($"Level {level} won with {stars} star(s) in {timeCount?.getTimeCount() ?? 0} s.");
         AdsQuorvel.Instence.Showinterstitialplay();
     }

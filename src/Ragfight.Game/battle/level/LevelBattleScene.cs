@@ -1,7 +1,9 @@
 using Microsoft.Xna.Framework;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.UI;
+using Ragfight.Game.Battle.Replay;
 using Ragfight.Game.Fight;
+using Ragfight.Game.Screens;
 using Ragfight.Game.UI;
 
 namespace Ragfight.Game.Battle.Level;
@@ -11,6 +13,12 @@ public static class LevelBattleScene
 {
     public static void Build(Scene scene)
     {
+        if (OneLevelMode.FileProblem is { } problem)
+        {
+            LevelFileNotice.Build(scene, "LEVEL BATTLE", problem);
+            return;
+        }
+
         var cameraResize = BattleCamera.Build(scene);
         ArenaStands.Build(scene);
         FightArena.Build(scene);
@@ -39,7 +47,7 @@ public static class LevelBattleScene
             ("Levels", () => game.selectLevel(true), false),
             ("Home", game.home, false));
 
-        var (resultPanel, resultCard) = BattlePanels.Screen(overlays, "ResultPanel", new Vector2(760f, 500f));
+        var (resultPanel, resultCard) = BattlePanels.Screen(overlays, "ResultPanel", new Vector2(760f, 600f));
         var banner = UIFactory.Image(resultCard, "Title", UiSprites.BannerWin, new Vector2(512f, 128f), UIAnchors.Top, new Vector2(0f, -8f));
         banner.RaycastTarget = false;
         var bannerText = UIFactory.Text(banner.GameObject, "Words", string.Empty, 50f, Theme.Text);
@@ -50,10 +58,10 @@ public static class LevelBattleScene
         for (int i = 0; i < 3; i++)
         {
             float x = (i - 1) * 220f;
-            stars[i] = UIFactory.Image(resultCard, "Star" + (i + 1), UiSprites.Star, new Vector2(110f), UIAnchors.Center, new Vector2(x, 50f));
+            stars[i] = UIFactory.Image(resultCard, "Star" + (i + 1), UiSprites.Star, new Vector2(110f), UIAnchors.Center, new Vector2(x, 100f));
             stars[i].RaycastTarget = false;
             labels[i] = UIFactory.Text(resultCard, "StarText" + (i + 1), i == 0 ? "Win the fight" : string.Empty, 22f, Theme.Text,
-                UITextAlignment.MiddleCenter, new Vector2(210f, 60f), UIAnchors.Center, new Vector2(x, -40f));
+                UITextAlignment.MiddleCenter, new Vector2(210f, 50f), UIAnchors.Center, new Vector2(x, 18f));
             labels[i].Wrap = true;
         }
 
@@ -63,6 +71,7 @@ public static class LevelBattleScene
             ("Replay", () => game.replay(false), true), ("Levels", () => game.selectLevel(false), false), ("Fighters", game.onSelectCharacter, false), ("Home", game.home, false));
         successBtns.SetActive(false);
         failBtns.SetActive(false);
+        var replay = BattleReplay.Build(scene, overlays, resultCard, new Vector2(0f, -73f), resultPanel, hud.Root).player!;
 
         var guide = BattlePanels.Guide(overlays, game.onUserGuideFinish);
         hud.countDown.AddComponent(new CountDown());
@@ -105,6 +114,6 @@ public static class LevelBattleScene
 
         managers.SetActive(true);
         hud.WireControls(input, gen.pad, gen.dragBegin, gen.drag, gen.dragEnd, game.pause, game.resume, pausePanel,
-            () => !resultPanel.ActiveSelf && !guide.ActiveSelf);
+            () => !resultPanel.ActiveSelf && !guide.ActiveSelf && !replay.IsPlaying);
     }
 }

@@ -6,6 +6,7 @@ using Ragfight.Engine.UI;
 using Ragfight.Game.Progress;
 using Ragfight.Game.Services.Ads;
 using Ragfight.Game.Services.Events;
+using Ragfight.Game.Services.Review;
 
 namespace Ragfight.Game.Screens;
 
@@ -16,7 +17,7 @@ namespace Ragfight.Game.Screens;
 /// opens: the n-th collection always pays the n-th gift, missed days reset nothing, and after
 /// the fifth nothing is offered again.</para>
 /// </summary>
-public sealed class StartController : Component
+public sealed class StartController : Component, IQuietScreen
 {
     /// <summary>The five daily gifts in coins, first collection first.</summary>
     public static readonly IReadOnlyList<int> REWARDS = new[] { 100, 200, 500, 1000, 1200 };
@@ -34,6 +35,9 @@ public sealed class StartController : Component
 
     /// <summary>The chosen character's name.</summary>
     public UIText? manName;
+
+    /// <summary>True while the home screen shows with no panel (the daily reward) over it.</summary>
+    public bool IsQuiet => reward == null || !reward.ActiveInHierarchy;
 
     /// <summary>The local date as the daily reward stores it: year-month-day, no leading zeros.</summary>
     public static string FormatDate(DateTime date) => string.Create(
@@ -141,23 +145,47 @@ public sealed class StartController : Component
         AdsQuorvel.Instence.Showinterstitialplay();
     }
 
+    /// <summary>Quit: ends the game (a fullscreen window has no close button of its own).</summary>
+    public void quit()
+    {
+        SoundManager.instance.playClick();
+        Runtime.Log.Info("Home: quit.");
+        Runtime.Platform.Control.Quit();
+    }
+
     /// <summary>The reward panel's collect button: pays the gift of the stored count and closes the panel.</summary>
     public void collectReward()
     {
-        var store = Runtime.Platform.Store;
+        int paid = PayDailyReward(Runtime);
+        reward?.SetActive(false);
+        if (paid > 0)
+        {
+            SoundManager.instance.playCoinCollection();
+        }
+    }
+
+    /// <summary>
+    /// Pays the gift of the stored count and stores the next count and today's date, all kept
+    /// together, so a crash can neither pay a gift twice nor lose one. Returns the coins paid, 0
+    /// when the stored count has no gift (only a damaged store holds one).
+    /// </summary>
+    public static int PayDailyReward(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var store = runtime.Platform.Store;
         int n = store.GetInt(DataKeys.DailyRewardCount, 0);
         if (n < 0 || n >= REWARDS.Count)
         {
-            // Only a damaged store gets here: the panel is never offered past the fifth gift.
-            Runtime.Log.Warning($"Home: no daily gift for a stored count of {n}.");
-            reward?.SetActive(false);
-            return;
+            runtime.Log.Warning($"Home: no daily gift for a stored count of {n}.");
+            return 0;
         }
 
+        using var save = Data.BeginTransaction();
         Data.updateCoins(REWARDS[n]);
-        saveCollectDate(n + 1);
-        reward?.SetActive(false);
-        SoundManager.instance.playCoinCollection();
+        store.SetString(DataKeys.DailyRewardDate, FormatDate(runtime.Platform.Date.LocalNow));
+        store.SetInt(DataKeys.DailyRewardCount, n + 1);
+        save.Commit();
+        return REWARDS[n];
     }
 
     // ---------------------------------------------------------------- reward
@@ -180,13 +208,6 @@ public sealed class StartController : Component
 
         reward.SetActive(true);
         reward.GetComponent<DailyReward>()?.setDailyCount(Runtime.Platform.Store.GetInt(DataKeys.DailyRewardCount, 0));
-    }
-
-    private void saveCollectDate(int count)
-    {
-        var store = Runtime.Platform.Store;
-        store.SetString(DataKeys.DailyRewardDate, FormatDate(Runtime.Platform.Date.LocalNow));
-        store.SetInt(DataKeys.DailyRewardCount, count);
     }
 
     // ---------------------------------------------------------------- display

@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.Resources;
 using Ragfight.Engine.UI;
+using Ragfight.Game.Battle;
 using Ragfight.Game.UI;
 
 namespace Ragfight.Game.Screens;
@@ -25,6 +26,12 @@ public static class LevelSelectScene
     /// <summary>Fills <paramref name="scene"/>.</summary>
     public static void Build(Scene scene)
     {
+        if (OneLevelMode.FileProblem is { } problem)
+        {
+            LevelFileNotice.Build(scene, "SELECT LEVEL", problem);
+            return;
+        }
+
         var root = ScreenKit.Root(scene, "LevelSelect", out var area, withFloor: false);
         var controller = root.AddComponent(new LevelSelectController());
 
@@ -42,6 +49,7 @@ public static class LevelSelectScene
         float arrowX = PageSize.X / 2f + 46f;
         controller.left = GameUi.IconButton(area, "Left", UiSprites.ArrowLeft, 72f, controller.prePage, position: new Vector2(-arrowX, -34f)).GameObject;
         controller.right = GameUi.IconButton(area, "Right", UiSprites.ArrowRight, 72f, controller.nextPage, position: new Vector2(arrowX, -34f)).GameObject;
+        root.AddComponent(new UIFocusScope { Back = controller.back, PageNext = controller.nextPage, PagePrevious = controller.prePage });
         root.SetActive(true);
     }
 

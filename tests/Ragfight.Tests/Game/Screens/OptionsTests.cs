@@ -4,6 +4,7 @@ using Ragfight.Game;
 using Ragfight.Game.Platform;
 using Ragfight.Game.Progress;
 using Ragfight.Game.Screens;
+using Ragfight.Tests.Support;
 using Xunit;
 
 namespace Ragfight.Tests.Game.Screens;
@@ -157,9 +158,46 @@ public sealed class OptionsTests : IDisposable
         Assert.Equal(1, _game.Played.Count(p => p == track));
     }
 
+    [Fact]
+    public void Switches_flip_with_enter_and_sliders_step_with_left_and_right()
+    {
+        var options = Open();
+        Assert.Same(options.music, _game.Runtime.UI.Navigator.Focused);
+
+        _game.Host.Tap(Keys.Enter);
+        Assert.False(Data.getMusicOn());
+
+        _game.Host.Tap(Keys.Down);
+        _game.Host.Tap(Keys.Down);
+        Assert.Same(options.musicVolume, _game.Runtime.UI.Navigator.Focused);
+        _game.Host.Tap(Keys.Left);
+        _game.Host.Tap(Keys.Left);
+        _game.Host.Tap(Keys.Right);
+
+        Assert.Same(options.musicVolume, _game.Runtime.UI.Navigator.Focused);
+        Assert.Equal(95, DesktopSettings.getMusicVolume());
+        Assert.Equal("95 %", options.musicVolumeLabel!.Text);
+    }
+
     private static Microsoft.Xna.Framework.Vector2 Point(Ragfight.Game.UI.UiSlider slider, float share)
     {
         var r = slider.track!.ScreenRect;
         return new Microsoft.Xna.Framework.Vector2(r.X + r.Width * share, r.Y + r.Height / 2f);
+    }
+
+    [Fact]
+    public void The_fullscreen_switch_follows_a_key_toggle_while_the_screen_is_open()
+    {
+        var options = Open();
+        Assert.False(options.fullscreen!.isOn);
+
+        _display.IsFullscreen = true; // F11 or Alt+Enter in the window
+        _game.Host.RunFrames(1);
+        Assert.True(options.fullscreen.isOn);
+        Assert.Empty(_display.Requests); // showing it asks the window for nothing
+
+        _display.IsFullscreen = false;
+        _game.Host.RunFrames(1);
+        Assert.False(options.fullscreen.isOn);
     }
 }
