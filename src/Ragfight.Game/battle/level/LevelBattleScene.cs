@@ -48,6 +48,7 @@ public static class LevelBattleScene
             ("Home", game.home, false));
 
         var (resultPanel, resultCard) = BattlePanels.Screen(overlays, "ResultPanel", new Vector2(760f, 600f));
+        resultCard.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, 50f); // taller upwards: the button row stays put
         var banner = UIFactory.Image(resultCard, "Title", UiSprites.BannerWin, new Vector2(512f, 128f), UIAnchors.Top, new Vector2(0f, -8f));
         banner.RaycastTarget = false;
         var bannerText = UIFactory.Text(banner.GameObject, "Words", string.Empty, 50f, Theme.Text);
