@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.Rendering;
+using Ragfight.Game.Fight;
 
 namespace Ragfight.Game.Battle;
 
@@ -15,6 +16,6 @@ public static class BattleCamera
         go.LocalPosition = new Vector3(0f, 0f, -10f);
         go.AddComponent(new Camera { OrthographicSize = INITIAL_SIZE, BackgroundColor = new Color(34, 38, 52) });
         go.AddComponent(new CameraSizeControl { portrait = false });
-        return go.AddComponent(new CameraResize());
+        return go.AddComponent(new CameraResize { ArenaBounds = FightArena.FloorBounds, WallThickness = FightArena.WallThickness });
     }
 }

@@ -12,7 +12,10 @@ namespace Ragfight.Game.Battle;
 /// </summary>
 public sealed class BattleHud
 {
-    private static readonly Vector2 InfoSize = new(420f, 96f);
+    /// <summary>Size of an info block (head, name and bar) before the layout scales it to the window.</summary>
+    public static readonly Vector2 InfoSize = new(420f, 96f);
+
+    private readonly List<UIText> _readout = new();
 
     private BattleHud(Canvas canvas) => Canvas = canvas;
 
@@ -37,6 +40,42 @@ public sealed class BattleHud
     public PadRelay padRelay { get; private set; } = null!;
     public GameObject countDown { get; private set; } = null!;
 
+    /// <summary>The player's info block.</summary>
+    public UIRect PlayerInfo { get; private set; } = null!;
+
+    /// <summary>The lone opponent's info block (hidden when there are several).</summary>
+    public UIRect OpponentInfo { get; private set; } = null!;
+
+    /// <summary>The block of the shared bar of the opponent just hit; takes the opponent block's place.</summary>
+    public UIRect StruckOpponent { get; private set; } = null!;
+
+    /// <summary>The coin icon beside the balance.</summary>
+    public UIImage CoinIcon { get; private set; } = null!;
+
+    /// <summary>The mode's own read-out lines (mission clock, or the kill count and its label), top to bottom.</summary>
+    public IReadOnlyList<UIText> Readout => _readout;
+
+    /// <summary>Out-of-view fighters' edge markers, drawn above the fight and below the HUD.</summary>
+    public OpponentMarkers Markers { get; private set; } = null!;
+
+    /// <summary>Lays the HUD out for the window's shape.</summary>
+    public BattleHudLayout Layout { get; private set; } = null!;
+
+    /// <summary>Ties the HUD to the battle camera: it frames the fight below the band and marks who it cannot show.</summary>
+    public void FrameWith(CameraResize camera)
+    {
+        Layout.Camera = camera;
+        Markers.Camera = camera;
+    }
+
+    /// <summary>Adds a line to the mode's read-out under the coins; the layout places it.</summary>
+    public void AddReadout(UIText line)
+    {
+        line.RaycastTarget = false;
+        _readout.Add(line);
+        Layout.Refresh();
+    }
+
     /// <summary>Builds the overlay. <paramref name="withOpponentInfo"/> adds the right-hand block of a lone opponent.</summary>
     public static BattleHud Build(Scene scene, bool withOpponentInfo)
     {
@@ -44,10 +83,12 @@ public sealed class BattleHud
         var hud = new BattleHud(canvas);
         var root = canvas.GameObject;
 
-        // The pad first, so everything else is drawn (and hit) above it.
+        // The pad first, so everything else is drawn (and hit) above it; the markers next, under the HUD.
         hud.buildPad(root);
+        hud.Markers = UIFactory.Group(root, "EdgeMarkers").GameObject.AddComponent(new OpponentMarkers());
 
         var left = UIFactory.Group(root, "PlayerInfo", InfoSize, UIAnchors.TopLeft, new Vector2(20f, -16f));
+        hud.PlayerInfo = left;
         hud.headPlayer = head(left.GameObject, UIAnchors.Left, new Vector2(0f, 0f));
         hud.namePlayer = UIFactory.Text(left.GameObject, "Name", string.Empty, 26f, Theme.Text, UITextAlignment.MiddleLeft,
             new Vector2(300f, 34f), UIAnchors.TopLeft, new Vector2(104f, -6f));
@@ -55,15 +96,20 @@ public sealed class BattleHud
 
         var right = UIFactory.Group(root, "OpponentInfo", InfoSize, UIAnchors.TopRight, new Vector2(-96f, -16f));
         hud.rightManInfo = right.GameObject;
+        hud.OpponentInfo = right;
         hud.headAI = head(right.GameObject, UIAnchors.Right, new Vector2(0f, 0f));
         hud.nameAI = UIFactory.Text(right.GameObject, "Name", string.Empty, 26f, Theme.Text, UITextAlignment.MiddleRight,
             new Vector2(300f, 34f), UIAnchors.TopRight, new Vector2(-104f, -6f));
         hud.HPSliderAI = GameUi.Bar(right.GameObject, "HP", Theme.HpEnemy, new Vector2(310f, 30f), UIAnchors.BottomRight, new Vector2(-104f, 14f), fromRight: true);
         right.GameObject.SetActive(withOpponentInfo);
 
-        var shared = UIFactory.Group(root, "StruckOpponent", new Vector2(360f, 40f), UIAnchors.Top, new Vector2(0f, -132f));
+        // The struck opponent's bar shows where a lone opponent's block would be, so it never covers the fight.
+        var shared = UIFactory.Group(root, "StruckOpponent", InfoSize, UIAnchors.TopRight, new Vector2(-96f, -16f));
+        hud.StruckOpponent = shared;
         hud.HPSliderAIObj = shared.GameObject;
-        hud.HPSliderAIHide = GameUi.Bar(shared.GameObject, "HP", Theme.HpEnemy, new Vector2(360f, 22f), UIAnchors.Center);
+        UIFactory.Text(shared.GameObject, "Caption", "Opponent", 26f, Theme.TextDim, UITextAlignment.MiddleRight,
+            new Vector2(300f, 34f), UIAnchors.TopRight, new Vector2(0f, -6f));
+        hud.HPSliderAIHide = GameUi.Bar(shared.GameObject, "HP", Theme.HpEnemy, new Vector2(310f, 30f), UIAnchors.BottomRight, new Vector2(0f, 14f), fromRight: true);
         shared.GameObject.SetActive(false);
 
         hud.comboTip = UIFactory.Text(root, "Combo", string.Empty, 54f, Theme.Accent, UITextAlignment.MiddleCenter,
@@ -71,16 +117,17 @@ public sealed class BattleHud
         hud.comboTip.Bold = true;
         hud.comboTip.GameObject.SetActive(false);
 
-        var coinIcon = UIFactory.Image(root, "CoinIcon", UiSprites.Coin, new Vector2(36f), UIAnchors.Top, new Vector2(-60f, -20f));
-        coinIcon.RaycastTarget = false;
+        hud.CoinIcon = UIFactory.Image(root, "CoinIcon", UiSprites.Coin, new Vector2(36f), UIAnchors.Top, new Vector2(-60f, -20f));
+        hud.CoinIcon.RaycastTarget = false;
         hud.coins = UIFactory.Text(root, "Coins", "0", 28f, Theme.Accent, UITextAlignment.MiddleLeft,
-            new Vector2(160f, 40f), UIAnchors.Top, new Vector2(42f, -18f));
+            new Vector2(BattleHudLayout.CoinTextWidth, 40f), UIAnchors.Top, new Vector2(42f, -18f));
 
         hud.pauseButton = GameUi.IconButton(root, "Pause", UiSprites.Pause, 64f, () => { }, UIAnchors.TopRight, new Vector2(-16f, -16f));
 
         var count = UIFactory.Text(root, "CountDown", string.Empty, 150f, Theme.Text, UITextAlignment.MiddleCenter, new Vector2(700f, 220f), UIAnchors.Center);
         count.Bold = true;
         hud.countDown = count.GameObject;
+        hud.Layout = root.AddComponent(new BattleHudLayout(hud));
         return hud;
     }
 
@@ -118,8 +165,9 @@ public sealed class BattleHud
 
     private void buildPad(GameObject root)
     {
-        contoller = UIFactory.Image(root, "Pad", UiSprites.Ring, new Vector2(220f), UIAnchors.Center);
-        contollerDot = UIFactory.Image(contoller.GameObject, "Dot", UiSprites.Circle, new Vector2(96f), UIAnchors.Center);
+        // An outline ring and a small knob: the fighters under the pad stay plainly visible.
+        contoller = UIFactory.Image(root, "Pad", UiSprites.PadRing, new Vector2(220f), UIAnchors.Center);
+        contollerDot = UIFactory.Image(contoller.GameObject, "Dot", UiSprites.PadKnob, new Vector2(52f), UIAnchors.Center);
         contollerDot.RaycastTarget = false;
         var circle = contoller.GameObject.AddComponent(new ScrollCircle());
         circle.Content = contollerDot.RectTransform;

@@ -19,9 +19,19 @@ public static class BattlePanels
     {
         var dim = GameUi.Dimmer(parent, name);
         var card = GameUi.Card(dim.GameObject, "Card", cardSize, UIAnchors.Center);
+        card.GameObject.AddComponent(new CardFit());
         dim.GameObject.AddComponent(new UIFocusScope()); // opens on the card's first button
         dim.GameObject.SetActive(false);
         return (dim.GameObject, card.GameObject);
+    }
+
+    /// <summary>A card's title, as wide as the card leaves room for.</summary>
+    public static UIText Title(GameObject card, string text, float size, float y)
+    {
+        var title = GameUi.Title(card, "Title", text, size, UIAnchors.Top, new Vector2(0f, y));
+        var rect = title.RectTransform;
+        rect.SizeDelta = new Vector2(card.GetComponent<UIRect>()!.SizeDelta.X - 40f, rect.SizeDelta.Y);
+        return title;
     }
 
     /// <summary>A vertical column of buttons, centred at <paramref name="top"/> going down.</summary>
@@ -49,8 +59,8 @@ public static class BattlePanels
     /// <summary>The first-battle guide: how to steer and how to land a hit, and a button to begin.</summary>
     public static GameObject Guide(GameObject parent, Action onFinish)
     {
-        var (panel, card) = Screen(parent, "UserGuide", new Vector2(760f, 440f));
-        GameUi.Title(card, "Title", "How to fight", 48f, UIAnchors.Top, new Vector2(0f, -50f));
+        var (panel, card) = Screen(parent, "UserGuide", new Vector2(760f, 480f));
+        Title(card, "How to fight", 48f, -50f);
         var pad = UIFactory.Image(card, "Pad", UiSprites.Ring, new Vector2(150f), UIAnchors.Left, new Vector2(120f, 10f));
         pad.RaycastTarget = false;
         var hand = UIFactory.Image(pad.GameObject, "Hand", UiSprites.Hand, new Vector2(70f), UIAnchors.Center, new Vector2(30f, 20f));
@@ -59,7 +69,7 @@ public static class BattlePanels
             "Hold the mouse button and drag toward your opponent.\n\n" +
             "Hit by crashing your fists, feet or blade into its head or body; standing still only gets you hit. " +
             ControlBindings.Load(parent.Runtime.Platform.Store).GuideLine(),
-            24f, Theme.Text, UITextAlignment.MiddleLeft, new Vector2(420f, 240f), UIAnchors.Right, new Vector2(-40f, 10f));
+            24f, Theme.Text, UITextAlignment.MiddleLeft, new Vector2(420f, 250f), UIAnchors.Right, new Vector2(-40f, -10f));
         text.Wrap = true;
         GameUi.PrimaryButton(card, "Start", "Got it!", new Vector2(260f, 70f), onFinish, UIAnchors.Bottom, new Vector2(0f, 36f));
         return panel;

@@ -4,7 +4,9 @@ using Ragfight.Engine.Core;
 using Ragfight.Engine.Physics;
 using Ragfight.Engine.Rendering;
 using Ragfight.Engine.Scheduling;
+using Ragfight.Engine.UI;
 using Ragfight.Game.Fight;
+using Ragfight.Game.Progress;
 using Ragfight.Game.Services.Events;
 
 namespace Ragfight.Game.Battle;
@@ -14,6 +16,13 @@ namespace Ragfight.Game.Battle;
 /// ends it keeps the player's fighter in view and zooms out as the fighters spread, within fixed
 /// limits; it stands still when the battle ends and moves again after a revive. Sits on the object
 /// that carries the scene's <see cref="Camera"/>.
+/// <para>
+/// Given the arena's floor, the camera frames the play area (the view below the HUD band, see
+/// <see cref="TopMargin"/>) and keeps it on the floor but for a thin edge of wall: the follow
+/// limits and the largest size come from the floor and the window's shape instead of fixed
+/// numbers. Above the play area the HUD band may reach over the top wall. Without a floor it
+/// keeps its fixed limits.
+/// </para>
 /// </summary>
 public sealed class CameraResize : Component
 {
@@ -32,6 +41,10 @@ public sealed class CameraResize : Component
     private const float FollowLimitX = 12f;
     private const float FollowLimitY = 7f;
     private const float DriftRadius = 3f;
+    private const float ReducedDriftRadius = 1f;
+
+    /// <summary>How much beyond the floor's edge may show (the inner part of the walls), world units.</summary>
+    public const float ArenaEdge = 1f;
 
     private static readonly WaitForSecondsRealtime DriftPeriod = new(1.5f);
 
@@ -41,6 +54,7 @@ public sealed class CameraResize : Component
     private Action? _onCountdownFinish;
     private Camera? _camera;
     private int _startFrame = -1;
+    private float _topMargin;
 
     /// <summary>Every living fighter; the set-up appends each new fighter, deaths remove them.</summary>
     public List<GameObject> manEntity = new();
@@ -56,6 +70,53 @@ public sealed class CameraResize : Component
 
     /// <summary>The current drift target before the fight.</summary>
     public Vector3 movePos;
+
+    /// <summary>
+    /// The arena's floor in world units. When set, the framing keeps the play area on it but for
+    /// <see cref="ArenaEdge"/>; when null the fixed follow limits apply.
+    /// </summary>
+    public Rect? ArenaBounds { get; set; }
+
+    /// <summary>
+    /// How far the arena's walls reach beyond the floor, world units. The camera may zoom out
+    /// far enough to show them (so a spread-out fight shows the whole floor), never past them.
+    /// </summary>
+    public float WallThickness { get; set; }
+
+    /// <summary>
+    /// The share of the view's height, from the top, that the HUD covers (0 to below 1). The
+    /// framing centres the followed fighters in the rest, so none stands under the HUD.
+    /// </summary>
+    public float TopMargin
+    {
+        get => _topMargin;
+        set => _topMargin = Math.Clamp(value, 0f, 0.9f);
+    }
+
+    /// <summary>The part of the view below the HUD band, in world units, as the camera stands now.</summary>
+    public Rect PlayArea
+    {
+        get
+        {
+            float size = _camera?.OrthographicSize ?? minSize;
+            float halfWidth = size * Aspect;
+            var p = GameObject.Position;
+            float top = p.Y + size - 2f * size * _topMargin;
+            return new Rect(p.X - halfWidth, p.Y - size, 2f * halfWidth, top - (p.Y - size));
+        }
+    }
+
+    /// <summary>The whole view in world units, as the camera stands now.</summary>
+    public Rect View
+    {
+        get
+        {
+            float size = _camera?.OrthographicSize ?? minSize;
+            float halfWidth = size * Aspect;
+            var p = GameObject.Position;
+            return new Rect(p.X - halfWidth, p.Y - size, 2f * halfWidth, 2f * size);
+        }
+    }
 
     /// <summary>Removes a dead fighter from the framing.</summary>
     public void onManEntityDie(Man man) => manEntity.Remove(man.GameObject);
@@ -115,6 +176,7 @@ public sealed class CameraResize : Component
     public IEnumerator move()
     {
         var random = Runtime.Platform.Random;
+        float radius = ScreenEffects.IsReduced(Runtime) ? ReducedDriftRadius : DriftRadius;
         while (!countDownFinish)
         {
             Vector3 p;
@@ -124,7 +186,7 @@ public sealed class CameraResize : Component
             }
             while (p.LengthSquared() > 1f);
 
-            movePos = new Vector3(p.X * DriftRadius, p.Y * DriftRadius, GameObject.Position.Z);
+            movePos = new Vector3(p.X * radius, p.Y * radius, GameObject.Position.Z);
             yield return DriftPeriod;
         }
     }
@@ -136,16 +198,24 @@ public sealed class CameraResize : Component
         if (!countDownFinish)
         {
             // The time scale is 0 during the countdown, so the drift runs on real frame time.
-            GameObject.Position = position + (movePos - position) * Clamp01(Time.UnscaledDeltaTime);
+            var drifted = position + (movePos - position) * Clamp01(Time.UnscaledDeltaTime);
+            if (ArenaBounds != null && _camera != null)
+            {
+                _camera.OrthographicSize = Math.Min(_camera.OrthographicSize, SizeLimits().Max);
+                drifted = ClampView(drifted, _camera.OrthographicSize);
+            }
+
+            GameObject.Position = drifted;
             return;
         }
 
         players.Clear();
         float size = _camera?.OrthographicSize ?? minSize;
+        var (lo, hi) = SizeLimits();
         float target;
         if (manEntity.Count == 1)
         {
-            target = size;
+            target = ArenaBounds != null ? Math.Clamp(size, lo, hi) : size;
             players.Add(manEntity[0]);
         }
         else
@@ -167,26 +237,77 @@ public sealed class CameraResize : Component
 
             float w = maxX - (minX + maxX) / 2f;
             float h = maxY - (minY + maxY) / 2f;
-            float f = h > w ? h : w * AspectFactor;
-            target = Math.Min(Math.Max(f * Margin, minSize), maxSize);
+
+            // A spread wider than tall is fitted to the view's width; a taller one to the play area's height.
+            float f = h > w ? h / (1f - _topMargin) : w / Aspect;
+            target = Math.Min(Math.Max(f * Margin, lo), hi);
         }
 
         float t = Clamp01(Time.FrameDeltaTime * resizeSpeed);
+        float newSize = MathHelper.Lerp(size, target, t);
         if (_camera != null)
         {
-            _camera.OrthographicSize = MathHelper.Lerp(size, target, t);
+            _camera.OrthographicSize = newSize;
         }
 
         Vector3 follow = players.Count switch
         {
             1 => drawnPosition(players[0]),
             2 => (drawnPosition(players[0]) + drawnPosition(players[1])) * 0.5f,
-            _ => position,
+            _ => PlayCentre(position, newSize),
         };
-        follow.X = Math.Clamp(follow.X, -FollowLimitX, FollowLimitX);
-        follow.Y = Math.Clamp(follow.Y, -FollowLimitY, FollowLimitY);
-        follow.Z = position.Z;
-        GameObject.Position = position + (follow - position) * t;
+
+        var goal = ArenaBounds != null
+            ? ClampView(CameraFor(follow, newSize), newSize)
+            : CameraFor(new Vector3(Math.Clamp(follow.X, -FollowLimitX, FollowLimitX), Math.Clamp(follow.Y, -FollowLimitY, FollowLimitY), 0f), newSize);
+        goal.Z = position.Z;
+        GameObject.Position = position + (goal - position) * t;
+    }
+
+    /// <summary>
+    /// The smallest and largest orthographic size for this window: the fixed limits, lowered where
+    /// the arena would not fill a wide view (and the smallest never above the largest).
+    /// </summary>
+    public (float Min, float Max) SizeLimits()
+    {
+        float hi = maxSize;
+        if (ArenaBounds is { } arena)
+        {
+            float walls = Math.Max(ArenaEdge, WallThickness);
+            hi = Math.Min(hi, (arena.Width / 2f + walls) / Aspect);
+            hi = Math.Min(hi, (arena.Height / 2f + walls) / (1f - _topMargin));
+        }
+
+        return (Math.Min(minSize, hi), hi);
+    }
+
+    private float Aspect => Runtime.Screen.Aspect;
+
+    // The camera position that puts a point at the middle of the play area.
+    private Vector3 CameraFor(Vector3 playCentre, float size) => new(playCentre.X, playCentre.Y + size * _topMargin, playCentre.Z);
+
+    private Vector3 PlayCentre(Vector3 camera, float size) => new(camera.X, camera.Y - size * _topMargin, camera.Z);
+
+    // Keeps the play area on the floor plus the edge (the band above may reach over the top wall);
+    // a play area larger than the floor on an axis is centred on it.
+    private Vector3 ClampView(Vector3 camera, float size)
+    {
+        var arena = ArenaBounds!.Value;
+        float halfWidth = size * Aspect;
+        float halfPlay = size * (1f - _topMargin);
+        camera.X = ClampAxis(camera.X, arena.XMin - ArenaEdge + halfWidth, arena.XMax + ArenaEdge - halfWidth);
+        float playCentre = ClampAxis(camera.Y - size * _topMargin, arena.YMin - ArenaEdge + halfPlay, arena.YMax + ArenaEdge - halfPlay);
+        camera.Y = playCentre + size * _topMargin;
+        return camera;
+    }
+
+    private static float ClampAxis(float v, float lo, float hi) => lo <= hi ? Math.Clamp(v, lo, hi) : (lo + hi) / 2f;
+
+    /// <summary>Where a fighter is drawn this frame, in world units.</summary>
+    public Vector2 DrawnPositionOf(GameObject fighter)
+    {
+        var p = drawnPosition(fighter);
+        return new Vector2(p.X, p.Y);
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.Physics;
 using Ragfight.Engine.Rendering;
+using Ragfight.Engine.UI;
 
 namespace Ragfight.Game.Fight;
 
@@ -19,6 +20,13 @@ public static class FightArena
 
     /// <summary>Thickness of each wall.</summary>
     public const float WallThickness = 4f;
+
+    /// <summary>The standard arena's floor (inside the walls), in world units.</summary>
+    public static Rect FloorBounds => new(-HalfWidth, -HalfHeight, 2f * HalfWidth, 2f * HalfHeight);
+
+    /// <summary>The standard arena's outer bounds, walls included, in world units.</summary>
+    public static Rect OuterBounds => new(-HalfWidth - WallThickness, -HalfHeight - WallThickness,
+        2f * (HalfWidth + WallThickness), 2f * (HalfHeight + WallThickness));
 
     private static readonly Color Floor = new(44, 48, 62);
     private static readonly Color FloorLine = new(255, 255, 255, 18);

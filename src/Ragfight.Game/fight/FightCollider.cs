@@ -3,6 +3,7 @@ using Ragfight.Engine.Core;
 using Ragfight.Engine.Physics;
 using Ragfight.Engine.Rendering;
 using Ragfight.Engine.Resources;
+using Ragfight.Game.Progress;
 
 namespace Ragfight.Game.Fight;
 
@@ -32,9 +33,13 @@ public class FightCollider : Component
     /// <summary>How long a struck part stays flashed, seconds of game time.</summary>
     private const float FLASH_TIME = 2f;
 
+    /// <summary>How long a struck part stays tinted with reduced screen effects, seconds of game time.</summary>
+    private const float SOFT_FLASH_TIME = 0.4f;
+
     private static readonly IReadOnlyList<string> NoTags = Array.Empty<string>();
 
     private readonly Action _resetMaterial;
+    private bool _softFlash;
 
     /// <summary>Makes the part and caches its delayed-call delegate.</summary>
     public FightCollider() => _resetMaterial = resetMaterial;
@@ -82,7 +87,8 @@ public class FightCollider : Component
     protected override void Awake()
     {
         var resources = Runtime.Resources;
-        materialAttack = resources.Load<Material>(Constants.Material.MATERIAL_COLOR_RED);
+        _softFlash = ScreenEffects.IsReduced(Runtime);
+        materialAttack = resources.Load<Material>(_softFlash ? FightContent.SoftFlashPath : Constants.Material.MATERIAL_COLOR_RED);
         bloodEffect = resources.Load<Template>(BLOOD_PATH);
         noBloodEffect = resources.Load<Template>(NO_BLOOD_PATH);
     }
@@ -268,7 +274,7 @@ public class FightCollider : Component
     {
         setMat(GameObject, materialAttack);
         CancelInvoke(nameof(resetMaterial));
-        Invoke(nameof(resetMaterial), FLASH_TIME, _resetMaterial);
+        Invoke(nameof(resetMaterial), _softFlash ? SOFT_FLASH_TIME : FLASH_TIME, _resetMaterial);
     }
 
     /// <summary>Gives the whole part its own material back.</summary>

@@ -23,12 +23,16 @@ public static class FightContent
     /// <summary>Hue turn of the second recolour, degrees.</summary>
     public const float ColorChange2Hue = 240f;
 
+    /// <summary>Resource path of the gentle hit tint used with reduced screen effects.</summary>
+    public const string SoftFlashPath = "Material/ColorRedSoft";
+
     /// <summary>Registers everything with <paramref name="runtime"/>'s resource store.</summary>
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var res = runtime.Resources;
         res.RegisterValue(Constants.Material.MATERIAL_COLOR_RED, new Material(Constants.Material.MATERIAL_COLOR_RED, new Color(235, 40, 40), MaterialMode.Solid));
+        res.RegisterValue(SoftFlashPath, new Material(SoftFlashPath, new Color(255, 196, 188)));
         res.RegisterValue(Constants.Material.MATERIAL_COLOR_CHANGE1, new Material(Constants.Material.MATERIAL_COLOR_CHANGE1, Color.White, MaterialMode.HueShift, ColorChange1Hue));
         res.RegisterValue(Constants.Material.MATERIAL_COLOR_CHANGE2, new Material(Constants.Material.MATERIAL_COLOR_CHANGE2, Color.White, MaterialMode.HueShift, ColorChange2Hue));
         EffectTemplates.Register(runtime);

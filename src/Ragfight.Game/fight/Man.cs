@@ -57,6 +57,9 @@ public abstract partial class Man : Component
     /// <summary>Time scale while a hit's slow motion lasts.</summary>
     private const float SLOWDOWN_SCALE = 0.4f;
 
+    /// <summary>Time scale of a hit's slow motion when the player asked for reduced screen effects.</summary>
+    private const float GENTLE_SLOWDOWN_SCALE = 0.7f;
+
     /// <summary>Length of a hit's slow motion, seconds of game time.</summary>
     private const float SLOWDOWN_TIME = 0.2f;
 
@@ -192,7 +195,7 @@ public abstract partial class Man : Component
     /// <summary>Slows the whole game for a moment; this fighter's own pending reset is pushed back.</summary>
     private void slowdown()
     {
-        Time.TimeScale = SLOWDOWN_SCALE;
+        Time.TimeScale = ScreenEffects.IsReduced(Runtime) ? GENTLE_SLOWDOWN_SCALE : SLOWDOWN_SCALE;
         CancelInvoke(nameof(resetTimeScale));
         Invoke(nameof(resetTimeScale), SLOWDOWN_TIME, _resetTimeScale);
         SoundManager.instance.noSlowdown();

@@ -37,4 +37,5 @@ public static class DataKeys
     public const string EffectsVolume = "effects_volume_percent";
     public const string Fullscreen = "fullscreen";
     public const string PauseOnFocusLoss = "pause_on_focus_loss";
+    public const string ReducedEffects = "reduced_effects";
 }

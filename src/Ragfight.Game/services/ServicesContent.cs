@@ -11,5 +11,6 @@ public static class ServicesContent
     {
         ArgumentNullException.ThrowIfNull(runtime);
         AdsPreviewScene.Register(runtime);
+        BattlePreviewScene.Register(runtime);
     }
 }

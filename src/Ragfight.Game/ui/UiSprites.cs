@@ -18,6 +18,8 @@ public static class UiSprites
     private static Sprite? _bannerWin;
     private static Sprite? _bannerFail;
     private static Sprite? _hand;
+    private static Sprite? _padRing;
+    private static Sprite? _padKnob;
 
     /// <summary>A white disc (tint it with the image colour).</summary>
     public static Sprite Circle => _circle ??= new Sprite("ui/circle", new Vector2(64f), new Shape[] { new CircleShape(Vector2.Zero, 31f) { Fill = Color.White } });
@@ -26,6 +28,19 @@ public static class UiSprites
     public static Sprite Ring => _ring ??= new Sprite("ui/ring", new Vector2(128f), new Shape[]
     {
         new CircleShape(Vector2.Zero, 60f) { Fill = new Color(255, 255, 255, 70), Outline = Color.White, OutlineWidth = 6f },
+    });
+
+    /// <summary>The drag pad while dragging: an outline only, dark-edged so it reads on any floor.</summary>
+    public static Sprite PadRing => _padRing ??= new Sprite("ui/pad-ring", new Vector2(128f), new Shape[]
+    {
+        new CircleShape(Vector2.Zero, 61f) { Fill = Color.Transparent, Outline = new Color(20, 22, 30), OutlineWidth = 5f },
+        new CircleShape(Vector2.Zero, 60f) { Fill = Color.Transparent, Outline = Color.White, OutlineWidth = 3f },
+    });
+
+    /// <summary>The drag pad's knob: a small disc with a dark edge.</summary>
+    public static Sprite PadKnob => _padKnob ??= new Sprite("ui/pad-knob", new Vector2(64f), new Shape[]
+    {
+        new CircleShape(Vector2.Zero, 30f) { Fill = Color.White, Outline = new Color(20, 22, 30), OutlineWidth = 4f },
     });
 
     public static Sprite Star => _star ??= MakeStar("ui/star", Theme.Accent, new Color(180, 120, 20));

@@ -24,6 +24,9 @@ public static class EndlessBattleScene
         var killCount = UIFactory.Text(hud.Root, "KillCount", "0", 40f, Theme.Text, UITextAlignment.MiddleCenter,
             new Vector2(160f, 50f), UIAnchors.Top, new Vector2(0f, -92f));
         killCount.Bold = true;
+        hud.AddReadout(killsLabel);
+        hud.AddReadout(killCount);
+        hud.FrameWith(cameraResize);
 
         var managers = scene.CreateObject("GameManager");
         managers.SetActive(false);
@@ -33,14 +36,14 @@ public static class EndlessBattleScene
 
         var overlays = BattlePanels.OverlayCanvas(scene).GameObject;
         var (pausePanel, pauseCard) = BattlePanels.Screen(overlays, "PausePanel", new Vector2(460f, 440f));
-        GameUi.Title(pauseCard, "Title", "Paused", 52f, UIAnchors.Top, new Vector2(0f, -56f));
-        BattlePanels.ButtonColumn(pauseCard, "Buttons", new Vector2(0f, -30f),
+        BattlePanels.Title(pauseCard, "Paused", 52f, -56f);
+        BattlePanels.ButtonColumn(pauseCard, "Buttons", new Vector2(0f, -44f),
             ("Resume", game.resume, true),
             ("Restart", () => game.replay(true), false),
             ("Home", game.home, false));
 
         var (resultPanel, resultCard) = BattlePanels.Screen(overlays, "ResultPanel", new Vector2(700f, 520f));
-        GameUi.Title(resultCard, "Title", "Knocked out!", 52f, UIAnchors.Top, new Vector2(0f, -60f));
+        BattlePanels.Title(resultCard, "Knocked out!", 52f, -60f);
         var score = UIFactory.Text(resultCard, "Score", string.Empty, 44f, Theme.Accent, UITextAlignment.MiddleCenter,
             new Vector2(600f, 70f), UIAnchors.Top, new Vector2(0f, -140f));
         score.Bold = true;
@@ -56,7 +59,7 @@ public static class EndlessBattleScene
         ring.FillMethod = UIFillMethod.Radial360;
         ring.FillAmount = 1f;
         ring.RaycastTarget = false;
-        var hole = UIFactory.Image(ringBack.GameObject, "Hole", UiSprites.Circle, new Vector2(110f), UIAnchors.Center, default,
+        var hole = UIFactory.Image(ring.GameObject, "Hole", UiSprites.Circle, new Vector2(110f), UIAnchors.Center, default,
             new Color(Theme.Panel.R, Theme.Panel.G, Theme.Panel.B)); // opaque, so the drained part shows no seam
         hole.RaycastTarget = false;
         var offer = UIFactory.Text(relive.GameObject, "Text", "Watch a short video to get back up and keep your score!", 24f, Theme.Text,

@@ -27,6 +27,8 @@ public static class LevelBattleScene
         var clock = UIFactory.Text(hud.Root, "MissionClock", "0", 30f, Theme.Text, UITextAlignment.MiddleCenter,
             new Vector2(160f, 40f), UIAnchors.Top, new Vector2(0f, -70f));
         var timeCount = clock.GameObject.AddComponent(new TimeCount());
+        hud.AddReadout(clock);
+        hud.FrameWith(cameraResize);
 
         // The managers are wired while switched off and come alive together, so every reference is set
         // before their creation steps run.
@@ -38,15 +40,16 @@ public static class LevelBattleScene
 
         var overlays = BattlePanels.OverlayCanvas(scene).GameObject;
         var (pausePanel, pauseCard) = BattlePanels.Screen(overlays, "PausePanel", new Vector2(460f, 520f));
-        GameUi.Title(pauseCard, "Title", "Paused", 52f, UIAnchors.Top, new Vector2(0f, -56f));
+        BattlePanels.Title(pauseCard, "Paused", 52f, -56f);
         BattlePanels.ButtonColumn(pauseCard, "Buttons", new Vector2(0f, -40f),
             ("Resume", game.resume, true),
             ("Replay", () => game.replay(true), false),
             ("Levels", () => game.selectLevel(true), false),
             ("Home", game.home, false));
 
-        var (resultPanel, resultCard) = BattlePanels.Screen(overlays, "ResultPanel", new Vector2(760f, 500f));
-        var banner = UIFactory.Image(resultCard, "Title", UiSprites.BannerWin, new Vector2(512f, 128f), UIAnchors.Top, new Vector2(0f, 40f));
+        var (resultPanel, resultCard) = BattlePanels.Screen(overlays, "ResultPanel", new Vector2(760f, 600f));
+        resultCard.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, 50f); // taller upwards: the button row stays put
+        var banner = UIFactory.Image(resultCard, "Title", UiSprites.BannerWin, new Vector2(512f, 128f), UIAnchors.Top, new Vector2(0f, -8f));
         banner.RaycastTarget = false;
         var bannerText = UIFactory.Text(banner.GameObject, "Words", string.Empty, 50f, Theme.Text);
         bannerText.RectTransform.Stretch();
@@ -59,7 +62,7 @@ public static class LevelBattleScene
             stars[i] = UIFactory.Image(resultCard, "Star" + (i + 1), UiSprites.Star, new Vector2(110f), UIAnchors.Center, new Vector2(x, 100f));
             stars[i].RaycastTarget = false;
             labels[i] = UIFactory.Text(resultCard, "StarText" + (i + 1), i == 0 ? "Win the fight" : string.Empty, 22f, Theme.Text,
-                UITextAlignment.MiddleCenter, new Vector2(210f, 60f), UIAnchors.Center, new Vector2(x, 20f));
+                UITextAlignment.MiddleCenter, new Vector2(210f, 50f), UIAnchors.Center, new Vector2(x, 18f));
             labels[i].Wrap = true;
         }
 

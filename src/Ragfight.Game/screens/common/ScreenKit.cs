@@ -25,9 +25,10 @@ public static class ScreenKit
     /// <summary>
     /// Makes the screen's root, switched off so the caller can add the controller and wire the
     /// interface before any creation step runs; switch it on last. <paramref name="area"/> is the
-    /// layout area to build in.
+    /// layout area to build in. A screen whose content fills the middle (the level pages) goes
+    /// without the floor, whose line would run through it.
     /// </summary>
-    public static GameObject Root(Scene scene, string name, out GameObject area)
+    public static GameObject Root(Scene scene, string name, out GameObject area, bool withFloor = true)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var root = scene.CreateObject(name);
@@ -39,6 +40,10 @@ public static class ScreenKit
         var group = UIFactory.Group(root, "Area");
         group.GameObject.AddComponent(new ScreenFit { MinWidth = MIN_WIDTH });
         area = group.GameObject;
+        if (!withFloor)
+        {
+            return root;
+        }
 
         // The floor the fighters stand on belongs to the layout, and runs on down to the window's edge.
         var floor = UIFactory.Panel(area, "Floor", Floor);

@@ -47,8 +47,12 @@ public sealed class LevelSelectController : Component
     /// <summary>Number of pages.</summary>
     public int PageCount => pageCount;
 
-    /// <summary>The page the screen opens on: the highest unlocked level plus one, by pages of eight.</summary>
-    public static int OpeningPage(int unlockedLevel) => (unlockedLevel + 1) / levelsCountInPage;
+    /// <summary>
+    /// The page the screen opens on: the highest unlocked level plus one, by pages of eight, but
+    /// never past the last page (a player who has won the last level opens on it, not on nothing).
+    /// </summary>
+    public static int OpeningPage(int unlockedLevel, int pageCount) =>
+        Math.Clamp((unlockedLevel + 1) / levelsCountInPage, 0, Math.Max(0, pageCount - 1));
 
     /// <inheritdoc/>
     protected override void Awake()
@@ -76,7 +80,7 @@ public sealed class LevelSelectController : Component
             levelPageParent.SetSizeWithCurrentAnchors(UIAxis.Horizontal, width);
         }
 
-        pageIndex = OpeningPage(Data.getUnlockedLevel());
+        pageIndex = OpeningPage(Data.getUnlockedLevel(), pageCount);
     }
 
     /// <inheritdoc/>

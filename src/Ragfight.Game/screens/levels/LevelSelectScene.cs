@@ -32,7 +32,7 @@ public static class LevelSelectScene
             return;
         }
 
-        var root = ScreenKit.Root(scene, "LevelSelect", out var area);
+        var root = ScreenKit.Root(scene, "LevelSelect", out var area, withFloor: false);
         var controller = root.AddComponent(new LevelSelectController());
 
         ScreenKit.Heading(area, "SELECT LEVEL");

@@ -38,6 +38,9 @@ public sealed class OptionsController : Component
     /// <summary>The pause-on-focus-loss switch.</summary>
     public Toggle? pauseOnFocusLoss;
 
+    /// <summary>The reduced-screen-effects switch: a gentler hit flash, camera and slow motion.</summary>
+    public Toggle? ReducedEffects { get; set; }
+
     /// <inheritdoc/>
     protected override void Start()
     {
@@ -121,6 +124,12 @@ public sealed class OptionsController : Component
             pauseOnFocusLoss.isOn = DesktopSettings.getPauseOnFocusLoss();
             pauseOnFocusLoss.AddListener(OnPauseOnFocusLoss);
         }
+
+        if (ReducedEffects != null)
+        {
+            ReducedEffects.isOn = ScreenEffects.IsReduced(Runtime);
+            ReducedEffects.AddListener(OnReducedEffects);
+        }
     }
 
     private void OnMusicVolume(float value)
@@ -153,6 +162,12 @@ public sealed class OptionsController : Component
         {
             display.PauseOnFocusLoss = on;
         }
+    }
+
+    private void OnReducedEffects(bool on)
+    {
+        SoundManager.instance.playClick();
+        ScreenEffects.SetReduced(Runtime, on);
     }
 
     private static int Percent(float value) => (int)MathF.Round(value * 100f);

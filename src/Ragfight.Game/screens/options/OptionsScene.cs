@@ -9,7 +9,8 @@ namespace Ragfight.Game.Screens;
 /// <summary>Builds the options screen: a card of switches and sliders under the heading, and the back button.</summary>
 public static class OptionsScene
 {
-    private const float RowHeight = 70f;
+    private const float RowHeight = 64f;
+    private const float CardTop = 154f;
     private const float CardWidth = 720f;
     private static readonly Vector2 SwitchSize = new(112f, 56f);
     private static readonly Color Rule = new(58, 64, 94);
@@ -23,7 +24,8 @@ public static class OptionsScene
         ScreenKit.Heading(area, "OPTIONS");
         ScreenKit.BackButton(area, controller.back);
 
-        var card = GameUi.Card(area, "Card", new Vector2(CardWidth, RowHeight * 6f + 60f), position: new Vector2(0f, -34f)).GameObject;
+        // The card hangs from a fixed line under the heading and ends above the version line.
+        var card = GameUi.Card(area, "Card", new Vector2(CardWidth, RowHeight * 7f + 60f), UIAnchors.Top, new Vector2(0f, -CardTop)).GameObject;
         controller.music = Switch(card, 0, "Music", MenuSprites.Note);
         controller.sound = Switch(card, 1, "Sound", MenuSprites.Speaker);
         UIFactory.Image(card, "Rule", null, new Vector2(CardWidth - 80f, 2f), UIAnchors.Top, new Vector2(0f, -(30f + RowHeight * 2f)), Rule)
@@ -32,6 +34,7 @@ public static class OptionsScene
         controller.effectsVolume = Slider(card, 3, "Effects volume", out controller.effectsVolumeLabel);
         controller.fullscreen = Switch(card, 4, "Fullscreen", null);
         controller.pauseOnFocusLoss = Switch(card, 5, "Pause when the window loses focus", null);
+        controller.ReducedEffects = Switch(card, 6, "Reduced screen effects", null);
         root.AddComponent(new UIFocusScope { Back = controller.back }).SetMain(controller.music);
         var controls = ControlsPanel.Build(root);
         GameUi.SecondaryButton(area, "Controls", "CONTROLS", new Vector2(220f, 64f), controls.Open, UIAnchors.TopRight, new Vector2(-28f, -28f));

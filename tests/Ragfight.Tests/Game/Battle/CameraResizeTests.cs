@@ -14,30 +14,11 @@ public sealed class CameraResizeTests
 {
     // 1/16 s frames keep real-time waits exact: 1.5 s is 24 frames, and one smoothing step is 0.375.
     private const float Frame = 1f / 16f;
-    private readonly HeadlessHost _host = new(seed: 7, frameSeconds: Frame);
-    private readonly Camera _camera;
-    private readonly CameraResize _resize;
-
-    public CameraResizeTests()
-    {
-        EventService.Instance.ClearAll();
-        var go = _host.Runtime.CreateObject("Main Camera");
-        go.LocalPosition = new Vector3(1, 1, -10);
-        _camera = go.AddComponent<Camera>();
-        _camera.OrthographicSize = 5f;
-        _resize = go.AddComponent<CameraResize>();
-    }
+    private readonly CameraRig _rig = new(Frame, new Vector3(1, 1, -10), size: 5f);
 
     private static EventService Bus => EventService.Instance;
 
-    private GameObject AddFighter(string tag, float x, float y)
-    {
-        var go = _host.Runtime.CreateObject(tag);
-        go.Tag = tag;
-        go.LocalPosition = new Vector3(x, y, 0);
-        _resize.manEntity.Add(go);
-        return go;
-    }
+    private GameObject AddFighter(string tag, float x, float y) => _rig.AddFighter(tag, x, y);
 
     /// <summary>"P:x,y" is the player, "Q:x,y" the second player tag, "A:x,y" an opponent.</summary>
     private void AddFighters(string layout)
@@ -62,14 +43,14 @@ public sealed class CameraResizeTests
         AddFighter(Constants.Tag.TAG_AI, 7, 0);
         Bus.GetEvent<MessageImp.COUNT_DOWN_FINISH>().Publish();
 
-        _host.RunFrames(1); // the first frame frames once, with factor 6 × 1/16
-        Assert.Equal(5f + (9.84375f - 5f) * 0.375f, _camera.OrthographicSize, 1e-5f);
-        Assert.Equal(new Vector3(1 + (-7 - 1) * 0.375f, 1 - 0.375f, -10), _resize.GameObject.Position);
+        _rig.Host.RunFrames(1); // the first frame frames once, with factor 6 × 1/16
+        Assert.Equal(5f + (9.84375f - 5f) * 0.375f, _rig.Camera.OrthographicSize, 1e-5f);
+        Assert.Equal(new Vector3(1 + (-7 - 1) * 0.375f, 1 - 0.375f, -10), _rig.Resize.GameObject.Position);
 
-        _host.RunFrames(60);
-        Assert.Equal(9.84375f, _camera.OrthographicSize, 1e-4f);
-        AssertNear(new Vector3(-7, 0, -10), _resize.GameObject.Position);
-        Assert.Equal(new[] { _resize.manEntity[0] }, _resize.players);
+        _rig.Host.RunFrames(60);
+        Assert.Equal(9.84375f, _rig.Camera.OrthographicSize, 1e-4f);
+        AssertNear(new Vector3(-7, 0, -10), _rig.Resize.GameObject.Position);
+        Assert.Equal(new[] { _rig.Resize.manEntity[0] }, _rig.Resize.players);
     }
 
     [Theory]
@@ -87,10 +68,10 @@ public sealed class CameraResizeTests
         AddFighters(layout);
         Bus.GetEvent<MessageImp.COUNT_DOWN_FINISH>().Publish();
 
-        _host.RunFrames(80);
+        _rig.Host.RunFrames(80);
 
-        Assert.Equal(size, _camera.OrthographicSize, 1e-4f);
-        AssertNear(new Vector3(x, y, -10), _resize.GameObject.Position);
+        Assert.Equal(size, _rig.Camera.OrthographicSize, 1e-4f);
+        AssertNear(new Vector3(x, y, -10), _rig.Resize.GameObject.Position);
     }
 
     [Fact]
@@ -100,16 +81,16 @@ public sealed class CameraResizeTests
         var enemy = AddFighter(Constants.Tag.TAG_AI, 7, 0);
         var dead = enemy.AddComponent<TestFighter>();
         Bus.GetEvent<MessageImp.COUNT_DOWN_FINISH>().Publish();
-        _host.RunFrames(20);
-        float size = _camera.OrthographicSize;
+        _rig.Host.RunFrames(20);
+        float size = _rig.Camera.OrthographicSize;
 
         Bus.GetEvent<MessageImp.DIE_MAN>().Publish(dead);
         player.LocalPosition = new Vector3(2, 3, 0);
-        _host.RunFrames(60);
+        _rig.Host.RunFrames(60);
 
-        Assert.Equal(new[] { player }, _resize.manEntity);
-        Assert.Equal(size, _camera.OrthographicSize);
-        AssertNear(new Vector3(2, 3, -10), _resize.GameObject.Position);
+        Assert.Equal(new[] { player }, _rig.Resize.manEntity);
+        Assert.Equal(size, _rig.Camera.OrthographicSize);
+        AssertNear(new Vector3(2, 3, -10), _rig.Resize.GameObject.Position);
     }
 
     [Fact]
@@ -118,63 +99,63 @@ public sealed class CameraResizeTests
         var player = AddFighter(Constants.Tag.TAG_PLAYER_1, -7, 0);
         AddFighter(Constants.Tag.TAG_AI, 7, 0);
         Bus.GetEvent<MessageImp.COUNT_DOWN_FINISH>().Publish();
-        _host.RunFrames(60);
+        _rig.Host.RunFrames(60);
 
         Bus.GetEvent<MessageImp.GAME_FINISH>().Publish();
-        var still = _resize.GameObject.Position;
-        float size = _camera.OrthographicSize;
+        var still = _rig.Resize.GameObject.Position;
+        float size = _rig.Camera.OrthographicSize;
         player.LocalPosition = new Vector3(-1, 5, 0);
-        _host.RunFrames(30);
-        Assert.Equal(still, _resize.GameObject.Position);
-        Assert.Equal(size, _camera.OrthographicSize);
+        _rig.Host.RunFrames(30);
+        Assert.Equal(still, _rig.Resize.GameObject.Position);
+        Assert.Equal(size, _rig.Camera.OrthographicSize);
 
         Bus.GetEvent<MessageImp.GAME_RELIVE>().Publish();
-        _host.RunFrames(60);
-        AssertNear(new Vector3(-1, 5, -10), _resize.GameObject.Position);
+        _rig.Host.RunFrames(60);
+        AssertNear(new Vector3(-1, 5, -10), _rig.Resize.GameObject.Position);
     }
 
     [Fact]
     public void Drifts_on_real_time_while_the_countdown_freezes_the_game()
     {
-        _host.Time.TimeScale = 0f;
+        _rig.Host.Time.TimeScale = 0f;
         AddFighter(Constants.Tag.TAG_PLAYER_1, -7, 0);
         AddFighter(Constants.Tag.TAG_AI, 7, 0);
-        _resize.GameObject.LocalPosition = new Vector3(0, 0, -10);
+        _rig.Resize.GameObject.LocalPosition = new Vector3(0, 0, -10);
 
         var targets = new List<(int Frame, Vector3 Target)>();
         for (int frame = 1; frame <= 24 * 4; frame++)
         {
-            _host.RunFrames(1);
-            if (targets.Count == 0 || targets[^1].Target != _resize.movePos)
+            _rig.Host.RunFrames(1);
+            if (targets.Count == 0 || targets[^1].Target != _rig.Resize.movePos)
             {
-                targets.Add((frame, _resize.movePos));
+                targets.Add((frame, _rig.Resize.movePos));
             }
 
-            var p = _resize.GameObject.Position;
+            var p = _rig.Resize.GameObject.Position;
             Assert.True(new Vector2(p.X, p.Y).Length() <= 3f, $"camera at {p}");
         }
 
         Assert.Equal(new[] { 1, 25, 49, 73 }, targets.Select(t => t.Frame));
         Assert.All(targets, t => Assert.True(new Vector2(t.Target.X, t.Target.Y).Length() <= 3f && t.Target.Z == -10f));
-        Assert.NotEqual(new Vector3(0, 0, -10), _resize.GameObject.Position);
-        Assert.Equal(5f, _camera.OrthographicSize);
+        Assert.NotEqual(new Vector3(0, 0, -10), _rig.Resize.GameObject.Position);
+        Assert.Equal(5f, _rig.Camera.OrthographicSize);
 
         Bus.GetEvent<MessageImp.COUNT_DOWN_FINISH>().Publish();
-        _host.Time.TimeScale = 1f;
-        var last = _resize.movePos;
-        _host.RunFrames(60);
-        Assert.Equal(last, _resize.movePos);
-        AssertNear(new Vector3(-7, 0, -10), _resize.GameObject.Position);
+        _rig.Host.Time.TimeScale = 1f;
+        var last = _rig.Resize.movePos;
+        _rig.Host.RunFrames(60);
+        Assert.Equal(last, _rig.Resize.movePos);
+        AssertNear(new Vector3(-7, 0, -10), _rig.Resize.GameObject.Position);
     }
 
     [Fact]
     public void Removes_its_handlers_when_destroyed()
     {
-        _host.RunFrames(1);
+        _rig.Host.RunFrames(1);
         Assert.Equal(1, Bus.GetEvent<MessageImp.GAME_FINISH>().SubscriberCount);
 
-        _host.Runtime.Destroy(_resize.GameObject);
-        _host.RunFrames(1);
+        _rig.Host.Runtime.Destroy(_rig.Resize.GameObject);
+        _rig.Host.RunFrames(1);
 
         Assert.Equal(0, Bus.GetEvent<MessageImp.DIE_MAN>().SubscriberCount);
         Assert.Equal(0, Bus.GetEvent<MessageImp.GAME_FINISH>().SubscriberCount);

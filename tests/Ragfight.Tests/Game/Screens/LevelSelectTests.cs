@@ -37,8 +37,9 @@ public sealed class LevelSelectTests : IDisposable
     [InlineData(24, 7, 3, 1, true, true)] // the eighth level unlocked: open on the page after it
     [InlineData(24, 14, 3, 1, true, true)]
     [InlineData(24, 15, 3, 2, true, false)]
-    [InlineData(8, 7, 1, 1, true, true)] // one page still has two positions, so page 1 is accepted
-    [InlineData(16, 15, 2, 0, true, true)] // page 2 does not exist: the view stays put, both arrows show
+    [InlineData(8, 7, 1, 0, false, false)] // past the last page: the screen opens on the last one
+    [InlineData(16, 15, 2, 1, true, false)]
+    [InlineData(48, 47, 6, 5, true, false)]
     public void The_screen_opens_on_the_page_after_the_highest_unlocked_level(int levels, int unlocked, int pages, int shown, bool left, bool right)
     {
         var screen = Open(levels, unlocked);
@@ -50,15 +51,16 @@ public sealed class LevelSelectTests : IDisposable
     }
 
     [Fact]
-    public void An_arrow_press_after_an_opening_page_past_the_end_glides_to_a_real_page()
+    public void A_player_who_won_the_last_level_opens_on_the_last_page_and_the_left_arrow_goes_back()
     {
         var screen = Open(16, 15);
-        Assert.Contains(_game.Host.Log.Warnings, w => w.Contains("no page 2", StringComparison.Ordinal));
+        Assert.DoesNotContain(_game.Host.Log.Warnings, w => w.Contains("no page", StringComparison.Ordinal));
+        Assert.True(Slots(screen, 1)[7].btn!.GameObject.ActiveSelf);
 
-        screen.nextPage();
+        screen.prePage();
 
-        Assert.Equal(1, screen.Pager!.currentPageIndex);
-        Assert.Equal((true, false), (screen.left!.ActiveSelf, screen.right!.ActiveSelf));
+        Assert.Equal(0, screen.Pager!.currentPageIndex);
+        Assert.Equal((false, true), (screen.left!.ActiveSelf, screen.right!.ActiveSelf));
     }
 
     [Fact]

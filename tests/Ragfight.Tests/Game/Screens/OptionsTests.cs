@@ -129,6 +129,18 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
+    public void Reduced_screen_effects_start_off_and_the_switch_is_stored_and_shown_next_time()
+    {
+        var options = Open();
+        Assert.False(options.ReducedEffects!.isOn);
+
+        _game.Click(options.ReducedEffects.GameObject);
+
+        Assert.True(ScreenEffects.IsReduced(_game.Runtime));
+        Assert.True(Open().ReducedEffects!.isOn);
+    }
+
+    [Fact]
     public void Back_and_escape_return_home_with_an_interstitial_and_the_music_goes_on()
     {
         _game.Host.Store.SetInt(DataKeys.DailyRewardCount, 5);

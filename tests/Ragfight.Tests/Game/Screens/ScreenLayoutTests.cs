@@ -27,6 +27,9 @@ public sealed class ScreenLayoutTests : IDisposable
             data.Add(scene, 1024, 768);
             data.Add(scene, 1920, 1080);
             data.Add(scene, 700, 900);
+            data.Add(scene, 720, 1280);
+            data.Add(scene, 800, 600);
+            data.Add(scene, 2560, 1080);
         }
 
         return data;
