@@ -6,14 +6,22 @@ using Ragfight.Engine.Input;
 namespace Ragfight.Desktop.Host;
 
 /// <summary>
-/// Reads the mouse (or the first finger on a touch screen), the keyboard, the first gamepad's
-/// left stick and the scroll wheel once per frame. While the window is in the background the
-/// pointer counts as released and no keys as held. A click too short to be seen by polling is
+/// Reads the mouse (or the first finger on a touch screen), the keyboard, every gamepad slot
+/// (connection, left stick, buttons) and the scroll wheel once per frame. While the window is in
+/// the background the pointer counts as released and no keys or buttons as held; gamepads still
+/// report whether they are plugged in. A click too short to be seen by polling is
 /// still reported: pressed for one frame, released the next.
 /// </summary>
 public sealed class DesktopInputSource : IInputSource
 {
     private const float WheelNotch = 120f;
+
+    private static readonly Buttons[] WatchedButtons =
+    {
+        Buttons.A, Buttons.B, Buttons.X, Buttons.Y, Buttons.Start, Buttons.Back,
+        Buttons.DPadUp, Buttons.DPadDown, Buttons.DPadLeft, Buttons.DPadRight,
+        Buttons.LeftShoulder, Buttons.RightShoulder,
+    };
 
     private readonly Microsoft.Xna.Framework.Game _game;
     private readonly PressLatch? _latch;
@@ -46,6 +54,7 @@ public sealed class DesktopInputSource : IInputSource
             frame.GamepadLeftStick = Vector2.Zero;
             frame.GamepadStart = false;
             _wheelKnown = false;
+            ReadGamepadConnections(frame);
             return;
         }
 
@@ -104,15 +113,47 @@ public sealed class DesktopInputSource : IInputSource
 
     private static void ReadGamepad(InputFrame frame)
     {
-        var pad = GamePad.GetState(PlayerIndex.One);
-        if (!pad.IsConnected)
+        for (int i = 0; i < InputFrame.GamepadSlots; i++)
         {
-            frame.GamepadLeftStick = Vector2.Zero;
-            frame.GamepadStart = false;
-            return;
+            var state = GamePad.GetState((PlayerIndex)i);
+            var slot = frame.Gamepad(i);
+            slot.IsConnected = state.IsConnected;
+            slot.ClearControls();
+            if (!state.IsConnected)
+            {
+                continue;
+            }
+
+            slot.LeftStick = state.ThumbSticks.Left;
+            slot.Held = HeldButtons(state);
         }
 
-        frame.GamepadLeftStick = pad.ThumbSticks.Left;
-        frame.GamepadStart = pad.Buttons.Start == ButtonState.Pressed;
+        var first = frame.Gamepad(0);
+        frame.GamepadLeftStick = first.LeftStick;
+        frame.GamepadStart = (first.Held & Buttons.Start) != 0;
+    }
+
+    private static void ReadGamepadConnections(InputFrame frame)
+    {
+        for (int i = 0; i < InputFrame.GamepadSlots; i++)
+        {
+            var slot = frame.Gamepad(i);
+            slot.IsConnected = GamePad.GetState((PlayerIndex)i).IsConnected;
+            slot.ClearControls();
+        }
+    }
+
+    private static Buttons HeldButtons(GamePadState state)
+    {
+        Buttons held = 0;
+        foreach (var button in WatchedButtons)
+        {
+            if (state.IsButtonDown(button))
+            {
+                held |= button;
+            }
+        }
+
+        return held;
     }
 }

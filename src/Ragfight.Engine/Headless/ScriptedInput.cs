@@ -4,10 +4,11 @@ using Ragfight.Engine.Input;
 
 namespace Ragfight.Engine.Headless;
 
-/// <summary>Input set by a test: a pointer, held keys and a stick.</summary>
+/// <summary>Input set by a test: a pointer, held keys, the first gamepad's stick and any gamepad slot.</summary>
 public sealed class ScriptedInput : IInputSource
 {
     private readonly HashSet<Keys> _held = new();
+    private readonly GamepadFrame[] _gamepads = Enumerable.Range(0, InputFrame.GamepadSlots).Select(_ => new GamepadFrame()).ToArray();
 
     public Vector2 Pointer { get; set; }
 
@@ -19,6 +20,12 @@ public sealed class ScriptedInput : IInputSource
 
     public void Release(Keys key) => _held.Remove(key);
 
+    /// <summary>True while the script holds <paramref name="key"/>.</summary>
+    public bool IsHeld(Keys key) => _held.Contains(key);
+
+    /// <summary>The scripted gamepad in slot <paramref name="index"/>: plug it in, move its stick, hold its buttons.</summary>
+    public GamepadFrame Gamepad(int index) => _gamepads[index];
+
     public void Poll(InputFrame frame)
     {
         frame.PointerPosition = Pointer;
@@ -28,6 +35,14 @@ public sealed class ScriptedInput : IInputSource
         foreach (var k in _held)
         {
             frame[k] = true;
+        }
+
+        for (int i = 0; i < _gamepads.Length; i++)
+        {
+            var pad = frame.Gamepad(i);
+            pad.IsConnected = _gamepads[i].IsConnected;
+            pad.LeftStick = _gamepads[i].IsConnected ? _gamepads[i].LeftStick : Vector2.Zero;
+            pad.Held = _gamepads[i].IsConnected ? _gamepads[i].Held : 0;
         }
     }
 }

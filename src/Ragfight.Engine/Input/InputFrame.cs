@@ -6,7 +6,11 @@ namespace Ragfight.Engine.Input;
 /// <summary>What the host read from its devices for one frame. Reused every frame.</summary>
 public sealed class InputFrame
 {
+    /// <summary>How many gamepad slots a frame holds.</summary>
+    public const int GamepadSlots = 4;
+
     private readonly bool[] _keys = new bool[256];
+    private readonly GamepadFrame[] _gamepads = CreateGamepads();
 
     /// <summary>Pointer (mouse, or the first touch) in window pixels.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -16,6 +20,7 @@ public sealed class InputFrame
     /// <summary>True when the pointer is a touch rather than a mouse.</summary>
     public bool IsTouch { get; set; }
 
+    /// <summary>The first gamepad's left stick (see also <see cref="Gamepad"/>).</summary>
     public Vector2 GamepadLeftStick { get; set; }
 
     public bool GamepadStart { get; set; }
@@ -36,5 +41,27 @@ public sealed class InputFrame
 
     public void ClearKeys() => Array.Clear(_keys);
 
+    /// <summary>The gamepad in slot <paramref name="index"/> (0 is the first), 0 to <see cref="GamepadSlots"/> - 1.</summary>
+    public GamepadFrame Gamepad(int index) => _gamepads[index];
+
     internal void CopyKeysTo(bool[] target) => Array.Copy(_keys, target, _keys.Length);
+
+    internal void CopyGamepadsTo(GamepadFrame[] target)
+    {
+        for (int i = 0; i < _gamepads.Length; i++)
+        {
+            _gamepads[i].CopyTo(target[i]);
+        }
+    }
+
+    internal static GamepadFrame[] CreateGamepads()
+    {
+        var pads = new GamepadFrame[GamepadSlots];
+        for (int i = 0; i < pads.Length; i++)
+        {
+            pads[i] = new GamepadFrame();
+        }
+
+        return pads;
+    }
 }
