@@ -517,7 +517,7 @@ public sealed class VersusController : Component
 
         Screens.Banner.Hide();
         Screens.ResultTitle.Text = VersusColors.NameOf(winner) + " WINS!";
-        Screens.ResultTitle.Color = VersusColors.Of(winner);
+        Screens.ResultScore.Color = VersusColors.Of(winner);
         Screens.ResultScore.Text = Score.WinsOf(0).ToString(CultureInfo.InvariantCulture) + " - " + Score.WinsOf(1).ToString(CultureInfo.InvariantCulture);
         Screens.ResultPanel.SetActive(true);
     }
