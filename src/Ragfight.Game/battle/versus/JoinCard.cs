@@ -18,12 +18,8 @@ public sealed class JoinCard
     public JoinCard(GameObject parent, int player, Vector2 position)
     {
         _player = player;
-        _edge = GameUi.Card(parent, "Player" + (player + 1), Size, UIAnchors.Center, position);
+        _edge = PlayerCard.Build(parent, player, Size, position, 44f, -44f);
         var card = _edge.GameObject;
-        var title = GameUi.Title(card, "Title", VersusColors.NameOf(player), 44f, UIAnchors.Top, new Vector2(0f, -44f));
-        title.RectTransform.SizeDelta = new Vector2(400f, 60f);
-        title.Bold = true;
-        title.Color = VersusColors.Of(player);
         _status = UIFactory.Text(card, "Status", string.Empty, 30f, Theme.Text, UITextAlignment.MiddleCenter,
             new Vector2(390f, 90f), UIAnchors.Center, new Vector2(0f, 24f));
         _status.Bold = true;

@@ -29,12 +29,8 @@ public sealed class PickPanel
     public PickPanel(GameObject parent, int player, Vector2 position, Action previous, Action next, Action ready)
     {
         _player = player;
-        _edge = GameUi.Card(parent, "Player" + (player + 1), Size, UIAnchors.Center, position);
+        _edge = PlayerCard.Build(parent, player, Size, position, 34f, -20f);
         var card = _edge.GameObject;
-        var title = GameUi.Title(card, "Title", VersusColors.NameOf(player), 34f, UIAnchors.Top, new Vector2(0f, -20f));
-        title.RectTransform.SizeDelta = new Vector2(420f, 44f);
-        title.Bold = true;
-        title.Color = VersusColors.Of(player);
 
         _picture = UIFactory.Image(card, "Man", null, new Vector2(170f, 190f), UIAnchors.Top, new Vector2(0f, -66f));
         _picture.PreserveAspect = true;

@@ -55,53 +55,37 @@ internal sealed class VersusFixture
     /// <summary>Presses the join key or button of <paramref name="device"/> (plugging a gamepad in first).</summary>
     public void Join(VersusDevice device)
     {
-        switch (device)
+        if (Slot(device) is int pad)
         {
-            case VersusDevice.MouseAndWasd:
-                Press(Keys.Space);
-                break;
-            case VersusDevice.ArrowKeys:
-                Press(Keys.Enter);
-                break;
-            default:
-                int pad = device == VersusDevice.Gamepad1 ? 0 : 1;
-                Plug(pad, true);
-                Press(pad, Buttons.A);
-                break;
+            Plug(pad, true);
         }
+
+        PressOn(device, Keys.Space, Keys.Enter, Buttons.A);
     }
 
     /// <summary>Presses the pick key of <paramref name="device"/>.</summary>
-    public void Confirm(VersusDevice device)
-    {
-        switch (device)
-        {
-            case VersusDevice.MouseAndWasd:
-                Press(Keys.Space);
-                break;
-            case VersusDevice.ArrowKeys:
-                Press(Keys.Enter);
-                break;
-            default:
-                Press(device == VersusDevice.Gamepad1 ? 0 : 1, Buttons.A);
-                break;
-        }
-    }
+    public void Confirm(VersusDevice device) => PressOn(device, Keys.Space, Keys.Enter, Buttons.A);
 
     /// <summary>Presses the pause key (or Start) of <paramref name="device"/>.</summary>
-    public void PressPause(VersusDevice device)
+    public void PressPause(VersusDevice device) => PressOn(device, Keys.Escape, Keys.Back, Buttons.Start);
+
+    /// <summary>The gamepad slot of a gamepad device, null for the keyboard halves.</summary>
+    public static int? Slot(VersusDevice device) => device switch
     {
-        switch (device)
+        VersusDevice.Gamepad1 => 0,
+        VersusDevice.Gamepad2 => 1,
+        _ => null,
+    };
+
+    private void PressOn(VersusDevice device, Keys wasdKey, Keys arrowsKey, Buttons button)
+    {
+        if (Slot(device) is int pad)
         {
-            case VersusDevice.MouseAndWasd:
-                Press(Keys.Escape);
-                break;
-            case VersusDevice.ArrowKeys:
-                Press(Keys.Back);
-                break;
-            default:
-                Press(device == VersusDevice.Gamepad1 ? 0 : 1, Buttons.Start);
-                break;
+            Press(pad, button);
+        }
+        else
+        {
+            Press(device == VersusDevice.MouseAndWasd ? wasdKey : arrowsKey);
         }
     }
 

@@ -135,7 +135,7 @@ public sealed class VersusFlowTests
     {
         var f = new VersusFixture();
         f.StartFight(first, second);
-        int slot = (padPlayer == 0 ? first : second) == Gamepad1 ? 0 : 1;
+        int slot = VersusFixture.Slot(padPlayer == 0 ? first : second)!.Value;
 
         f.Plug(slot, false);
         f.Host.RunFrames(1);
