@@ -86,6 +86,7 @@ public sealed class VersusFlowTests
         Assert.Equal(Constants.Tag.TAG_PLAYER_1, f.Fighter(0).Tag);
         Assert.Equal(Constants.Tag.TAG_PLAYER_2, f.Fighter(1).Tag);
         Assert.All(f.Controller.Fighters, m => Assert.False(m!.PaysCoins));
+        Assert.Equal(CharacterManager.DEFAULT_CHARACTER_ID, Data.getCharacterPlayer1()); // the single-player choice stays
     }
 
     [Theory]
