@@ -25,6 +25,7 @@ public sealed class CommandLine
           --data-dir DIR     keep saved progress and caches in DIR
           --seed N           seed the random numbers so a run repeats
           --size WxH         open the window at W by H pixels (default 1280x720)
+          --version          print the game's version
           --help             show this text
         """;
 
@@ -52,6 +53,9 @@ public sealed class CommandLine
     /// <summary>True when the user asked for the usage text.</summary>
     public bool ShowHelp { get; private set; }
 
+    /// <summary>True when the user asked for the version.</summary>
+    public bool ShowVersion { get; private set; }
+
     /// <summary>Parses <paramref name="args"/>; on failure returns null and sets <paramref name="error"/>.</summary>
     public static CommandLine? TryParse(IReadOnlyList<string> args, out string? error)
     {
@@ -63,6 +67,12 @@ public sealed class CommandLine
             if (flag is "--help" or "-h" or "-?")
             {
                 options.ShowHelp = true;
+                continue;
+            }
+
+            if (flag is "--version")
+            {
+                options.ShowVersion = true;
                 continue;
             }
 

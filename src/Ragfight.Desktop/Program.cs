@@ -38,6 +38,12 @@ public static class Program
             return 0;
         }
 
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"Ragfight {new DesktopAppInfo().Version}");
+            return 0;
+        }
+
         var requests = new WindowRequests();
         DesktopPlatform platform;
         try
@@ -50,10 +56,21 @@ public static class Program
             return CannotStart;
         }
 
+        // Unattended runs (a frame count) never wait on a message window nobody would close.
+        var crash = new CrashReport(platform.Log, platform.Log.FilePath, showWindow: options.Frames == null);
+        crash.WatchOtherThreads();
         using (platform)
         {
-            DesktopServices.Register(platform.Services, serviceOptions);
-            return Run(options, platform, requests);
+            try
+            {
+                DesktopServices.Register(platform.Services, serviceOptions);
+                return Run(options, platform, requests);
+            }
+            catch (Exception e)
+            {
+                crash.Report(e);
+                return CrashReport.ExitCode;
+            }
         }
     }
 
@@ -65,6 +82,8 @@ public static class Program
         platform.Log.Info($"game configured after {StartupClock.Elapsed:F0} ms");
         DemoScene.Register(runtime);
         TestCardScene.Register(runtime);
+        IconScene.Register(runtime);
+        CrashTestScene.Register(runtime, requests);
         string startScene = options.Scene ?? GameSetup.StartScene ?? DemoScene.Name;
         if (!runtime.Scenes.IsRegistered(startScene))
         {

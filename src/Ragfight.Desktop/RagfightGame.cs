@@ -81,6 +81,11 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     /// <inheritdoc />
     protected override void Update(GameTime gameTime)
     {
+        if (_requests.FailureRequested is string failure)
+        {
+            throw new InvalidOperationException(failure);
+        }
+
         _limiter.Wait(_requests.TargetFrameRate);
         _modes.Update();
         _runtime.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);

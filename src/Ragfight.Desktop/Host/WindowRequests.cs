@@ -24,4 +24,10 @@ public sealed class WindowRequests
 
     /// <summary>Asks the window to close at the end of the current frame.</summary>
     public void Quit() => _quitRequested = true;
+
+    /// <summary>Why the window should fail on its next frame, or null. Only the crash test scene sets it.</summary>
+    public string? FailureRequested { get; private set; }
+
+    /// <summary>Makes the window throw on its next frame, as an unexpected fault in the host would.</summary>
+    public void FailOnNextFrame(string reason) => FailureRequested = reason;
 }

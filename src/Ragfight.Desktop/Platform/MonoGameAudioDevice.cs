@@ -96,8 +96,11 @@ public sealed class MonoGameAudioDevice : IAudioDevice
 
         try
         {
+            // MonoGame's OpenAL back end reads PCM from the start of the array whatever offset it is
+            // given, so the header would play as a click: hand it the samples alone.
             var channels = w.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo;
-            return new MonoGameSoundClip(name, new SoundEffect(wav, w.DataOffset, length, w.SampleRate, channels, 0, 0));
+            byte[] pcm = w.DataOffset == 0 && length == wav.Length ? wav : wav.AsSpan(w.DataOffset, length).ToArray();
+            return new MonoGameSoundClip(name, new SoundEffect(pcm, 0, length, w.SampleRate, channels, 0, 0));
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {

@@ -15,7 +15,7 @@ internal sealed class MonoGameAudioSource : IAudioSource
     private readonly MonoGameAudioDevice _device;
     private readonly AudioKind _kind;
     private readonly ILog _log;
-    private readonly List<SoundEffectInstance> _oneShots = new();
+    private readonly List<(SoundEffectInstance Instance, float Gain)> _oneShots = new();
     private SoundEffectInstance? _main;
     private MonoGameSoundClip? _mainClip;
     private float _pitch = 1f;
@@ -82,7 +82,7 @@ internal sealed class MonoGameAudioSource : IAudioSource
     }
 
     /// <inheritdoc />
-    public void PlayOneShot(ISoundClip clip)
+    public void PlayOneShot(ISoundClip clip, float gain = 1f)
     {
         if (clip is not MonoGameSoundClip sound)
         {
@@ -91,22 +91,23 @@ internal sealed class MonoGameAudioSource : IAudioSource
 
         for (int i = _oneShots.Count - 1; i >= 0; i--)
         {
-            if (_oneShots[i].State == SoundState.Stopped)
+            if (_oneShots[i].Instance.State == SoundState.Stopped)
             {
-                _oneShots[i].Dispose();
+                _oneShots[i].Instance.Dispose();
                 _oneShots.RemoveAt(i);
             }
         }
 
         if (_oneShots.Count >= MaxOneShots)
         {
-            _oneShots[0].Dispose();
+            _oneShots[0].Instance.Dispose();
             _oneShots.RemoveAt(0);
         }
 
         var instance = sound.Effect.CreateInstance();
-        _oneShots.Add(instance);
-        Start(instance);
+        float shotGain = float.IsFinite(gain) ? Math.Clamp(gain, 0f, 1f) : 1f;
+        _oneShots.Add((instance, shotGain));
+        Start(instance, shotGain);
     }
 
     /// <inheritdoc />
@@ -115,7 +116,7 @@ internal sealed class MonoGameAudioSource : IAudioSource
         _main?.Stop();
         foreach (var shot in _oneShots)
         {
-            shot.Dispose();
+            shot.Instance.Dispose();
         }
 
         _oneShots.Clear();
@@ -140,16 +141,27 @@ internal sealed class MonoGameAudioSource : IAudioSource
     });
 
     /// <summary>Applies this source's volume times the device's master volume to what is sounding.</summary>
-    internal void ApplyVolume() => ForEachInstance(i => i.Volume = EffectiveVolume);
+    internal void ApplyVolume()
+    {
+        if (_main != null)
+        {
+            _main.Volume = EffectiveVolume;
+        }
+
+        foreach (var (instance, gain) in _oneShots)
+        {
+            instance.Volume = EffectiveVolume * gain;
+        }
+    }
 
     private float EffectiveVolume => _volume * _device.MasterVolume(_kind);
 
     // Pitch here is a speed factor (1 = normal); MonoGame takes octaves within [-1, 1].
     private static float Octaves(float pitch) => pitch <= 0f ? -1f : Math.Clamp(MathF.Log2(pitch), -1f, 1f);
 
-    private void Start(SoundEffectInstance instance)
+    private void Start(SoundEffectInstance instance, float gain = 1f)
     {
-        instance.Volume = EffectiveVolume;
+        instance.Volume = EffectiveVolume * gain;
         instance.Pitch = Octaves(_pitch);
         try
         {
@@ -174,7 +186,7 @@ internal sealed class MonoGameAudioSource : IAudioSource
 
         foreach (var shot in _oneShots)
         {
-            action(shot);
+            action(shot.Instance);
         }
     }
 }

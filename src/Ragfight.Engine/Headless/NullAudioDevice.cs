@@ -9,6 +9,7 @@ namespace Ragfight.Engine.Headless;
 public sealed class NullAudioDevice : IAudioDevice
 {
     private readonly List<string> _played = new();
+    private readonly List<(string Name, float Gain)> _oneShots = new();
 
     public bool IsAudible => false;
 
@@ -19,9 +20,16 @@ public sealed class NullAudioDevice : IAudioDevice
     /// <summary>Names of clips started, in order (one-shots and looping plays alike).</summary>
     public IReadOnlyList<string> Played => _played;
 
-    public void ClearPlayed() => _played.Clear();
+    /// <summary>One-shots started, in order, with the gain each was given.</summary>
+    public IReadOnlyList<(string Name, float Gain)> OneShots => _oneShots;
 
-    public IAudioSource CreateSource(AudioKind kind = AudioKind.Effects) => new NullAudioSource(_played);
+    public void ClearPlayed()
+    {
+        _played.Clear();
+        _oneShots.Clear();
+    }
+
+    public IAudioSource CreateSource(AudioKind kind = AudioKind.Effects) => new NullAudioSource(_played, _oneShots);
 
     public ISoundClip? LoadWav(string name, byte[] wav)
     {
@@ -34,10 +42,15 @@ public sealed class NullAudioDevice : IAudioDevice
     private sealed class NullAudioSource : IAudioSource
     {
         private readonly List<string> _played;
+        private readonly List<(string Name, float Gain)> _oneShots;
         private bool _playing;
         private bool _paused;
 
-        public NullAudioSource(List<string> played) => _played = played;
+        public NullAudioSource(List<string> played, List<(string Name, float Gain)> oneShots)
+        {
+            _played = played;
+            _oneShots = oneShots;
+        }
 
         public ISoundClip? Clip { get; set; }
 
@@ -62,7 +75,11 @@ public sealed class NullAudioDevice : IAudioDevice
             _paused = false;
         }
 
-        public void PlayOneShot(ISoundClip clip) => _played.Add(clip.Name);
+        public void PlayOneShot(ISoundClip clip, float gain = 1f)
+        {
+            _played.Add(clip.Name);
+            _oneShots.Add((clip.Name, gain));
+        }
 
         public void Stop()
         {

@@ -17,8 +17,11 @@ public interface IAudioSource
     /// <summary>Plays <see cref="Clip"/> from the start (looping when <see cref="Loop"/>).</summary>
     void Play();
 
-    /// <summary>Plays a clip once on top of whatever this source is already playing.</summary>
-    void PlayOneShot(ISoundClip clip);
+    /// <summary>
+    /// Plays a clip once on top of whatever this source is already playing, at
+    /// <paramref name="gain"/> (0..1) of the source's volume.
+    /// </summary>
+    void PlayOneShot(ISoundClip clip, float gain = 1f);
 
     void Stop();
 

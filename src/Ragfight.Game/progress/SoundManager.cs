@@ -16,7 +16,9 @@ public sealed class SoundManager : Component
     private static SoundManager? _instance;
 
     private readonly Dictionary<int, ISoundClip?> _collision = new();
+    private readonly HitMix _hitMix = new();
     private Runtime? _owner;
+    private float _musicGain = 1f;
 
     /// <summary>The single instance, made on first use (and again for a runtime other than the one it was made in).</summary>
     public static SoundManager instance
@@ -173,12 +175,35 @@ public sealed class SoundManager : Component
     /// <summary>Coin gain.</summary>
     public void playCoinCollection() => PlayEffect(coinCollect);
 
-    /// <summary>The contact sound of collision code <paramref name="index"/>; a code without an entry plays nothing.</summary>
+    /// <summary>
+    /// The contact sound of collision code <paramref name="index"/>; a code without an entry plays
+    /// nothing. Contacts share the mix's headroom: see <see cref="HitMix"/>.
+    /// </summary>
     public void playCollision(int index)
     {
-        if (soundOn && _collision.TryGetValue(index, out var clip))
+        if (!soundOn || !_collision.TryGetValue(index, out var clip) || clip == null)
         {
-            PlayEffect(clip);
+            return;
+        }
+
+        float gain = _hitMix.GainFor(clip.Name, Runtime.Time.RealTime);
+        if (gain > 0f)
+        {
+            oneShotAudio.PlayOneShot(clip, gain);
+            UpdateMusicGain();
+        }
+    }
+
+    protected override void Update() => UpdateMusicGain();
+
+    // The music dips under hits; the volume is only touched while it changes.
+    private void UpdateMusicGain()
+    {
+        float gain = _hitMix.MusicGain(Runtime.Time.RealTime);
+        if (gain != _musicGain)
+        {
+            _musicGain = gain;
+            bgAudio.Volume = gain;
         }
     }
 

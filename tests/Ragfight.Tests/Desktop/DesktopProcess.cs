@@ -63,7 +63,13 @@ public sealed class DesktopProcess : IDisposable
     public int ExitCode => _process.ExitCode;
 
     /// <summary>Starts the game with <paramref name="args"/> in a fresh virtual display, with silent audio.</summary>
-    public static DesktopProcess Start(params string[] args)
+    public static DesktopProcess Start(params string[] args) => Start(new Dictionary<string, string?>(), args);
+
+    /// <summary>
+    /// Starts the game as <see cref="Start(string[])"/> does, with <paramref name="environment"/>
+    /// set on top (a null value removes the variable).
+    /// </summary>
+    public static DesktopProcess Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         if (!ToolsAvailable)
         {
@@ -97,6 +103,18 @@ public sealed class DesktopProcess : IDisposable
 
         info.Environment["ALSOFT_DRIVERS"] = "null";
         info.Environment["SDL_VIDEODRIVER"] = "x11";
+        foreach (var (name, value) in environment)
+        {
+            if (value == null)
+            {
+                info.Environment.Remove(name);
+            }
+            else
+            {
+                info.Environment[name] = value;
+            }
+        }
+
         var process = new Process { StartInfo = info };
         var game = new DesktopProcess(process);
         process.OutputDataReceived += (_, e) => game.OnLine(e.Data, error: false);

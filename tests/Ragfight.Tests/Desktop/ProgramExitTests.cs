@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Ragfight.Desktop.Platform;
 using Xunit;
 
 namespace Ragfight.Tests.Desktop;
@@ -36,34 +36,18 @@ public sealed class ProgramExitTests : IDisposable
 
         Assert.Equal(0, code);
         Assert.Contains("--screenshot FILE", stdout, StringComparison.Ordinal);
+        Assert.Contains("--version", stdout, StringComparison.Ordinal);
     }
 
-    private (int Code, string Stdout, string Stderr) Run(string[] args)
+    [Fact]
+    public void Version_prints_the_build_version_and_exits_with_code_0()
     {
-        var info = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(DesktopProcess.GameAssembly);
-        foreach (var a in args)
-        {
-            info.ArgumentList.Add(a);
-        }
+        var (code, stdout, _) = Run(new[] { "--version" });
 
-        info.Environment["SDL_VIDEODRIVER"] = "x11";
-        info.Environment["ALSOFT_DRIVERS"] = "null";
-        info.Environment["DISPLAY"] = string.Empty; // a window opened by mistake fails instead of hiding
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not exit");
-        }
-
-        return (process.ExitCode, stdout.Result, stderr.Result);
+        Assert.Equal(0, code);
+        Assert.Equal($"Ragfight {new DesktopAppInfo().Version}", stdout.Trim());
+        Assert.Matches(@"^Ragfight \d+\.\d+\.\d+", stdout);
     }
+
+    private static (int Code, string Stdout, string Stderr) Run(string[] args) => HeadlessGameRun.ToExit(args);
 }

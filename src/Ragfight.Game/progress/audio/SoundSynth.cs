@@ -2,7 +2,7 @@ namespace Ragfight.Game.Progress.Audio;
 
 /// <summary>
 /// Makes the game's eight sound clips from oscillators, noise and envelopes, as 16-bit PCM WAV
-/// files (44.1 kHz; effects mono, music stereo). Every run gives the same bytes. Each clip is
+/// files (44.1 kHz, stereo; an effect's two channels are alike). Every run gives the same bytes. Each clip is
 /// rendered once per process, on first request, and shared afterwards; callers must not modify it.
 /// </summary>
 public static class SoundSynth
@@ -10,18 +10,18 @@ public static class SoundSynth
     /// <summary>Sample rate of every clip.</summary>
     public const int SampleRate = 44100;
 
-    private const float MusicPeak = 0.85f;
     private const float EffectFadeSeconds = 0.01f;
+    private const float LimiterReleaseSeconds = 0.01f;
 
     private static readonly Dictionary<string, Func<byte[]>> Makers = new(StringComparer.Ordinal)
     {
-        ["click"] = () => Effect(EffectSounds.Click(), 0.5f),
+        ["click"] = () => Effect(EffectSounds.Click(), MixLevels.InterfaceLoudnessDb, MixLevels.InterfacePeakDb),
         ["bg_normal"] = () => Music(MenuTrack.Render()),
-        ["weaponAttack"] = () => Effect(EffectSounds.WeaponAttack(), 0.8f),
-        ["bodyAttack"] = () => Effect(EffectSounds.BodyAttack(), 0.9f),
-        ["body"] = () => Effect(EffectSounds.Body(), 0.8f),
-        ["weaponCollision"] = () => Effect(EffectSounds.WeaponCollision(), 0.75f),
-        ["coinCollect"] = () => Effect(EffectSounds.CoinCollect(), 0.6f),
+        ["weaponAttack"] = () => Effect(EffectSounds.WeaponAttack(), MixLevels.HitLoudnessDb, MixLevels.HitPeakDb),
+        ["bodyAttack"] = () => Effect(EffectSounds.BodyAttack(), MixLevels.HitLoudnessDb, MixLevels.HitPeakDb),
+        ["body"] = () => Effect(EffectSounds.Body(), MixLevels.HitLoudnessDb, MixLevels.HitPeakDb),
+        ["weaponCollision"] = () => Effect(EffectSounds.WeaponCollision(), MixLevels.HitLoudnessDb, MixLevels.HitPeakDb),
+        ["coinCollect"] = () => Effect(EffectSounds.CoinCollect(), MixLevels.InterfaceLoudnessDb, MixLevels.InterfacePeakDb),
         ["bg_fight"] = () => Music(BattleTrack.Render()),
     };
 
@@ -45,7 +45,31 @@ public static class SoundSynth
 
     private static ArgumentException UnknownClip(string name) => new($"No synthesised clip is called '{name}'.", nameof(name));
 
-    private static byte[] Effect(float[] mono, float peak) => WavEncoder.Encode(new[] { mono }, peak, EffectFadeSeconds);
+    // A one-shot is brought to its loudness, then its first transient is held under the peak cap.
+    // The limiter runs again after levelling, since levelling a limited clip could lift it.
+    private static byte[] Effect(float[] mono, float loudnessDb, float peakDb)
+    {
+        var channels = new[] { mono };
+        float ceiling = MixLevels.Amplitude(peakDb);
+        for (int pass = 0; pass < 8; pass++)
+        {
+            Mastering.Scale(channels, MixLevels.Amplitude(loudnessDb) / Mastering.LoudestShortRms(channels));
+            Mastering.LimitPeaks(mono, ceiling, LimiterReleaseSeconds);
+        }
 
-    private static byte[] Music(LoopMixer mix) => WavEncoder.Encode(new[] { mix.Left, mix.Right }, MusicPeak, fadeOutSeconds: 0f);
+        // Written as two identical channels: a stereo clip plays at its own level on both
+        // speakers, where the output's pan law would turn a mono one down by some 3-5 dB.
+        return WavEncoder.Encode(new[] { mono, mono }, EffectFadeSeconds);
+    }
+
+    // A loop is levelled as a whole (no limiter: its gain must not change across the seam).
+    private static byte[] Music(LoopMixer mix)
+    {
+        var channels = new[] { mix.Left, mix.Right };
+        float gain = MathF.Min(
+            MixLevels.Amplitude(MixLevels.MusicRmsDb) / Mastering.Rms(channels),
+            MixLevels.Amplitude(MixLevels.MusicPeakDb) / Mastering.Peak(channels));
+        Mastering.Scale(channels, gain);
+        return WavEncoder.Encode(channels, fadeOutSeconds: 0f);
+    }
 }

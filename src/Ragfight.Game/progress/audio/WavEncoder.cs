@@ -3,27 +3,20 @@ using System.Runtime.CompilerServices;
 
 namespace Ragfight.Game.Progress.Audio;
 
-/// <summary>Turns float samples into a 16-bit PCM RIFF/WAVE file, scaled to a chosen peak.</summary>
+/// <summary>Turns float samples, already at their final level, into a 16-bit PCM RIFF/WAVE file.</summary>
 internal static class WavEncoder
 {
     private const int HeaderBytes = 44;
 
     /// <summary>
-    /// Encodes one mono channel or a left/right pair. The loudest sample is scaled to
-    /// <paramref name="peak"/> (below 1, so nothing clips). <paramref name="fadeOutSeconds"/> &gt; 0
+    /// Encodes one mono channel or a left/right pair. <paramref name="fadeOutSeconds"/> &gt; 0
     /// ends a one-shot smoothly; loops pass 0 so their seam stays untouched.
     /// </summary>
-    public static byte[] Encode(float[][] channels, float peak, float fadeOutSeconds)
+    public static byte[] Encode(float[][] channels, float fadeOutSeconds)
     {
+        const float gain = 1f;
         int count = channels.Length;
         int frames = channels[0].Length;
-        float max = 0f;
-        foreach (var channel in channels)
-        {
-            max = MathF.Max(max, Peak(channel));
-        }
-
-        float gain = max > 0f ? peak / max : 0f;
         int fadeFrames = Math.Min(frames, (int)(fadeOutSeconds * SoundSynth.SampleRate));
         int dataBytes = frames * count * 2;
         var wav = new byte[HeaderBytes + dataBytes];
@@ -34,18 +27,6 @@ internal static class WavEncoder
         }
 
         return wav;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static float Peak(float[] samples)
-    {
-        float max = 0f;
-        foreach (float s in samples)
-        {
-            max = MathF.Max(max, MathF.Abs(s));
-        }
-
-        return max;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -32,6 +32,8 @@ public static class OptionsScene
         controller.effectsVolume = Slider(card, 3, "Effects volume", out controller.effectsVolumeLabel);
         controller.fullscreen = Switch(card, 4, "Fullscreen", null);
         controller.pauseOnFocusLoss = Switch(card, 5, "Pause when the window loses focus", null);
+        UIFactory.Text(area, "Version", "Version " + scene.Runtime.Platform.App.Version, 20f, Theme.TextDim,
+            UITextAlignment.MiddleRight, new Vector2(300f, 30f), UIAnchors.BottomRight, new Vector2(-24f, 20f));
         root.SetActive(true);
     }
 

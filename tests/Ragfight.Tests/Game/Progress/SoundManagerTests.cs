@@ -93,6 +93,28 @@ public sealed class SoundManagerTests
     }
 
     [Fact]
+    public void Contacts_in_one_frame_share_the_headroom_and_the_music_dips_under_them()
+    {
+        var sm = SoundManager.instance;
+        sm.playBgMusic(true);
+        _host.RunFrames(1);
+
+        sm.playCollision(13);
+        sm.playCollision(13); // the other part of the same contact
+        sm.playCollision(15);
+        sm.playCollision(44);
+        sm.playCollision(11);
+
+        Assert.Equal(new[] { ("bodyAttack", 1f), ("weaponAttack", 0.6f), ("weaponCollision", 0.4f) }, _host.Audio.OneShots);
+        Assert.True(sm.bgAudio.Volume < 0.6f, $"music at {sm.bgAudio.Volume} under the hits");
+
+        _host.RunSeconds(1f);
+        Assert.Equal(1f, sm.bgAudio.Volume);
+        sm.playCollision(11);
+        Assert.Equal(("body", 1f), _host.Audio.OneShots[^1]);
+    }
+
+    [Fact]
     public void Every_code_of_two_part_positions_has_a_clip()
     {
         var sm = SoundManager.instance;
@@ -236,7 +258,7 @@ public sealed class SoundManagerTests
 
             public void Play() => inner.Play();
 
-            public void PlayOneShot(ISoundClip clip) => inner.PlayOneShot(clip);
+            public void PlayOneShot(ISoundClip clip, float gain = 1f) => inner.PlayOneShot(clip, gain);
 
             public void Stop() => throw new InvalidOperationException("device lost");
 

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Input;
+using Ragfight.Engine.UI;
 using Ragfight.Game;
 using Ragfight.Game.Platform;
 using Ragfight.Game.Progress;
@@ -32,6 +33,17 @@ public sealed class OptionsTests : IDisposable
         Assert.Equal(1f, options.effectsVolume!.Value);
         Assert.False(options.fullscreen!.isOn);
         Assert.True(options.pauseOnFocusLoss!.isOn);
+    }
+
+    [Fact]
+    public void The_screen_shows_the_version_of_the_build()
+    {
+        _game.Host.App.Version = "2.3.4";
+
+        var options = Open();
+
+        var texts = options.GameObject.Scene.FindAll<UIText>().Select(t => t.Text);
+        Assert.Contains("Version 2.3.4", texts);
     }
 
     [Fact]

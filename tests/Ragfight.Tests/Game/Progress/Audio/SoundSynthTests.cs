@@ -9,15 +9,15 @@ namespace Ragfight.Tests.Game.Progress.Audio;
 public sealed class SoundSynthTests
 {
     [Theory]
-    [InlineData("click", 1, 0.03, 0.3)]
-    [InlineData("coinCollect", 1, 0.3, 1.5)]
-    [InlineData("body", 1, 0.1, 1.0)]
-    [InlineData("bodyAttack", 1, 0.1, 1.0)]
-    [InlineData("weaponAttack", 1, 0.2, 1.5)]
-    [InlineData("weaponCollision", 1, 0.3, 1.5)]
+    [InlineData("click", 2, 0.03, 0.3)]
+    [InlineData("coinCollect", 2, 0.3, 1.5)]
+    [InlineData("body", 2, 0.1, 1.0)]
+    [InlineData("bodyAttack", 2, 0.1, 1.0)]
+    [InlineData("weaponAttack", 2, 0.2, 1.5)]
+    [InlineData("weaponCollision", 2, 0.3, 1.5)]
     [InlineData("bg_normal", 2, 20, 40)]
     [InlineData("bg_fight", 2, 20, 40)]
-    public void Each_clip_is_a_wav_of_sane_length_that_is_loud_enough_and_never_clips(string name, int channels, double minSeconds, double maxSeconds)
+    public void Each_clip_is_a_wav_of_sane_length(string name, int channels, double minSeconds, double maxSeconds)
     {
         byte[] wav = SoundSynth.Render(name);
 
@@ -26,9 +26,49 @@ public sealed class SoundSynthTests
         Assert.Equal(44100, info.Value.SampleRate);
         Assert.Equal(channels, info.Value.Channels);
         Assert.InRange(info.Value.DurationSeconds, minSeconds, maxSeconds);
+    }
 
-        int peak = Samples(wav, info.Value).Max(s => Math.Abs((int)s));
-        Assert.InRange(peak, 32767 / 4, 32767 * 95 / 100);
+    // Hits are measured over their loudest 50 ms (how loud they strike), music over its whole loop.
+    [Theory]
+    [InlineData("body", MixLevels.HitLoudnessDb, MixLevels.HitPeakDb)]
+    [InlineData("bodyAttack", MixLevels.HitLoudnessDb, MixLevels.HitPeakDb)]
+    [InlineData("weaponAttack", MixLevels.HitLoudnessDb, MixLevels.HitPeakDb)]
+    [InlineData("weaponCollision", MixLevels.HitLoudnessDb, MixLevels.HitPeakDb)]
+    [InlineData("click", MixLevels.InterfaceLoudnessDb, MixLevels.InterfacePeakDb)]
+    [InlineData("coinCollect", MixLevels.InterfaceLoudnessDb, MixLevels.InterfacePeakDb)]
+    [InlineData("bg_normal", MixLevels.MusicRmsDb, MixLevels.MusicPeakDb)]
+    [InlineData("bg_fight", MixLevels.MusicRmsDb, MixLevels.MusicPeakDb)]
+    public void Each_clip_sounds_at_its_level_and_peaks_under_its_cap(string name, float loudnessDb, float peakDb)
+    {
+        var channels = Decode(SoundSynth.Render(name));
+
+        Assert.InRange(Loudness(name, channels), loudnessDb - 1.5f, loudnessDb + 0.5f);
+        Assert.True(Mastering.Db(Mastering.Peak(channels)) <= peakDb + 0.01f, $"{name} peaks at {Mastering.Db(Mastering.Peak(channels)):F2} dBFS");
+    }
+
+    [Fact]
+    public void The_two_tracks_play_within_2_dB_of_each_other_and_the_fighting_contacts_within_3_dB()
+    {
+        float[] music = new[] { "bg_normal", "bg_fight" }.Select(n => Loudness(n, Decode(SoundSynth.Render(n)))).ToArray();
+        float[] hits = new[] { "body", "bodyAttack", "weaponAttack", "weaponCollision" }.Select(n => Loudness(n, Decode(SoundSynth.Render(n)))).ToArray();
+
+        Assert.InRange(music.Max() - music.Min(), 0f, 2f);
+        Assert.InRange(hits.Max() - hits.Min(), 0f, 3f);
+    }
+
+    [Fact]
+    public void The_loudest_moment_of_a_fight_stays_under_minus_1_dBFS()
+    {
+        // The battle track at its peak, with the three hits that peak highest starting together
+        // at the gains the mix allows, each at its own peak: no mix of these clips is louder.
+        float music = Mastering.Peak(Decode(SoundSynth.Render("bg_fight")));
+        var hitPeaks = new[] { "body", "bodyAttack", "weaponAttack", "weaponCollision" }
+            .Select(n => Mastering.Peak(Decode(SoundSynth.Render(n))))
+            .OrderDescending()
+            .Take(MixLevels.OverlapGains.Count);
+        float worst = music + hitPeaks.Zip(MixLevels.OverlapGains, (peak, gain) => peak * gain).Sum();
+
+        Assert.True(Mastering.Db(worst) <= -1f, $"worst case {Mastering.Db(worst):F2} dBFS");
     }
 
     [Theory]
@@ -63,6 +103,26 @@ public sealed class SoundSynthTests
     {
         Assert.Equal(SoundPaths.All.Select(SoundPaths.ClipName).Order(), SoundSynth.ClipNames.Order());
         Assert.Throws<ArgumentException>(() => SoundSynth.Render("nope"));
+    }
+
+    private static float Loudness(string name, float[][] channels) =>
+        Mastering.Db(name.StartsWith("bg_", StringComparison.Ordinal) ? Mastering.Rms(channels) : Mastering.LoudestShortRms(channels));
+
+    private static float[][] Decode(byte[] wav)
+    {
+        var info = WavInfo.Parse(wav)!.Value;
+        short[] s = Samples(wav, info);
+        var channels = new float[info.Channels][];
+        for (int c = 0; c < info.Channels; c++)
+        {
+            channels[c] = new float[s.Length / info.Channels];
+            for (int i = 0; i < channels[c].Length; i++)
+            {
+                channels[c][i] = s[(i * info.Channels) + c] / 32768f;
+            }
+        }
+
+        return channels;
     }
 
     private static short[] Samples(byte[] wav, WavInfo info)
