@@ -508,7 +508,13 @@ public sealed class VersusController : Component
     {
         Stage = VersusStage.Result;
         int winner = Score.Winner;
-        EventService.Instance.GetEvent<MessageImp.GAME_FINISH>().Publish();
+        // The camera stands still on the result. The match does not announce a finished battle:
+        // what listens for that (ad pacing among others) belongs to the single-player battles.
+        if (CameraResize != null)
+        {
+            CameraResize.gameFinish = true;
+        }
+
         Runtime.Log.Info($"Versus: player {winner + 1} wins {Score.WinsOf(winner)}-{Score.WinsOf(1 - winner)}.");
         if (Screens == null)
         {
