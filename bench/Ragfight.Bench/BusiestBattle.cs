@@ -1,3 +1,4 @@
+using Ragfight.Engine.Physics;
 using Ragfight.Game.Battle.Endless;
 using Ragfight.Game.Fight;
 using Ragfight.Sim;
@@ -15,15 +16,23 @@ public static class BusiestBattle
     /// <summary>Health every fighter is given.</summary>
     public const float ENDLESS_HEALTH = 1e9f;
 
-    /// <summary>A session with the battle loaded, past its countdown, three opponents fighting.</summary>
-    public static BattleSession Start(int seed = 1)
+    /// <summary>A session with the battle loaded, past its countdown, three opponents fighting (with <paramref name="solver"/>, if given); fewer opponents make lighter battles of the same kind.</summary>
+    public static BattleSession Start(int seed = 1, SolverSettings? solver = null, int opponents = 3)
     {
         var session = new BattleSession(seed);
+        if (solver is { } settings)
+        {
+            session.Host.Runtime.Physics.Solver = settings;
+        }
+
         session.StartEndless(withBot: true, takeRevive: false);
         session.RunUntil(() => session.FightStarted, 10);
         var gen = session.Find<OneEndlessManGenManager>();
-        gen.genAI(gen.genAIPos());
-        gen.genAI(gen.genAIPos());
+        for (int i = gen.aiList.Count; i < opponents; i++)
+        {
+            gen.genAI(gen.genAIPos());
+        }
+
         MakeEndless(gen.manPlayer);
         foreach (var ai in gen.aiList)
         {

@@ -19,7 +19,7 @@ namespace Ragfight.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    /// <summary>Sub-steps per physics step.</summary>
+    /// <summary>Sub-steps per physics step, unless <see cref="Solver"/> is changed.</summary>
     public const int SubSteps = SolverSetup.SubSteps;
 
     private readonly Runtime _runtime;
@@ -29,7 +29,8 @@ public sealed class PhysicsWorld
     private readonly List<RigidBody2D> _bodies = new(256);
     private readonly List<Collider2D> _colliders = new(256);
     private readonly List<Joint2D> _joints = new(256);
-    private SolverIterations _iterations = SolverSetup.Iterations;
+    private SolverIterations _iterations = SolverSetup.Iterations(SolverSettings.Default);
+    private SolverSettings _solver = SolverSettings.Default;
     private Body? _worldAnchor;
     private bool _jointsPending;
     private bool _groupsDirty;
@@ -52,6 +53,20 @@ public sealed class PhysicsWorld
         set => _world.Gravity = value;
     }
 
+    /// <summary>Sub-steps and solver passes of each step.</summary>
+    public SolverSettings Solver
+    {
+        get => _solver;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfLessThan(value.SubSteps, 1, nameof(value));
+            ArgumentOutOfRangeException.ThrowIfLessThan(value.VelocityIterations, 1, nameof(value));
+            ArgumentOutOfRangeException.ThrowIfLessThan(value.PositionIterations, 1, nameof(value));
+            _solver = value;
+            _iterations = SolverSetup.Iterations(value);
+        }
+    }
+
     /// <summary>Rigid bodies in the world.</summary>
     public int BodyCount => _bodies.Count;
 
@@ -72,6 +87,12 @@ public sealed class PhysicsWorld
             return n;
         }
     }
+
+    /// <summary>
+    /// Bytes the physics library itself has allocated inside this world's steps so far (the rest
+    /// of a frame's allocation is ours): lets benchmarks tell the two apart.
+    /// </summary>
+    public long LibraryAllocatedBytes { get; private set; }
 
     /// <summary>Contacts that began in the last step.</summary>
     public int LastStepContactCount => _recorder.Count;
@@ -131,11 +152,15 @@ public sealed class PhysicsWorld
         }
 
         _recorder.BeginStep();
-        float h = dt / SubSteps;
-        for (int i = 0; i < SubSteps; i++)
+        int subSteps = _solver.SubSteps;
+        float h = dt / subSteps;
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < subSteps; i++)
         {
             _world.Step(h, ref _iterations);
         }
+
+        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
         _world.ClearForces();
         WriteBack();

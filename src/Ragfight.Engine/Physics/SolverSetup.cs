@@ -16,10 +16,10 @@ internal static class SolverSetup
     private static bool _applied;
 
     /// <summary>Iteration counts for one sub-step; forces stay applied across the sub-steps.</summary>
-    public static SolverIterations Iterations => new()
+    public static SolverIterations Iterations(SolverSettings settings) => new()
     {
-        VelocityIterations = 8,
-        PositionIterations = 3,
+        VelocityIterations = settings.VelocityIterations,
+        PositionIterations = settings.PositionIterations,
         TOIVelocityIterations = 8,
         TOIPositionIterations = 20,
         AutoClearForces = false,
@@ -37,8 +37,8 @@ internal static class SolverSetup
             // Continuous collision stays on in the solver, but every body except bullets opts out
             // (Body.IgnoreCCD), so only pairs that involve a bullet pay for time-of-impact work.
             Settings.ContinuousPhysics = true;
-            Settings.VelocityIterations = 8;
-            Settings.PositionIterations = 3;
+            Settings.VelocityIterations = SolverSettings.Default.VelocityIterations;
+            Settings.PositionIterations = SolverSettings.Default.PositionIterations;
             Settings.TOIVelocityIterations = 8;
             Settings.TOIPositionIterations = 20;
 

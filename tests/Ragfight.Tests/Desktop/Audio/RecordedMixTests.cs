@@ -28,7 +28,7 @@ public sealed class RecordedMixTests
         // Skip the start: the track begins while the first frames are still being drawn.
         double battleMusic = Median(battle.WindowLevels(0.4, skipSeconds: 2));
         double menuMusic = Median(menu.WindowLevels(0.4, skipSeconds: 2));
-        var hits = Events(hitsOnly.WindowLevels(0.05, skipSeconds: 1), silenceDb: -50);
+        var hits = Onsets(hitsOnly.WindowLevels(0.05, skipSeconds: 1));
         _output.WriteLine($"battle: {battle.Seconds:F1} s, peak {battle.PeakDb:F2} dBFS, clipped {battle.ClippedSamples}, RMS {battle.RmsDb:F1} dBFS, music (median 400 ms) {battleMusic:F1} dBFS");
         _output.WriteLine($"menu: {menu.Seconds:F1} s, peak {menu.PeakDb:F2} dBFS, RMS {menu.RmsDb:F1} dBFS, music {menuMusic:F1} dBFS");
         _output.WriteLine($"hits alone: {hits.Count} hits, peak {hitsOnly.PeakDb:F2} dBFS, quietest {hits.DefaultIfEmpty(double.NaN).Min():F1}, loudest {hits.DefaultIfEmpty(double.NaN).Max():F1} dBFS (loudest 50 ms)");
@@ -69,24 +69,23 @@ public sealed class RecordedMixTests
 
     private static double Median(IReadOnlyList<double> values) => values.Order().ElementAt(values.Count / 2);
 
-    // Runs of windows above silence are one sound each; a sound's level is its loudest window.
-    private static List<double> Events(IReadOnlyList<double> windows, double silenceDb)
+    // A hit is a window that jumps well above the two before it (a decaying tail never does); its
+    // level is the loudest of the windows that follow it, while its first transients sound.
+    private static List<double> Onsets(IReadOnlyList<double> windows)
     {
-        var events = new List<double>();
-        double loudest = double.NegativeInfinity;
-        foreach (double level in windows.Append(double.NegativeInfinity))
+        const double audibleDb = -45, jumpDb = 12;
+        const int span = 4;
+        var hits = new List<double>();
+        for (int i = 2; i < windows.Count; i++)
         {
-            if (level > silenceDb)
+            double before = Math.Max(windows[i - 1], windows[i - 2]);
+            if (windows[i] > audibleDb && windows[i] - before >= jumpDb)
             {
-                loudest = Math.Max(loudest, level);
-            }
-            else if (!double.IsNegativeInfinity(loudest))
-            {
-                events.Add(loudest);
-                loudest = double.NegativeInfinity;
+                hits.Add(windows.Skip(i).Take(span).Max());
+                i += span - 1;
             }
         }
 
-        return events;
+        return hits;
     }
 }

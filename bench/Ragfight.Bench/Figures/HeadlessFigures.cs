@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using System.Globalization;
+using Ragfight.Engine.Core;
+using Ragfight.Sim;
+
+namespace Ragfight.Bench.Figures;
+
+/// <summary>
+/// The headless rows of the figures table, one <c>name value unit</c> line each, so a script can
+/// gather them from several runs: physics and fight step times and allocation, how many times
+/// faster than real time a 1-vs-1 fight runs, the busiest battle's frame, and joint stretch.
+/// </summary>
+internal static class HeadlessFigures
+{
+    /// <summary>Steps over which joint stretch is sampled (a minute of fight).</summary>
+    public const int StretchSteps = 3000;
+
+    /// <summary>Measures everything and writes the lines to <paramref name="output"/>.</summary>
+    public static void Run(TextWriter output)
+    {
+        foreach (int figures in new[] { 2, 10, 50 })
+        {
+            var brawl = new FigureBrawl(figures);
+            var (us, bytes) = SteadyTimer.Measure(() =>
+            {
+                brawl.Push();
+                brawl.Physics.Step(Time.FixedStep);
+            });
+            Write(output, $"physics_step_{figures}", us, "us");
+            Write(output, $"physics_step_{figures}_bytes", bytes, "B");
+        }
+
+        foreach (int fighters in new[] { 2, 50 })
+        {
+            var rig = new FightArenaRig(fighters);
+            var (us, bytes) = SteadyTimer.Measure(rig.Frame);
+            Write(output, $"fight_step_{fighters}", us, "us");
+            Write(output, $"fight_step_{fighters}_bytes", bytes, "B");
+            if (fighters == 2)
+            {
+                Write(output, "fight_1v1_realtime", RealTimeFactor(rig), "x");
+            }
+        }
+
+        BusiestBattleFrame(output);
+        Stretch(output);
+    }
+
+    /// <summary>Game seconds per wall-clock second of a warmed-up fight, over a minute of game time.</summary>
+    public static double RealTimeFactor(FightArenaRig rig)
+    {
+        double startGame = rig.Host.Time.GameTime;
+        var clock = Stopwatch.StartNew();
+        while (rig.Host.Time.GameTime - startGame < 60.0)
+        {
+            rig.Frame();
+        }
+
+        return (rig.Host.Time.GameTime - startGame) / clock.Elapsed.TotalSeconds;
+    }
+
+    private static void BusiestBattleFrame(TextWriter output)
+    {
+        var session = BusiestBattle.Start();
+        var physics = session.Host.Runtime.Physics;
+        var (us, bytes) = SteadyTimer.Measure(session.Step);
+
+        // What the physics library allocates inside its own step, against the whole frame.
+        const int frames = 3000;
+        long libraryBefore = physics.LibraryAllocatedBytes;
+        long allBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            session.Step();
+        }
+
+        double all = (GC.GetAllocatedBytesForCurrentThread() - allBefore) / (double)frames;
+        double library = (physics.LibraryAllocatedBytes - libraryBefore) / (double)frames;
+        Write(output, "busiest_frame", us, "us");
+        Write(output, "busiest_frame_bytes", bytes, "B");
+        Write(output, "busiest_frame_library_bytes", library, "B");
+        Write(output, "busiest_frame_own_bytes", all - library, "B");
+    }
+
+    private static void Stretch(TextWriter output)
+    {
+        var rig = new FightArenaRig(2);
+        for (int i = 0; i < 250; i++)
+        {
+            rig.Frame();
+        }
+
+        var duel = new JointStretch(rig.Host.Scene);
+        for (int i = 0; i < StretchSteps; i++)
+        {
+            rig.Frame();
+            duel.Sample();
+        }
+
+        Write(output, "stretch_1v1_median", duel.MedianMillimetres, "mm");
+        Write(output, "stretch_1v1_p99", duel.P99Millimetres, "mm");
+
+        var session = BusiestBattle.Start();
+        var busiest = new JointStretch(session.Scene);
+        var time = session.Host.Time;
+        for (long steps = 0; steps < StretchSteps;)
+        {
+            long before = time.StepCount;
+            session.Step();
+            if (time.StepCount != before)
+            {
+                busiest.Sample();
+                steps++;
+            }
+        }
+
+        Write(output, "stretch_busiest_median", busiest.MedianMillimetres, "mm");
+        Write(output, "stretch_busiest_p99", busiest.P99Millimetres, "mm");
+    }
+
+    private static void Write(TextWriter output, string name, double value, string unit)
+    {
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.###} {unit}"));
+        output.Flush();
+    }
+}

@@ -1,0 +1,186 @@
+using System.Globalization;
+using Microsoft.Xna.Framework;
+using Ragfight.Engine.Core;
+using Ragfight.Engine.Headless;
+using Ragfight.Engine.Physics;
+using Ragfight.Game;
+using Ragfight.Game.Battle.Endless;
+using Ragfight.Game.Fight;
+using Ragfight.Sim;
+
+namespace Ragfight.Bench.Figures;
+
+/// <summary>
+/// Tries solver settings side by side on the real fighters: step time of a 1-vs-1 fight, joint
+/// stretch in it, in the busiest battle and in the two-figure brawl, how many hits land in a
+/// minute of the scripted player's endless 1-vs-1 (over several seeds), and how many fast blade swings strike a thin limb
+/// rather than passing through it. Settings are given as SUBxVELxPOS, e.g. 4x8x3.
+/// </summary>
+internal static class SolverSweep
+{
+    private const int Seeds = 6;
+    private static readonly float[] BladeSpeeds = [18f, 27f, 36f];
+
+    public static void Run(IEnumerable<string> specs)
+    {
+        Console.WriteLine("settings  1v1 µs  stretch p99 mm (1v1 / busiest / brawl)  hits per min (all / blade)  blade strikes at 18/27/36 m/s");
+        foreach (string spec in specs)
+        {
+            var solver = Parse(spec);
+            var rig = new FightArenaRig(2);
+            rig.Host.Runtime.Physics.Solver = solver;
+            var (us, _) = SteadyTimer.Measure(rig.Frame);
+
+            double duel = DuelStretch(solver);
+            double busiest = BusiestStretch(solver);
+            double brawl = BrawlStretch(solver);
+            var (hits, blade) = HitsPerMinute(solver);
+            var strikes = BladeSpeeds.Select(v => BladeStrikeShare(solver, v)).ToArray();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{spec,-8} {us,7:0.0}  {duel,6:0.0} / {busiest,6:0.0} / {brawl,6:0.0}                 {hits,6:0.0} / {blade,5:0.0}              {string.Join(" / ", strikes.Select(s => $"{s:P0}"))}"));
+        }
+    }
+
+    private static SolverSettings Parse(string spec)
+    {
+        var parts = spec.Split('x');
+        return new SolverSettings(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture),
+            int.Parse(parts[2], CultureInfo.InvariantCulture));
+    }
+
+    private static double DuelStretch(SolverSettings solver)
+    {
+        var rig = new FightArenaRig(2);
+        rig.Host.Runtime.Physics.Solver = solver;
+        for (int i = 0; i < 250; i++)
+        {
+            rig.Frame();
+        }
+
+        var stretch = new JointStretch(rig.Host.Scene);
+        for (int i = 0; i < HeadlessFigures.StretchSteps; i++)
+        {
+            rig.Frame();
+            stretch.Sample();
+        }
+
+        return stretch.P99Millimetres;
+    }
+
+    private static double BusiestStretch(SolverSettings solver)
+    {
+        var session = BusiestBattle.Start(solver: solver);
+        var stretch = new JointStretch(session.Scene);
+        var time = session.Host.Time;
+        for (long steps = 0; steps < HeadlessFigures.StretchSteps;)
+        {
+            long before = time.StepCount;
+            session.Step();
+            if (time.StepCount != before)
+            {
+                stretch.Sample();
+                steps++;
+            }
+        }
+
+        return stretch.P99Millimetres;
+    }
+
+    private static double BrawlStretch(SolverSettings solver)
+    {
+        var brawl = new FigureBrawl(2);
+        brawl.Physics.Solver = solver;
+        for (int i = 0; i < 300; i++)
+        {
+            brawl.Push();
+            brawl.Physics.Step(Time.FixedStep);
+        }
+
+        var stretch = new JointStretch(brawl.Host.Scene);
+        for (int i = 0; i < HeadlessFigures.StretchSteps; i++)
+        {
+            brawl.Push();
+            brawl.Physics.Step(Time.FixedStep);
+            stretch.Sample();
+        }
+
+        return stretch.P99Millimetres;
+    }
+
+    /// <summary>
+    /// Strikes per minute of unkillable endless 1-vs-1 battles played by the scripted player,
+    /// averaged over seeds: all, and those made with a blade.
+    /// </summary>
+    private static (double All, double Blade) HitsPerMinute(SolverSettings solver)
+    {
+        int all = 0;
+        int blade = 0;
+        double minutes = 0;
+        for (int seed = 1; seed <= Seeds; seed++)
+        {
+            var session = BusiestBattle.Start(seed, solver, opponents: 1);
+            var gen = session.Find<OneEndlessManGenManager>();
+            var fighters = new List<Man>(gen.aiList);
+            fighters.Add(gen.manPlayer!);
+            foreach (var man in fighters)
+            {
+                var own = man.attackEvent;
+                man.setAttackListener((target, struck, by, at) =>
+                {
+                    own?.Invoke(target, struck, by, at);
+                    all++;
+                    if (by.GameObject.Tag is Constants.Tag.TAG_WEAPON_ATTACK or Constants.Tag.TAG_BODY_WEAPON_ATTACK)
+                    {
+                        blade++;
+                    }
+                });
+            }
+
+            double start = session.Host.Time.GameTime;
+            while (session.Host.Time.GameTime - start < 60)
+            {
+                session.Step();
+            }
+
+            minutes += (session.Host.Time.GameTime - start) / 60;
+        }
+
+        return (all / minutes, blade / minutes);
+    }
+
+    /// <summary>Share of edge-first swings of a 2 cm blade at an 8 cm forearm that strike it, over every phase of a sub-step's travel.</summary>
+    private static double BladeStrikeShare(SolverSettings solver, float speed)
+    {
+        const int phases = 16;
+        int hits = 0;
+        for (int phase = 0; phase < phases; phase++)
+        {
+            var host = new HeadlessHost(frameSeconds: Time.FixedStep);
+            host.Runtime.Physics.Solver = solver;
+            var rt = host.Runtime;
+            var limb = rt.CreateObject("limb");
+            limb.AddComponent(new RigidBody2D { Mass = 0.5f });
+            limb.AddComponent(new CapsuleCollider2D { A = new Vector2(0f, -0.15f), B = new Vector2(0f, 0.15f), Radius = 0.04f });
+            var blade = rt.CreateObject("blade");
+            float start = -1f - phase / (float)phases * speed * Time.FixedStep / solver.SubSteps;
+            blade.LocalPosition = new Vector3(start, 0.05f, 0f);
+            blade.AddComponent(new RigidBody2D { Mass = 0.4f, Velocity = new Vector2(speed, 0f) });
+            blade.AddComponent(new BoxCollider2D { Size = new Vector2(0.02f, 0.4f) });
+            var seen = blade.AddComponent(new ContactSeen());
+            host.RunUntil(() => seen.Any || blade.Position2.X > 1f, 60);
+            if (seen.Any)
+            {
+                hits++;
+            }
+        }
+
+        return hits / (double)phases;
+    }
+
+    private sealed class ContactSeen : Component
+    {
+        public bool Any { get; private set; }
+
+        protected internal override void OnContactBegin(in Contact contact) => Any = true;
+    }
+}

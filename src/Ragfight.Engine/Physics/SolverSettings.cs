@@ -1,0 +1,18 @@
+namespace Ragfight.Engine.Physics;
+
+/// <summary>
+/// How hard the physics solver works on each 0.02 s step: how many sub-steps it is cut into, and
+/// how many velocity and position passes each sub-step makes over the joints and contacts. More
+/// of either keeps joints tighter and fast parts from passing through, at a price in time.
+/// </summary>
+/// <param name="SubSteps">Sub-steps per physics step.</param>
+/// <param name="VelocityIterations">Velocity passes per sub-step.</param>
+/// <param name="PositionIterations">Position passes per sub-step.</param>
+public readonly record struct SolverSettings(int SubSteps, int VelocityIterations, int PositionIterations)
+{
+    /// <summary>
+    /// What every world starts with: the cheapest passes measured to keep a two-figure brawl's
+    /// worst joint gap within 5 mm (p99) while the same hits land as with 8 and 3.
+    /// </summary>
+    public static SolverSettings Default { get; } = new(SolverSetup.SubSteps, 4, 4);
+}
