@@ -1,8 +1,9 @@
 namespace Ragfight.Engine.Core;
 
 /// <summary>
-/// Components that receive one kind of callback. Removal during iteration leaves a hole that is
-/// closed after the pass, so iterating allocates nothing and never skips a neighbour.
+/// Components that receive one kind of callback. Removal leaves a hole; holes are closed once
+/// after a pass, or outside passes when they make up half the list, so iterating allocates
+/// nothing, never skips a neighbour, and removing many components costs time in proportion.
 /// </summary>
 internal sealed class CallbackList
 {
@@ -14,6 +15,9 @@ internal sealed class CallbackList
     public CallbackList(CallbackKind kind) => _kind = kind;
 
     public int Count => _items.Count - _holes;
+
+    /// <summary>Slots visited by compactions so far: the whole cost of removals.</summary>
+    public long CompactionWork { get; private set; }
 
     public void Add(Component c)
     {
@@ -37,7 +41,7 @@ internal sealed class CallbackList
         _items[slot] = null;
         c.Slots[(int)_kind] = -1;
         _holes++;
-        if (_iterating == 0)
+        if (_iterating == 0 && _holes * 2 > _items.Count)
         {
             Compact();
         }
@@ -69,6 +73,7 @@ internal sealed class CallbackList
 
     private void Compact()
     {
+        CompactionWork += _items.Count;
         int w = 0;
         for (int r = 0; r < _items.Count; r++)
         {

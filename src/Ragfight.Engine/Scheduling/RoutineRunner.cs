@@ -9,10 +9,11 @@ public sealed class RoutineRunner
     private readonly Time _time;
     private readonly List<Routine> _routines = new();
     private Lifecycle? _lifecycle;
+    private bool _inPass;
 
     internal RoutineRunner(Time time) => _time = time;
 
-    public int RunningCount => _routines.Count;
+    public int RunningCount => _inPass ? _routines.Count(static r => r.IsRunning) : _routines.Count;
 
     internal void Bind(Lifecycle lifecycle) => _lifecycle = lifecycle;
 
@@ -31,29 +32,39 @@ public sealed class RoutineRunner
         return r;
     }
 
+    // A routine stopped during a pass is only marked: removing it there would shift the ones
+    // after it under the pass's index, and the next routine would miss its turn this frame.
     public void Stop(Routine routine)
     {
         routine.IsRunning = false;
-        _routines.Remove(routine);
+        if (!_inPass)
+        {
+            _routines.Remove(routine);
+        }
     }
 
     public void StopAll(Component owner)
     {
-        for (int i = _routines.Count - 1; i >= 0; i--)
+        foreach (var r in _routines)
         {
-            if (_routines[i].Owner == owner)
+            if (r.Owner == owner)
             {
-                _routines[i].IsRunning = false;
-                _routines.RemoveAt(i);
+                r.IsRunning = false;
             }
+        }
+
+        if (!_inPass)
+        {
+            Sweep();
         }
     }
 
     /// <summary>Resumes routines whose wait is over (not those waiting for the end of the frame).</summary>
     internal void ResumeFrame()
     {
+        _inPass = true;
         int count = _routines.Count; // routines started during this pass wait for the next one
-        for (int i = 0; i < count && i < _routines.Count; i++)
+        for (int i = 0; i < count; i++)
         {
             var r = _routines[i];
             if (!r.IsRunning || r.AtEndOfFrame)
@@ -90,13 +101,15 @@ public sealed class RoutineRunner
             Advance(r);
         }
 
+        _inPass = false;
         Sweep();
     }
 
     internal void ResumeEndOfFrame()
     {
+        _inPass = true;
         int count = _routines.Count;
-        for (int i = 0; i < count && i < _routines.Count; i++)
+        for (int i = 0; i < count; i++)
         {
             var r = _routines[i];
             if (r.IsRunning && r.AtEndOfFrame)
@@ -106,6 +119,7 @@ public sealed class RoutineRunner
             }
         }
 
+        _inPass = false;
         Sweep();
     }
 

@@ -1,4 +1,5 @@
 using Xunit;
+using Xunit.Sdk;
 
 namespace Ragfight.Tests.Desktop;
 
@@ -6,7 +7,8 @@ namespace Ragfight.Tests.Desktop;
 /// A test that opens the game's window in a virtual display. Skipped on a developer machine
 /// without xvfb-run and xdotool; on CI (CI=true) it runs regardless, so a missing display fails.
 /// </summary>
-public sealed class WindowFactAttribute : FactAttribute
+[TraitDiscoverer("Ragfight.Tests.Desktop.WindowTraitDiscoverer", "Ragfight.Tests")]
+public sealed class WindowFactAttribute : FactAttribute, ITraitAttribute
 {
     /// <summary>Why window tests are skipped.</summary>
     public const string SkipReason = "xvfb-run and xdotool are not installed (window tests run on CI).";
