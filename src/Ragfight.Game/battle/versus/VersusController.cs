@@ -628,13 +628,17 @@ public sealed class VersusController : Component
     /// <summary>Back to the pick screen with the same players and devices.</summary>
     public void ChangeFighters()
     {
-        SoundManager.instance.playClick();
         CancelInvoke();
         if (IsPaused && Screens != null)
         {
-            Screens.PausePanel.SetActive(false);
+            // Ends the pause the way resuming does, so whatever heard of the pause hears it end.
+            BattlePause.Resume(Time, Screens.PausePanel, 1f);
             PausedBy = -1;
             WaitingForPlayer = -1;
+        }
+        else
+        {
+            SoundManager.instance.playClick();
         }
 
         ClearFighters();
