@@ -243,4 +243,25 @@ public sealed class VersusFlowTests
         Assert.Equal(1f, f.Host.Time.TimeScale);
         Assert.Empty(f.Battle.Find<CameraResize>().manEntity);
     }
+
+    [Fact]
+    public void Other_fighters_from_the_pause_screen_end_the_pause_and_a_new_match_counts_down_again()
+    {
+        var f = new VersusFixture();
+        f.StartFight(MouseAndWasd, Gamepad2);
+        f.PressPause(Gamepad2);
+        f.Controller.ChangeFighters();
+        f.Host.RunFrames(1);
+        Assert.False(f.Controller.IsPaused);
+        Assert.Equal(-1, f.Controller.PausedBy);
+        Assert.Equal(VersusStage.Pick, f.Controller.Stage);
+        Assert.Equal(1f, f.Host.Time.TimeScale);
+
+        f.Confirm(MouseAndWasd);
+        f.Confirm(Gamepad2);
+        Assert.Equal(RoundPhase.Countdown, f.Controller.Phase);
+        f.RunPastCountdown();
+        Assert.Equal(RoundPhase.Fighting, f.Controller.Phase);
+        Assert.Equal(1f, f.Host.Time.TimeScale);
+    }
 }
