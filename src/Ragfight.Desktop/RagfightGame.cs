@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Ragfight.Desktop.Host;
 using Ragfight.Desktop.Rendering;
 using Ragfight.Engine.Core;
+using Ragfight.Engine.Platform;
 using Ragfight.Game.Platform;
 
 namespace Ragfight.Desktop;
@@ -21,6 +22,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     private readonly WindowModes _modes;
     private readonly SceneTiming _sceneTiming;
     private GameRenderer? _renderer;
+    private OffscreenFrameRenderer? _offscreen;
     private PressLatch? _latch;
 
     /// <summary>Makes the window for <paramref name="runtime"/>, which is configured but not booted.</summary>
@@ -60,6 +62,8 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         _renderer = new GameRenderer(GraphicsDevice, _runtime);
+        _offscreen = new OffscreenFrameRenderer(GraphicsDevice);
+        _runtime.Platform.Register<IFrameRenderer>(_offscreen);
         _latch = new PressLatch();
         _runtime.Input.Source = new DesktopInputSource(this, _latch);
         _modes.SyncScreen();
@@ -73,6 +77,8 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     {
         _renderer?.Dispose();
         _renderer = null;
+        _offscreen?.Dispose();
+        _offscreen = null;
         _latch?.Dispose();
         _latch = null;
         base.UnloadContent();

@@ -67,6 +67,7 @@ public sealed class DesktopPlatform : IDisposable
             Date = new LocalDateSource(),
             Files = new DesktopFileSystem(dataPath, log),
         };
+        services.Register<IPictureFolder>(new DesktopPictureFolder());
         return new DesktopPlatform(dataPath, log, store, web, services);
     }
 

@@ -34,6 +34,9 @@ public sealed class HeadlessHost
             Date = Date,
             Files = Files,
         };
+        Pictures = new MemoryPictureFolder();
+        Services.Register<IPictureFolder>(Pictures);
+        Services.Register<IFrameRenderer>(new SoftwareFrameRenderer());
         Runtime = new Runtime(Services, contentRoot);
         Runtime.Input.Source = Input;
     }
@@ -63,6 +66,8 @@ public sealed class HeadlessHost
     public MemoryFileSystem Files { get; }
 
     public ScriptedInput Input { get; }
+
+    public MemoryPictureFolder Pictures { get; }
 
     public Time Time => Runtime.Time;
 

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.UI;
+using Ragfight.Game.Battle.Replay;
 using Ragfight.Game.Fight;
 using Ragfight.Game.UI;
 
@@ -45,6 +46,8 @@ public static class EndlessBattleScene
         score.Bold = true;
         var btns = BattlePanels.ButtonRow(resultCard, "Buttons",
             ("Again", () => game.replay(false), true), ("Fighters", game.onSelectCharacter, false), ("Home", game.home, false));
+        // On the result buttons' group, so the replay row hides with them while the revive offer shows.
+        var replay = BattleReplay.Build(scene, overlays, btns, new Vector2(0f, 115f), resultPanel, hud.Root).player!;
 
         var relive = UIFactory.Group(resultCard, "ReliveOffer", new Vector2(640f, 260f), UIAnchors.Bottom, new Vector2(0f, 30f));
         var ringBack = UIFactory.Image(relive.GameObject, "RingBack", UiSprites.Circle, new Vector2(150f), UIAnchors.Left, new Vector2(40f, 20f), Theme.BarBack);
@@ -89,6 +92,6 @@ public static class EndlessBattleScene
 
         managers.SetActive(true);
         hud.WireControls(input, gen.pad, gen.dragBegin, gen.drag, gen.dragEnd, game.pause, game.resume, pausePanel,
-            () => !resultPanel.ActiveSelf);
+            () => !resultPanel.ActiveSelf && !replay.IsPlaying);
     }
 }

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.UI;
+using Ragfight.Game.Battle.Replay;
 using Ragfight.Game.Fight;
 using Ragfight.Game.UI;
 
@@ -48,10 +49,10 @@ public static class LevelBattleScene
         for (int i = 0; i < 3; i++)
         {
             float x = (i - 1) * 220f;
-            stars[i] = UIFactory.Image(resultCard, "Star" + (i + 1), UiSprites.Star, new Vector2(110f), UIAnchors.Center, new Vector2(x, 50f));
+            stars[i] = UIFactory.Image(resultCard, "Star" + (i + 1), UiSprites.Star, new Vector2(110f), UIAnchors.Center, new Vector2(x, 100f));
             stars[i].RaycastTarget = false;
             labels[i] = UIFactory.Text(resultCard, "StarText" + (i + 1), i == 0 ? "Win the fight" : string.Empty, 22f, Theme.Text,
-                UITextAlignment.MiddleCenter, new Vector2(210f, 60f), UIAnchors.Center, new Vector2(x, -30f));
+                UITextAlignment.MiddleCenter, new Vector2(210f, 60f), UIAnchors.Center, new Vector2(x, 20f));
             labels[i].Wrap = true;
         }
 
@@ -61,6 +62,7 @@ public static class LevelBattleScene
             ("Replay", () => game.replay(false), true), ("Levels", () => game.selectLevel(false), false), ("Fighters", game.onSelectCharacter, false), ("Home", game.home, false));
         successBtns.SetActive(false);
         failBtns.SetActive(false);
+        var replay = BattleReplay.Build(scene, overlays, resultCard, new Vector2(0f, -73f), resultPanel, hud.Root).player!;
 
         var guide = BattlePanels.Guide(overlays, game.onUserGuideFinish);
         hud.countDown.AddComponent(new CountDown());
@@ -103,6 +105,6 @@ public static class LevelBattleScene
 
         managers.SetActive(true);
         hud.WireControls(input, gen.pad, gen.dragBegin, gen.drag, gen.dragEnd, game.pause, game.resume, pausePanel,
-            () => !resultPanel.ActiveSelf && !guide.ActiveSelf);
+            () => !resultPanel.ActiveSelf && !guide.ActiveSelf && !replay.IsPlaying);
     }
 }
