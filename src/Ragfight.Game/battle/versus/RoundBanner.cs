@@ -5,14 +5,10 @@ using Ragfight.Game.UI;
 
 namespace Ragfight.Game.Battle.Versus;
 
-/// <summary>
-/// The banner that names a round's winner, high on the screen so the fighters stay in view. It
-/// holds a replay button, hidden until a recording of the round can be offered.
-/// </summary>
+/// <summary>The banner that names a round's winner, high on the screen so the fighters stay in view.</summary>
 public sealed class RoundBanner
 {
     private readonly UIText _words;
-    private Action? _onReplay;
 
     public RoundBanner(GameObject parent)
     {
@@ -22,9 +18,6 @@ public sealed class RoundBanner
         _words = UIFactory.Text(Root, "Words", string.Empty, 46f, Theme.Text);
         _words.RectTransform.Stretch();
         _words.Bold = true;
-        ReplayButton = GameUi.SecondaryButton(Root, "Replay", "REPLAY", new Vector2(220f, 64f), () => _onReplay?.Invoke(),
-            UIAnchors.Bottom, new Vector2(0f, -80f));
-        ReplayButton.GameObject.SetActive(false);
         Root.SetActive(false);
     }
 
@@ -32,9 +25,6 @@ public sealed class RoundBanner
 
     /// <summary>The words on the banner.</summary>
     public string Text => _words.Text;
-
-    /// <summary>The replay button under the banner; shown only once <see cref="OfferReplay"/> is called.</summary>
-    public UIButton ReplayButton { get; }
 
     /// <summary>Shows the banner with <paramref name="words"/> in <paramref name="color"/>.</summary>
     public void Show(string words, Color color)
@@ -45,11 +35,4 @@ public sealed class RoundBanner
     }
 
     public void Hide() => Root.SetActive(false);
-
-    /// <summary>Shows the replay button under the banner; a click calls <paramref name="onReplay"/>.</summary>
-    public void OfferReplay(Action onReplay)
-    {
-        _onReplay = onReplay;
-        ReplayButton.GameObject.SetActive(true);
-    }
 }

@@ -22,8 +22,8 @@ public sealed class VersusController : Component
     /// <summary>Game seconds from a knock-out to the round's banner.</summary>
     public const float DecideDelay = 2f;
 
-    /// <summary>Game seconds the round banner stays before the next round or the result.</summary>
-    public const float BannerTime = 2.5f;
+    /// <summary>Game seconds the round banner (and its replay buttons) stays before the next round or the result.</summary>
+    public const float BannerTime = 3.5f;
 
     /// <summary>Where each player's fighter enters the arena.</summary>
     public static readonly Vector3[] StartPositions = { new(-7f, 0f, 0f), new(7f, 0f, 0f) };
@@ -35,6 +35,7 @@ public sealed class VersusController : Component
     private readonly Action _onCountDownFinish;
     private readonly Action _decideRound;
     private readonly Action _afterBanner;
+    private readonly Action _onReplayEnded;
     private readonly DeviceControls[] _devices = AllDevices.Select(d => new DeviceControls(d)).ToArray();
     private readonly int[] _picks = new int[VersusLobby.Players];
     private readonly bool[] _ready = new bool[VersusLobby.Players];
@@ -45,6 +46,7 @@ public sealed class VersusController : Component
     private int _roundWinner = -1;
     private float _scaleBeforePause = 1f;
     private bool _pausedForDevice;
+    private int _replayEndedFrame = -1;
 
     public VersusController()
     {
@@ -52,6 +54,7 @@ public sealed class VersusController : Component
         _onCountDownFinish = OnCountDownFinish;
         _decideRound = DecideRound;
         _afterBanner = AfterBanner;
+        _onReplayEnded = () => _replayEndedFrame = Time.FrameCount;
     }
 
     // Scene references, set by the scene builder before the controller comes alive.
@@ -80,6 +83,9 @@ public sealed class VersusController : Component
 
     public bool IsPaused => Screens?.PausePanel.ActiveSelf == true;
 
+    /// <summary>True while the instant replay of a knockout is on screen (the match waits behind it).</summary>
+    public bool IsReplaying => Screens?.Replay.player?.IsPlaying == true;
+
     /// <summary>The player who paused (0 or 1), or -1 (nobody, the pause button, the window, a device).</summary>
     public int PausedBy { get; private set; } = -1;
 
@@ -98,6 +104,11 @@ public sealed class VersusController : Component
         EventService.Instance.GetEvent<MessageImp.COUNT_DOWN_FINISH>().Subscribe(_onCountDownFinish);
         if (Screens != null)
         {
+            if (Screens.Replay.player != null)
+            {
+                Screens.Replay.player.Ended += _onReplayEnded;
+            }
+
             _steering = new VersusSteering(Screens.Hud.Battle, _fighters, ControlsOf, () => Stage == VersusStage.Fight && Phase <= RoundPhase.Fighting && !IsPaused);
         }
 
@@ -107,6 +118,11 @@ public sealed class VersusController : Component
     protected override void OnDestroy()
     {
         CancelInvoke();
+        if (Screens?.Replay.player != null)
+        {
+            Screens.Replay.player.Ended -= _onReplayEnded;
+        }
+
         EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Unsubscribe(_onManDie);
         EventService.Instance.GetEvent<MessageImp.COUNT_DOWN_FINISH>().Unsubscribe(_onCountDownFinish);
     }
@@ -371,6 +387,7 @@ public sealed class VersusController : Component
         _steering?.Reset();
         if (Screens != null)
         {
+            Screens.Replay.recorder?.Resume();
             Screens.Banner.Hide();
             var label = Screens.Hud.RoundLabel;
             label.Text = "ROUND " + Score.Round.ToString(CultureInfo.InvariantCulture);
@@ -438,6 +455,11 @@ public sealed class VersusController : Component
 
     private void UpdateFight(Engine.Input.InputState input)
     {
+        if (IsReplaying || _replayEndedFrame == Time.FrameCount)
+        {
+            return; // the replay has the keys (the one that ended it too), and the match's clock stands still behind it
+        }
+
         WatchDevices(input);
         for (int p = 0; p < VersusLobby.Players; p++)
         {
@@ -482,6 +504,8 @@ public sealed class VersusController : Component
         Phase = RoundPhase.Banner;
         if (Screens != null)
         {
+            // The knockout stays in the recording while the banner offers its replay.
+            Screens.Replay.recorder?.Freeze();
             Screens.Hud.ShowWins(_roundWinner, Score.WinsOf(_roundWinner));
             Screens.Banner.Show(
                 VersusColors.NameOf(_roundWinner) + " WINS ROUND " + Score.RoundWinners.Count.ToString(CultureInfo.InvariantCulture),
@@ -533,7 +557,7 @@ public sealed class VersusController : Component
     /// <summary>Pauses the match on behalf of <paramref name="player"/> (-1: the pause button or the window).</summary>
     public void Pause(int player)
     {
-        if (Stage != VersusStage.Fight || IsPaused || Screens == null)
+        if (Stage != VersusStage.Fight || IsPaused || IsReplaying || Screens == null)
         {
             return;
         }

@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.Rendering;
 using Ragfight.Engine.UI;
+using Ragfight.Game.Battle.Replay;
 using Ragfight.Game.Fight;
 using Ragfight.Game.Screens;
 using Ragfight.Game.UI;
@@ -44,6 +45,7 @@ public static class VersusScene
         pickPanel.SetActive(false);
 
         var banner = new RoundBanner(overlays);
+        var replay = BattleReplay.Build(scene, overlays, banner.Root, new Vector2(0f, -140f), banner.Root, hud.Battle.Root);
 
         var (pausePanel, pauseCard) = BattlePanels.Screen(overlays, "PausePanel", new Vector2(520f, 480f));
         GameUi.Title(pauseCard, "Title", "PAUSED", 52f, UIAnchors.Top, new Vector2(0f, -50f));
@@ -78,6 +80,7 @@ public static class VersusScene
             PickPanel = pickPanel,
             PickPanels = pickPanels,
             Banner = banner,
+            Replay = replay,
             PausePanel = pausePanel,
             PauseMessage = pauseMessage,
             ResumeButton = pauseButtons.FindChild("RESUME")!.GetComponent<UIButton>()!,

@@ -1,5 +1,6 @@
 using Ragfight.Engine.Core;
 using Ragfight.Engine.UI;
+using Ragfight.Game.Battle.Replay;
 
 namespace Ragfight.Game.Battle.Versus;
 
@@ -17,6 +18,9 @@ public sealed class VersusScreens
     public required IReadOnlyList<PickPanel> PickPanels { get; init; }
 
     public required RoundBanner Banner { get; init; }
+
+    /// <summary>The instant replay of the round's knockout, offered under the round banner.</summary>
+    public required ReplayButtons Replay { get; init; }
 
     public required GameObject PausePanel { get; init; }
 

@@ -264,4 +264,32 @@ public sealed class VersusFlowTests
         Assert.Equal(RoundPhase.Fighting, f.Controller.Phase);
         Assert.Equal(1f, f.Host.Time.TimeScale);
     }
+
+    [Fact]
+    public void The_round_banner_replays_the_knockout_and_the_match_waits_behind_it()
+    {
+        var f = new VersusFixture();
+        f.StartFight();
+        f.KnockOut(1);
+        f.Host.RunSeconds(VersusController.DecideDelay + 0.1f);
+        Assert.True(f.Screens.Replay.GameObject.ActiveInHierarchy);
+
+        f.Screens.Replay.onReplay();
+        Assert.True(f.Controller.IsReplaying);
+        Assert.False(f.Screens.Banner.Root.ActiveSelf);
+        Assert.False(f.Screens.Hud.Battle.Root.ActiveSelf);
+
+        // The banner's time does not run out behind the replay, and the first player's pause key
+        // ends the replay rather than pausing the match.
+        f.Host.RunSeconds(VersusController.BannerTime + 1f);
+        Assert.Equal(RoundPhase.Banner, f.Controller.Phase);
+        f.PressPause(MouseAndWasd);
+        Assert.False(f.Controller.IsReplaying);
+        Assert.False(f.Controller.IsPaused);
+        Assert.True(f.Screens.Banner.Root.ActiveSelf);
+
+        f.Host.RunSeconds(VersusController.BannerTime);
+        Assert.Equal(RoundPhase.Countdown, f.Controller.Phase);
+        Assert.True(f.Screens.Replay.recorder!.IsRecording);
+    }
 }
