@@ -82,7 +82,7 @@ public sealed class CommandLine
                 return null;
             }
 
-            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            if (i + 1 >= args.Count || OptionArgument.IsOption(args[i + 1]))
             {
                 error = $"option '{flag}' needs a value";
                 return null;

@@ -17,6 +17,9 @@ public static class Program
     /// <summary>Exit code when the game cannot start (no usable data folder).</summary>
     public const int CannotStart = 1;
 
+    /// <summary>Exit code when another copy of the game already runs with the same data folder.</summary>
+    public const int AlreadyRunning = 4;
+
     private static string FullUsage => CommandLine.Usage + Environment.NewLine + DesktopServiceOptions.Usage;
 
     /// <summary>Parses the arguments, wires the game and runs the window until it closes.</summary>
@@ -49,6 +52,19 @@ public static class Program
         try
         {
             platform = DesktopPlatform.Create(options.DataDir, options.Seed, requests.Quit, fps => requests.TargetFrameRate = fps);
+        }
+        catch (DataFolderInUseException e)
+        {
+            // Nothing was changed: the running copy keeps the folder to itself. A player who
+            // started the game from a menu has no console, so a window says it too (not in
+            // unattended runs with a frame count, where nobody would close it).
+            Console.Error.WriteLine(e.Message);
+            if (options.Frames == null && NativeMessageBox.HasDisplay)
+            {
+                NativeMessageBox.ShowError("Ragfight", e.Message);
+            }
+
+            return AlreadyRunning;
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
         {

@@ -5,6 +5,7 @@ using Ragfight.Game.Fight.Sandbox;
 using Ragfight.Game.Progress.Audio;
 using Ragfight.Game.Screens;
 using Ragfight.Game.Services;
+using Ragfight.Game.Services.Overlay;
 
 namespace Ragfight.Game;
 
@@ -17,7 +18,10 @@ public static class GameSetup
     /// <summary>The scene the app opens first: the start-up screen.</summary>
     public static string? StartScene => Constants.Scene.SCENE_STARTUP;
 
-    /// <summary>Registers every subsystem's resources and scenes with <paramref name="runtime"/>.</summary>
+    /// <summary>
+    /// Registers every subsystem's resources and scenes with <paramref name="runtime"/>, and puts up
+    /// the banner that tells the player when progress cannot be saved.
+    /// </summary>
     public static void Configure(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -27,5 +31,6 @@ public static class GameSetup
         BattleContent.Register(runtime);
         ServicesContent.Register(runtime);
         ScreenContent.Register(runtime);
+        SaveProblemBanner.Ensure(runtime);
     }
 }

@@ -5,6 +5,8 @@ namespace Ragfight.PlatformProbe;
 /// <list type="bullet">
 /// <item><c>store-writer DIR</c>: writes progress values in a loop and prints the counter of each
 /// round of writes that returned, until it is killed;</item>
+/// <item><c>progress DIR FLOW</c>: runs one of the game's progress flows in a loop on the store in
+/// DIR and prints the state after each, until it is killed (see <see cref="ProgressFlows"/>);</item>
 /// <item><c>audio</c>: starts the audio output and prints what the sources report.</item>
 /// </list>
 /// </summary>
@@ -19,12 +21,17 @@ public static class Program
             return 0;
         }
 
+        if (args.Length == 3 && args[0] == "progress")
+        {
+            return ProgressFlows.Run(args[1], args[2]);
+        }
+
         if (args.Length == 1 && args[0] == "audio")
         {
             return AudioReport.Run();
         }
 
-        Console.Error.WriteLine("usage: Ragfight.PlatformProbe store-writer DIR | audio");
+        Console.Error.WriteLine("usage: Ragfight.PlatformProbe store-writer DIR | progress DIR FLOW | audio");
         return 2;
     }
 }

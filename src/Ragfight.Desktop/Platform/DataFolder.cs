@@ -16,8 +16,7 @@ public static class DataFolder
     /// application data folder. The folder is created when missing.
     /// </summary>
     /// <exception cref="InvalidOperationException">No absolute home or data folder can be found.</exception>
-    /// <exception cref="IOException">The folder cannot be created.</exception>
-    /// <exception cref="UnauthorizedAccessException">The folder may not be created there.</exception>
+    /// <exception cref="IOException">The folder cannot be created; the message says which and why.</exception>
     public static string Resolve(string? overrideDir) =>
         Resolve(overrideDir, Environment.GetEnvironmentVariable, OperatingSystem.IsLinux());
 
@@ -27,8 +26,51 @@ public static class DataFolder
         string path = !string.IsNullOrWhiteSpace(overrideDir)
             ? Path.GetFullPath(overrideDir)
             : DefaultFolder(environment, isLinux);
-        Directory.CreateDirectory(path);
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"cannot create the data folder {path}: {Reason(path, e)}", e);
+        }
+
         return path;
+    }
+
+    // The runtime's own texts name a file that was never asked for ("Could not find file"), so the
+    // reason is told from what stands in the way.
+    private static string Reason(string path, Exception e)
+    {
+        if (e is UnauthorizedAccessException)
+        {
+            return "permission denied";
+        }
+
+        for (string? part = path; !string.IsNullOrEmpty(part); part = Path.GetDirectoryName(part))
+        {
+            if (File.Exists(part))
+            {
+                return part == path ? "a file of that name is in the way" : $"{part} is a file, not a folder";
+            }
+        }
+
+        return e switch
+        {
+            FileNotFoundException or DirectoryNotFoundException => "no such file or directory",
+            PathTooLongException => "the path is too long",
+            _ => SystemReason(e.Message),
+        };
+    }
+
+    // "Read-only file system : '/mnt/x'" reads "read-only file system".
+    private static string SystemReason(string message)
+    {
+        int cut = message.IndexOf(" : '", StringComparison.Ordinal);
+        string reason = cut > 0 ? message[..cut] : message.TrimEnd('.');
+        return reason.Length > 1 && char.IsUpper(reason[0]) && char.IsLower(reason[1])
+            ? char.ToLowerInvariant(reason[0]) + reason[1..]
+            : reason;
     }
 
     private static string DefaultFolder(Func<string, string?> environment, bool isLinux)

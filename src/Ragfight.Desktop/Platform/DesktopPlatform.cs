@@ -5,16 +5,19 @@ namespace Ragfight.Desktop.Platform;
 /// <summary>
 /// The desktop's platform services, built together: the data folder, its log and saved progress,
 /// audio (silent when the machine has none), web, app control, random numbers and the clock.
-/// Dispose it when the game closes: it closes the progress database, the web client and the log.
+/// Dispose it when the game closes: it closes the progress database, the web client and the log,
+/// and lets go of the data folder's lock.
 /// </summary>
 public sealed class DesktopPlatform : IDisposable
 {
     private readonly HttpWebClient _web;
+    private readonly DataFolderLock _lock;
     private bool _disposed;
 
-    private DesktopPlatform(string dataPath, FileLog log, SqliteKeyValueStore store, HttpWebClient web, PlatformServices services)
+    private DesktopPlatform(string dataPath, DataFolderLock folderLock, FileLog log, SqliteKeyValueStore store, HttpWebClient web, PlatformServices services)
     {
         DataPath = dataPath;
+        _lock = folderLock;
         Log = log;
         Store = store;
         _web = web;
@@ -45,14 +48,21 @@ public sealed class DesktopPlatform : IDisposable
     /// <exception cref="InvalidOperationException">No data folder can be found (see <see cref="DataFolder.Resolve(string?)"/>).</exception>
     /// <exception cref="IOException">The data folder cannot be created.</exception>
     /// <exception cref="UnauthorizedAccessException">The data folder may not be created there.</exception>
+    /// <exception cref="DataFolderInUseException">Another copy of the game runs with the same data folder.</exception>
     public static DesktopPlatform Create(string? dataDir, int? seed, Action quit, Action<int> applyTargetFrameRate)
     {
         ArgumentNullException.ThrowIfNull(quit);
         ArgumentNullException.ThrowIfNull(applyTargetFrameRate);
         string dataPath = DataFolder.Resolve(dataDir);
+        var folderLock = DataFolderLock.Acquire(dataPath); // before anything in the folder is touched
         var log = new FileLog(dataPath);
         var info = new DesktopAppInfo();
         log.Info($"Ragfight {info.Version}; data folder {dataPath}");
+        if (!folderLock.IsHeld)
+        {
+            log.Warning($"the data folder {dataPath} cannot take a lock file; nothing stops a second copy from using it");
+        }
+
         var store = SqliteKeyValueStore.Open(dataPath, log);
         var web = new HttpWebClient(log, "Ragfight/" + info.Version);
         var services = new PlatformServices
@@ -68,7 +78,7 @@ public sealed class DesktopPlatform : IDisposable
             Files = new DesktopFileSystem(dataPath, log),
         };
         services.Register<IPictureFolder>(new DesktopPictureFolder());
-        return new DesktopPlatform(dataPath, log, store, web, services);
+        return new DesktopPlatform(dataPath, folderLock, log, store, web, services);
     }
 
     /// <summary>Closes the progress database, the web client and the log file.</summary>
@@ -84,5 +94,6 @@ public sealed class DesktopPlatform : IDisposable
         _web.Dispose();
         Log.Info("closed");
         Log.Dispose();
+        _lock.Dispose(); // last: another copy may start once everything is on disk
     }
 }

@@ -30,7 +30,28 @@ internal static class StoreSchema
     /// <exception cref="SqliteException">The file is not a database, or cannot be read.</exception>
     public static void Prepare(SqliteConnection connection)
     {
+        FailIfLocked(connection);
         // Checks first: a file that turns out not to be ours is moved aside exactly as it was.
+        bool empty = !Check(connection);
+
+        // A write-ahead log with full sync: a transaction that returned is in the log on disk,
+        // so neither a killed process nor a power cut loses it, and a half-written one is ignored.
+        Execute(connection, "PRAGMA journal_mode = WAL;");
+        Execute(connection, "PRAGMA synchronous = FULL;");
+        if (empty)
+        {
+            Execute(connection, CreateSql);
+        }
+    }
+
+    /// <summary>
+    /// Checks the file without writing to it; returns false when it holds no table yet (a new
+    /// or empty file).
+    /// </summary>
+    /// <exception cref="StoreDamagedException">The file fails the integrity check or holds something else.</exception>
+    /// <exception cref="SqliteException">The file is not a database, or cannot be read.</exception>
+    public static bool Check(SqliteConnection connection)
+    {
         CheckIntegrity(connection);
         var tables = Strings(connection, "SELECT name FROM sqlite_schema WHERE type = 'table';");
         if (tables.Count > 0)
@@ -38,15 +59,27 @@ internal static class StoreSchema
             CheckLayout(connection, tables);
         }
 
-        // A write-ahead log with full sync: a transaction that returned is in the log on disk,
-        // so neither a killed process nor a power cut loses it, and a half-written one is ignored.
-        Execute(connection, "PRAGMA journal_mode = WAL;");
-        Execute(connection, "PRAGMA synchronous = FULL;");
-        if (tables.Count == 0)
-        {
-            Execute(connection, CreateSql);
-        }
+        return tables.Count > 0;
     }
+
+    /// <summary>
+    /// Reads the file once without the connection's wait-and-retry on a lock (a second at the
+    /// least), so a file another program holds is known at once.
+    /// </summary>
+    /// <exception cref="SqliteException">The file is locked (or cannot be read).</exception>
+    public static void FailIfLocked(SqliteConnection connection)
+    {
+        int result = SQLitePCL.raw.sqlite3_exec(connection.Handle, "SELECT count(*) FROM sqlite_schema;");
+        SqliteException.ThrowExceptionForRC(result, connection.Handle);
+    }
+
+    /// <summary>True when the progress table exists.</summary>
+    public static bool HasTable(SqliteConnection connection) =>
+        Strings(connection, "SELECT name FROM sqlite_schema WHERE type = 'table' AND name = 'progress';").Count > 0;
+
+    /// <summary>Rewrites the layout version: the cheapest write, to learn at start whether the file takes writes.</summary>
+    /// <exception cref="SqliteException">The file refuses writes.</exception>
+    public static void TouchVersion(SqliteConnection connection) => Execute(connection, "PRAGMA user_version = 1;");
 
     private static void CheckLayout(SqliteConnection connection, List<string> tables)
     {

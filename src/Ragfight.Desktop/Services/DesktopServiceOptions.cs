@@ -45,7 +45,7 @@ public sealed class DesktopServiceOptions
                 continue;
             }
 
-            if (i + 1 >= args.Count)
+            if (i + 1 >= args.Count || OptionArgument.IsOption(args[i + 1]))
             {
                 error = $"option '{flag}' needs a value";
                 return null;

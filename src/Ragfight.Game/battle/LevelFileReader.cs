@@ -15,8 +15,16 @@ public static class LevelFileReader
         Converters = { new LevelVectorConverter() },
     };
 
-    /// <summary>Reads every level of <paramref name="text"/>, in file order.</summary>
-    public static List<LevelConfig> Read(string text)
+    /// <summary>Reads every level of <paramref name="text"/>, in file order; only the syntax is checked.</summary>
+    public static List<LevelConfig> Read(string text) => Read(text, checkValues: false);
+
+    /// <summary>
+    /// Reads every level of <paramref name="text"/> and checks each line's values as well
+    /// (<see cref="LevelValues"/>), so every level returned can be played.
+    /// </summary>
+    public static List<LevelConfig> ReadChecked(string text) => Read(text, checkValues: true);
+
+    private static List<LevelConfig> Read(string text, bool checkValues)
     {
         ArgumentNullException.ThrowIfNull(text);
         var levels = new List<LevelConfig>();
@@ -35,7 +43,13 @@ public static class LevelFileReader
             var line = text.AsSpan(start, i - start).Trim().TrimStart('\uFEFF');
             if (!line.IsEmpty)
             {
-                levels.Add(ParseLine(line.ToString(), lineNumber));
+                var level = ParseLine(line.ToString(), lineNumber);
+                if (checkValues)
+                {
+                    LevelValues.Check(level, lineNumber);
+                }
+
+                levels.Add(level);
             }
 
             if (i >= text.Length)

@@ -27,9 +27,43 @@ public static class OneLevelMode
     public static Vector3 ai3Pos = new(11, 0, 0);
 
     private static List<LevelConfig>? _configs;
+    private static string? _problem;
 
-    /// <summary>The levels, index = level number. Read on first use.</summary>
-    public static List<LevelConfig> configs => _configs ??= Load();
+    /// <summary>
+    /// The levels, index = level number. Read on first use; a file that cannot be played gives no
+    /// levels (see <see cref="FileProblem"/>) and is read again on the next use.
+    /// </summary>
+    public static List<LevelConfig> configs
+    {
+        get
+        {
+            if (_configs != null)
+            {
+                return _configs;
+            }
+
+            var levels = Load();
+            if (_problem == null)
+            {
+                _configs = levels;
+            }
+
+            return levels;
+        }
+    }
+
+    /// <summary>
+    /// Why no level can be played: the level file's first bad line, named by number and field, or
+    /// null when the levels are ready. Reading it reads the file on first use.
+    /// </summary>
+    public static string? FileProblem
+    {
+        get
+        {
+            _ = configs;
+            return _problem;
+        }
+    }
 
     /// <summary>Number of levels.</summary>
     public static int getLevelCount() => configs.Count;
@@ -80,36 +114,64 @@ public static class OneLevelMode
     /// <summary>Replaces the stored star count of <paramref name="level"/>.</summary>
     public static void saveLevelStart(int level, int star) => Data.saveStarNormal(level, star);
 
+    /// <summary>
+    /// Saves a won level: the next level unlocked (when it is not yet) and the stars of
+    /// <paramref name="level"/>, kept together or not at all.
+    /// </summary>
+    public static void SaveWin(int level, int stars)
+    {
+        using var save = Data.BeginTransaction();
+        if (level + 1 > getUnlockedLevel())
+        {
+            unlockLevel(level + 1);
+        }
+
+        saveLevelStart(level, stars);
+        save.Commit();
+    }
+
     /// <summary>Replaces the catalogue with the levels of <paramref name="text"/> (tools and tests).</summary>
-    internal static void LoadFromText(string text) => _configs = Build(text);
+    /// <remarks>Only the syntax is checked: tests and tools hand in levels with just the values they look at.</remarks>
+    internal static void LoadFromText(string text)
+    {
+        _configs = Build(text, LevelFileReader.Read);
+        _problem = null;
+    }
 
     /// <summary>Forgets the catalogue; the next use reads the level file again.</summary>
-    internal static void Reset() => _configs = null;
+    internal static void Reset()
+    {
+        _configs = null;
+        _problem = null;
+    }
 
     private static List<LevelConfig> Load()
     {
         var runtime = Runtime.Current ?? throw new InvalidOperationException("No runtime is running; the level file cannot be read.");
+        _problem = null;
         try
         {
             string text = runtime.Resources.Load<string>(BattleContent.LEVEL_FILE)
                 ?? throw new LevelFileException(
                     $"The level file '{BattleContent.LEVEL_FILE}' is not available (is BattleContent registered?).");
-            var levels = Build(text);
+            var levels = Build(text, LevelFileReader.ReadChecked);
             if (levels.Count == 0)
             {
-                runtime.Log.Error($"The level file '{BattleContent.LEVEL_FILE}' holds no levels.");
+                throw new LevelFileException($"The level file '{BattleContent.LEVEL_FILE}' holds no levels.");
             }
 
             return levels;
         }
         catch (LevelFileException e)
         {
+            // No level is played from a file with a bad line; the screens that need levels say why.
             runtime.Log.Error(e.Message);
-            throw;
+            _problem = e.Message;
+            return new List<LevelConfig>();
         }
     }
 
-    private static List<LevelConfig> Build(string text)
+    private static List<LevelConfig> Build(string text, Func<string, List<LevelConfig>> read)
     {
         playerPos = new Vector3(-7, 0, 0);
         aiSinglePos = new Vector3(7, 0, 0);
@@ -118,7 +180,7 @@ public static class OneLevelMode
         ai3Pos = new Vector3(11, 0, 0);
         Vector3[] multiPos = { ai1Pos, ai2Pos, ai3Pos };
 
-        var levels = LevelFileReader.Read(text);
+        var levels = read(text);
         foreach (var level in levels)
         {
             level.playerConfig.pos = playerPos;

@@ -21,16 +21,41 @@ public static class Data
     public static int getCoins() => Store.GetInt(DataKeys.Coins, DEFAULT_COINS);
 
     /// <summary>
-    /// Adds <paramref name="coins"/> (may be negative; the game sets no bounds), stores, then announces
-    /// the change. The stored value is a 32-bit integer, so a sum beyond its range stops at the limit
-    /// instead of wrapping round to the opposite sign.
+    /// Adds <paramref name="coins"/> (may be negative; the game sets no bounds) to the stored balance,
+    /// in the store itself rather than to a balance read earlier, then announces the change. The
+    /// stored value is a 32-bit integer, so a sum beyond its range stops at the limit instead of
+    /// wrapping round to the opposite sign.
     /// </summary>
     public static void updateCoins(int coins)
     {
-        long balance = (long)getCoins() + coins;
-        Store.SetInt(DataKeys.Coins, (int)Math.Clamp(balance, int.MinValue, int.MaxValue));
+        Store.AddInt(DataKeys.Coins, coins, DEFAULT_COINS);
         EventService.Instance.GetEvent<MessageImp.COIN_UPDATED>().Publish();
     }
+
+    /// <summary>
+    /// Buys character <paramref name="id"/> for <paramref name="cost"/> coins when the balance
+    /// covers it (an equal balance is enough): the coins go and the character joins the owned list
+    /// together or not at all. Returns false, changing nothing, when the balance is short.
+    /// </summary>
+    public static bool BuyCharacter(int id, int cost)
+    {
+        if (getCoins() < cost)
+        {
+            return false;
+        }
+
+        using var save = BeginTransaction();
+        updateCoins(-cost);
+        unlockCharacter(id);
+        save.Commit();
+        return true;
+    }
+
+    /// <summary>
+    /// Starts writes that must be kept together: commit the result once every one is made; one
+    /// that is disposed uncommitted takes them all back.
+    /// </summary>
+    public static StoreTransaction BeginTransaction() => Store.BeginTransaction();
 
     // ---------------------------------------------------------------- switches
 

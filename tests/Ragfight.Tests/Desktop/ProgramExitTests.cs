@@ -40,6 +40,21 @@ public sealed class ProgramExitTests : IDisposable
     }
 
     [Fact]
+    public void A_data_folder_that_cannot_be_created_is_named_with_the_reason()
+    {
+        Directory.CreateDirectory(_dataDir);
+        string file = Path.Combine(_dataDir, "a-file");
+        File.WriteAllText(file, "not a folder");
+        string wanted = Path.Combine(file, "data");
+
+        var (code, _, stderr) = Run(new[] { "--data-dir", wanted });
+
+        Assert.Equal(1, code);
+        Assert.Contains($"cannot create the data folder {wanted}: {file} is a file, not a folder", stderr, StringComparison.Ordinal);
+        Assert.DoesNotContain("Could not find", stderr, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Version_prints_the_build_version_and_exits_with_code_0()
     {
         var (code, stdout, _) = Run(new[] { "--version" });

@@ -156,11 +156,6 @@ public sealed class GaintGameManager : Component
             successBtns?.SetActive(false);
         }
 
-        if (level + 1 > OneLevelMode.getUnlockedLevel())
-        {
-            OneLevelMode.unlockLevel(level + 1);
-        }
-
         EventService.Instance.GetEvent<MessageImp.GAME_FINISH>().Publish();
         fillMissionTexts();
 
@@ -185,7 +180,7 @@ public sealed class GaintGameManager : Component
         }
 
         starsEarned = stars;
-        OneLevelMode.saveLevelStart(level, stars);
+        OneLevelMode.SaveWin(level, stars);
         Runtime.Log.Info($"Level {level} won with {stars} star(s) in {timeCount?.getTimeCount() ?? 0} s.");
         AdsQuorvel.Instence.Showinterstitialplay();
     }

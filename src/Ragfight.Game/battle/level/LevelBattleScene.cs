@@ -3,6 +3,7 @@ using Ragfight.Engine.Core;
 using Ragfight.Engine.UI;
 using Ragfight.Game.Battle.Replay;
 using Ragfight.Game.Fight;
+using Ragfight.Game.Screens;
 using Ragfight.Game.UI;
 
 namespace Ragfight.Game.Battle.Level;
@@ -12,6 +13,12 @@ public static class LevelBattleScene
 {
     public static void Build(Scene scene)
     {
+        if (OneLevelMode.FileProblem is { } problem)
+        {
+            LevelFileNotice.Build(scene, "LEVEL BATTLE", problem);
+            return;
+        }
+
         var cameraResize = BattleCamera.Build(scene);
         ArenaStands.Build(scene);
         FightArena.Build(scene);

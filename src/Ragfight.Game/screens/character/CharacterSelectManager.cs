@@ -140,15 +140,13 @@ public sealed class CharacterSelectManager : Component
     {
         SoundManager.instance.playClick();
         var character = characters[currentCharacterIndex];
-        if (Data.getCoins() < character.cost)
+        if (!Data.BuyCharacter(character.id, character.cost))
         {
             return;
         }
 
-        Data.updateCoins(-character.cost);
         unlockBtn?.SetActive(false);
         selectBtn?.SetActive(true);
-        Data.unlockCharacter(character.id);
         unlockCharacters = Data.getUnlockedCharacters();
     }
 

@@ -151,20 +151,36 @@ public sealed class StartController : Component
     /// <summary>The reward panel's collect button: pays the gift of the stored count and closes the panel.</summary>
     public void collectReward()
     {
-        var store = Runtime.Platform.Store;
+        int paid = PayDailyReward(Runtime);
+        reward?.SetActive(false);
+        if (paid > 0)
+        {
+            SoundManager.instance.playCoinCollection();
+        }
+    }
+
+    /// <summary>
+    /// Pays the gift of the stored count and stores the next count and today's date, all kept
+    /// together, so a crash can neither pay a gift twice nor lose one. Returns the coins paid, 0
+    /// when the stored count has no gift (only a damaged store holds one).
+    /// </summary>
+    public static int PayDailyReward(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var store = runtime.Platform.Store;
         int n = store.GetInt(DataKeys.DailyRewardCount, 0);
         if (n < 0 || n >= REWARDS.Count)
         {
-            // Only a damaged store gets here: the panel is never offered past the fifth gift.
-            Runtime.Log.Warning($"Home: no daily gift for a stored count of {n}.");
-            reward?.SetActive(false);
-            return;
+            runtime.Log.Warning($"Home: no daily gift for a stored count of {n}.");
+            return 0;
         }
 
+        using var save = Data.BeginTransaction();
         Data.updateCoins(REWARDS[n]);
-        saveCollectDate(n + 1);
-        reward?.SetActive(false);
-        SoundManager.instance.playCoinCollection();
+        store.SetString(DataKeys.DailyRewardDate, FormatDate(runtime.Platform.Date.LocalNow));
+        store.SetInt(DataKeys.DailyRewardCount, n + 1);
+        save.Commit();
+        return REWARDS[n];
     }
 
     // ---------------------------------------------------------------- reward
@@ -187,13 +203,6 @@ public sealed class StartController : Component
 
         reward.SetActive(true);
         reward.GetComponent<DailyReward>()?.setDailyCount(Runtime.Platform.Store.GetInt(DataKeys.DailyRewardCount, 0));
-    }
-
-    private void saveCollectDate(int count)
-    {
-        var store = Runtime.Platform.Store;
-        store.SetString(DataKeys.DailyRewardDate, FormatDate(Runtime.Platform.Date.LocalNow));
-        store.SetInt(DataKeys.DailyRewardCount, count);
     }
 
     // ---------------------------------------------------------------- display

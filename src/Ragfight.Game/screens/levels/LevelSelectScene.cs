@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.Resources;
 using Ragfight.Engine.UI;
+using Ragfight.Game.Battle;
 using Ragfight.Game.UI;
 
 namespace Ragfight.Game.Screens;
@@ -25,6 +26,12 @@ public static class LevelSelectScene
     /// <summary>Fills <paramref name="scene"/>.</summary>
     public static void Build(Scene scene)
     {
+        if (OneLevelMode.FileProblem is { } problem)
+        {
+            LevelFileNotice.Build(scene, "SELECT LEVEL", problem);
+            return;
+        }
+
         var root = ScreenKit.Root(scene, "LevelSelect", out var area);
         var controller = root.AddComponent(new LevelSelectController());
 

@@ -42,6 +42,52 @@ internal static class ProbeProcess
         return (process.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// <summary>
+    /// Starts the probe with <paramref name="args"/>, waits for its first line of output when
+    /// <paramref name="waitForOutput"/>, lets it run <paramref name="delayMs"/> more milliseconds,
+    /// kills it outright (SIGKILL on Unix: no finalisers, no flushing, no closing of files) and
+    /// returns every line it printed, in order.
+    /// </summary>
+    public static List<string> RunAndKill(string[] args, bool waitForOutput, int delayMs)
+    {
+        var patience = TimeSpan.FromSeconds(30);
+        var lines = new List<string>();
+        var firstLine = new ManualResetEventSlim();
+        using var process = new Process { StartInfo = StartInfo(args) };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is { Length: > 0 } text)
+            {
+                lock (lines)
+                {
+                    lines.Add(text);
+                }
+
+                firstLine.Set();
+            }
+        };
+        process.Start();
+        process.BeginOutputReadLine();
+        if (waitForOutput && !firstLine.Wait(patience))
+        {
+            process.Kill();
+            throw new TimeoutException("the probe printed nothing within " + patience);
+        }
+
+        Thread.Sleep(delayMs);
+        process.Kill();
+        if (!process.WaitForExit(patience))
+        {
+            throw new TimeoutException("the killed probe did not exit");
+        }
+
+        process.WaitForExit(); // drains the remaining output lines
+        lock (lines)
+        {
+            return new List<string>(lines);
+        }
+    }
+
     // The muxer that runs these tests runs the probe too; fall back to the one on the PATH.
     private static string DotnetHost()
     {

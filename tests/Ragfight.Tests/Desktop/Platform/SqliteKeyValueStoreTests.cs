@@ -75,4 +75,54 @@ public sealed class SqliteKeyValueStoreTests
         Assert.Contains(log.Errors, e => e.Contains("will not be kept", StringComparison.Ordinal));
         Assert.True(Directory.Exists(folder.File(SqliteKeyValueStore.FileName))); // left as it was
     }
+
+    [Fact]
+    public void An_addition_is_made_to_the_value_in_the_file_not_to_a_copy_read_earlier()
+    {
+        using var folder = new TempFolder();
+        var log = new MemoryLog();
+        using var first = SqliteKeyValueStore.Open(folder.Path, log);
+        using var second = SqliteKeyValueStore.Open(folder.Path, log); // loaded before the first one earned
+
+        first.AddInt("coins", 100, 50);
+        int seen = second.AddInt("coins", 50, 50);
+        first.AddInt("big", int.MaxValue - 1);
+        first.AddInt("big", 5);
+
+        Assert.Equal(200, seen);
+        using var reopened = SqliteKeyValueStore.Open(folder.Path, log);
+        Assert.Equal(200, reopened.GetInt("coins"));
+        Assert.Equal(int.MaxValue, reopened.GetInt("big")); // held at the limit, never wrapped
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void A_transaction_keeps_its_writes_together_or_takes_them_all_back()
+    {
+        using var folder = new TempFolder();
+        var log = new MemoryLog();
+        using (var store = SqliteKeyValueStore.Open(folder.Path, log))
+        {
+            store.SetInt("coins", 500);
+            using (store.BeginTransaction())
+            {
+                store.AddInt("coins", -300);
+                store.SetString("character_unlocked", "0.2");
+                Assert.Equal(200, store.GetInt("coins")); // seen inside the transaction
+                Assert.Throws<InvalidOperationException>(() => store.BeginTransaction());
+            } // disposed without a commit
+
+            Assert.Equal(500, store.GetInt("coins"));
+            Assert.False(store.HasKey("character_unlocked"));
+
+            using var save = store.BeginTransaction();
+            store.AddInt("coins", -300);
+            store.SetString("character_unlocked", "0.3");
+            save.Commit();
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(folder.Path, log);
+        Assert.Equal(200, reopened.GetInt("coins"));
+        Assert.Equal("0.3", reopened.GetString("character_unlocked"));
+    }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Ragfight.Desktop.Platform;
 using Ragfight.Engine.Headless;
@@ -15,8 +14,6 @@ public sealed class StoreKillTests
 {
     private const int Rounds = 30;
     private const int Slots = 16; // the writer's "n"/"s" keys, see the probe's StoreWriter
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-
     private readonly ITestOutputHelper _output;
 
     public StoreKillTests(ITestOutputHelper output) => _output = output;
@@ -85,39 +82,10 @@ public sealed class StoreKillTests
     private static string Text(int i) => "value " + i.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Starts the writer, kills it, and returns the counters it reported, in order.</summary>
-    private static List<int> RunAndKill(string folder, bool waitForWrites, int delayMs)
-    {
-        var lines = new List<int>();
-        var firstLine = new ManualResetEventSlim();
-        using var process = new Process { StartInfo = ProbeProcess.StartInfo("store-writer", folder) };
-        process.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data is { Length: > 0 } text)
-            {
-                lock (lines)
-                {
-                    lines.Add(int.Parse(text, CultureInfo.InvariantCulture));
-                }
-
-                firstLine.Set();
-            }
-        };
-        process.Start();
-        process.BeginOutputReadLine();
-        if (waitForWrites)
-        {
-            Assert.True(firstLine.Wait(Patience), "the writer never reported a write");
-        }
-
-        Thread.Sleep(delayMs);
-        process.Kill(); // SIGKILL on Unix: no finalisers, no flushing, no closing of the database
-        Assert.True(process.WaitForExit(Patience), "the killed writer did not exit");
-        process.WaitForExit(); // drains the remaining output lines
-        lock (lines)
-        {
-            return new List<int>(lines);
-        }
-    }
+    private static List<int> RunAndKill(string folder, bool waitForWrites, int delayMs) =>
+        ProbeProcess.RunAndKill(new[] { "store-writer", folder }, waitForWrites, delayMs)
+            .Select(line => int.Parse(line, CultureInfo.InvariantCulture))
+            .ToList();
 
     /// <summary>What the store is known to hold: reported writes and, after a check, the store's own state.</summary>
     private sealed class Known

@@ -39,6 +39,16 @@ public sealed class DesktopServicesTests
         Assert.Contains(flag, error, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("--remote-settings", "--data-dir")]
+    [InlineData("--ads", "--scene")]
+    [InlineData("--review-prompt", "-h")]
+    public void A_service_option_given_another_option_as_its_value_needs_a_value(string flag, string value)
+    {
+        Assert.Null(DesktopServiceOptions.Take(new[] { flag, value, "x" }, out _, out string? error));
+        Assert.Equal($"option '{flag}' needs a value", error);
+    }
+
     [Fact]
     public void Register_uses_the_stored_settings_unless_the_command_line_overrides_them()
     {

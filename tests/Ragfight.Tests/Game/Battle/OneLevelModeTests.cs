@@ -9,6 +9,7 @@ namespace Ragfight.Tests.Game.Battle;
 public sealed class OneLevelModeTests : IDisposable
 {
     private const string One = "{\"aiConfig\":[{\"mi\":1}]}";
+    private const string Playable = "{\"aiConfig\":[{\"mi\":1,\"hp\":50,\"bs\":1}],\"playerConfig\":{\"hp\":100,\"bs\":1}}";
 
     // Other tests may have loaded the shipped levels already: start each case from an empty catalogue.
     public OneLevelModeTests() => OneLevelMode.Reset();
@@ -111,23 +112,26 @@ public sealed class OneLevelModeTests : IDisposable
     }
 
     [Fact]
-    public void A_broken_shipped_file_is_logged_and_retried_on_next_use()
+    public void A_broken_shipped_file_gives_no_levels_says_why_and_is_retried_on_next_use()
     {
         var host = new HeadlessHost();
-        host.Runtime.Resources.RegisterValue(BattleContent.LEVEL_FILE, "{}\n{oops");
+        host.Runtime.Resources.RegisterValue(BattleContent.LEVEL_FILE, Playable + "\n{oops");
 
-        Assert.Throws<LevelFileException>(() => OneLevelMode.getLevelCount());
+        Assert.Equal(0, OneLevelMode.getLevelCount());
+        Assert.Contains("line 2", OneLevelMode.FileProblem, StringComparison.Ordinal);
         Assert.Contains(host.Log.Errors, e => e.Contains("line 2", StringComparison.Ordinal));
 
-        host.Runtime.Resources.RegisterValue(BattleContent.LEVEL_FILE, "{}\n{}");
+        host.Runtime.Resources.RegisterValue(BattleContent.LEVEL_FILE, Playable + "\n" + Playable);
         Assert.Equal(2, OneLevelMode.getLevelCount());
+        Assert.Null(OneLevelMode.FileProblem);
     }
 
     [Fact]
     public void A_missing_level_file_is_reported()
     {
         var host = new HeadlessHost();
-        Assert.Throws<LevelFileException>(() => OneLevelMode.getLevelCount());
+        Assert.Equal(0, OneLevelMode.getLevelCount());
+        Assert.Contains(BattleContent.LEVEL_FILE, OneLevelMode.FileProblem, StringComparison.Ordinal);
         Assert.Contains(host.Log.Errors, e => e.Contains(BattleContent.LEVEL_FILE, StringComparison.Ordinal));
     }
 
