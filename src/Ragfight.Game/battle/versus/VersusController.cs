@@ -37,15 +37,12 @@ public sealed class VersusController : Component
     private readonly Action _afterBanner;
     private readonly Action _onReplayEnded;
     private readonly DeviceControls[] _devices = AllDevices.Select(d => new DeviceControls(d)).ToArray();
-    private readonly int[] _picks = new int[VersusLobby.Players];
-    private readonly bool[] _ready = new bool[VersusLobby.Players];
-    private readonly bool[] _connected = new bool[VersusLobby.Players];
     private readonly ManPlayer?[] _fighters = new ManPlayer?[VersusLobby.Players];
     private VersusSteering? _steering;
     private double _fullSince = -1;
     private int _roundWinner = -1;
-    private float _scaleBeforePause = 1f;
-    private bool _pausedForDevice;
+    private VersusPause? _pause;
+    private FighterPick? _pick;
     private int _replayEndedFrame = -1;
 
     public VersusController()
@@ -77,20 +74,20 @@ public sealed class VersusController : Component
     public IReadOnlyList<ManPlayer?> Fighters => _fighters;
 
     /// <summary>The character ids the players have picked (or are browsing).</summary>
-    public IReadOnlyList<int> Picks => _picks;
+    public IReadOnlyList<int> Picks => _pick?.Picks ?? Array.Empty<int>();
 
-    public bool IsReady(int player) => _ready[player];
+    public bool IsReady(int player) => _pick?.IsReady(player) == true;
 
-    public bool IsPaused => Screens?.PausePanel.ActiveSelf == true;
+    public bool IsPaused => _pause?.IsPaused == true;
 
     /// <summary>True while the instant replay of a knockout is on screen (the match waits behind it).</summary>
     public bool IsReplaying => Screens?.Replay.player?.IsPlaying == true;
 
     /// <summary>The player who paused (0 or 1), or -1 (nobody, the pause button, the window, a device).</summary>
-    public int PausedBy { get; private set; } = -1;
+    public int PausedBy => _pause?.PausedBy ?? -1;
 
     /// <summary>The player whose gamepad is unplugged and awaited (0 or 1), or -1.</summary>
-    public int WaitingForPlayer { get; private set; } = -1;
+    public int WaitingForPlayer => _pause?.WaitingForPlayer ?? -1;
 
     /// <summary>The controls of the device <paramref name="player"/> joined with, or null.</summary>
     public DeviceControls? ControlsOf(int player) =>
@@ -98,8 +95,7 @@ public sealed class VersusController : Component
 
     protected override void Awake()
     {
-        _picks[0] = Data.getCharacterPlayer1();
-        _picks[1] = (_picks[0] + 1) % CharacterManager.getAllCharacter().Count;
+        _pick = new FighterPick(Runtime, Screens?.PickPanels, ControlsOf, StartMatch, Data.getCharacterPlayer1());
         EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Subscribe(_onManDie);
         EventService.Instance.GetEvent<MessageImp.COUNT_DOWN_FINISH>().Subscribe(_onCountDownFinish);
         if (Screens != null)
@@ -110,6 +106,7 @@ public sealed class VersusController : Component
             }
 
             _steering = new VersusSteering(Screens.Hud.Battle, _fighters, ControlsOf, () => Stage == VersusStage.Fight && Phase <= RoundPhase.Fighting && !IsPaused);
+            _pause = new VersusPause(Time, Runtime.Log, Screens, ControlsOf, _steering.ReleaseAll);
         }
 
         ShowJoin();
@@ -242,19 +239,14 @@ public sealed class VersusController : Component
     private void ShowPick()
     {
         Stage = VersusStage.Pick;
-        Array.Clear(_ready);
-        if (Screens == null)
+        if (Screens != null)
         {
-            return;
+            Screens.JoinPanel.SetActive(false);
+            Screens.PickPanel.SetActive(true);
+            Screens.Hud.Battle.Root.SetActive(false);
         }
 
-        Screens.JoinPanel.SetActive(false);
-        Screens.PickPanel.SetActive(true);
-        Screens.Hud.Battle.Root.SetActive(false);
-        for (int p = 0; p < VersusLobby.Players; p++)
-        {
-            ShowPickPanel(p);
-        }
+        _pick?.Open();
     }
 
     private void UpdatePick(Engine.Input.InputState input)
@@ -265,88 +257,17 @@ public sealed class VersusController : Component
             return;
         }
 
-        for (int p = 0; p < VersusLobby.Players; p++)
-        {
-            var controls = ControlsOf(p);
-            if (controls == null)
-            {
-                continue;
-            }
-
-            int step = controls.BrowseStep(input);
-            if (step != 0)
-            {
-                Browse(p, step);
-            }
-
-            if (controls.ConfirmPressed(input))
-            {
-                ToggleReady(p);
-            }
-
-            bool connected = controls.IsConnected(input);
-            if (connected != _connected[p])
-            {
-                _connected[p] = connected;
-                ShowPickPanel(p);
-            }
-        }
+        _pick?.Update(input);
     }
 
     /// <summary>Shows the previous (-1) or next (+1) fighter to <paramref name="player"/>; ignored once they are ready.</summary>
-    public void Browse(int player, int step)
-    {
-        if (Stage != VersusStage.Pick || _ready[player])
-        {
-            return;
-        }
-
-        int count = CharacterManager.getAllCharacter().Count;
-        _picks[player] = ((_picks[player] + step) % count + count) % count;
-        SoundManager.instance.playClick();
-        ShowPickPanel(player);
-    }
+    public void Browse(int player, int step) => _pick?.Browse(player, step);
 
     /// <summary>
     /// <paramref name="player"/> is ready with the fighter shown, or changes their mind. The fight
     /// starts once both are ready and both devices are there.
     /// </summary>
-    public void ToggleReady(int player)
-    {
-        if (Stage != VersusStage.Pick)
-        {
-            return;
-        }
-
-        var controls = ControlsOf(player);
-        _ready[player] = !_ready[player] && controls != null && controls.IsConnected(Runtime.Input);
-        SoundManager.instance.playClick();
-        ShowPickPanel(player);
-        if (_ready[0] && _ready[1])
-        {
-            StartMatch();
-        }
-    }
-
-    private void ShowPickPanel(int player)
-    {
-        var panel = Screens?.PickPanels[player];
-        if (panel == null)
-        {
-            return;
-        }
-
-        var controls = ControlsOf(player);
-        bool connected = controls == null || controls.IsConnected(Runtime.Input);
-        _connected[player] = connected;
-        if (!connected)
-        {
-            _ready[player] = false;
-        }
-
-        panel.ShowCharacter(Runtime, CharacterManager.findCharacterById(_picks[player]));
-        panel.ShowState(_ready[player], connected, controls);
-    }
+    public void ToggleReady(int player) => _pick?.ToggleReady(player);
 
     // ---------------------------------------------------------------- fight
 
@@ -398,7 +319,7 @@ public sealed class VersusController : Component
 
     private ManPlayer? SpawnFighter(int player)
     {
-        var character = CharacterManager.findCharacterById(_picks[player]);
+        var character = CharacterManager.findCharacterById(Picks[player]);
         var go = FighterSpawner.Spawn(Runtime, character, StartPositions[player], SideTags[player]);
         var fighter = go?.GetComponent<ManPlayer>();
         if (go == null || fighter == null)
@@ -408,7 +329,7 @@ public sealed class VersusController : Component
 
         fighter.character = character;
         fighter.PaysCoins = false;
-        if (player == 1 && _picks[0] == _picks[1])
+        if (player == 1 && Picks[0] == Picks[1])
         {
             Man.changeMaterial(go, SameFighterMaterial);
         }
@@ -460,7 +381,7 @@ public sealed class VersusController : Component
             return; // the replay has the keys (the one that ended it too), and the match's clock stands still behind it
         }
 
-        WatchDevices(input);
+        _pause?.Watch(input);
         for (int p = 0; p < VersusLobby.Players; p++)
         {
             if (ControlsOf(p) is { } controls && controls.PausePressed(input))
@@ -552,88 +473,19 @@ public sealed class VersusController : Component
         Screens.ResultPanel.SetActive(true);
     }
 
-    // ---------------------------------------------------------------- pause and devices
+    // ---------------------------------------------------------------- pause
 
     /// <summary>Pauses the match on behalf of <paramref name="player"/> (-1: the pause button or the window).</summary>
     public void Pause(int player)
     {
-        if (Stage != VersusStage.Fight || IsPaused || IsReplaying || Screens == null)
+        if (Stage == VersusStage.Fight && !IsReplaying)
         {
-            return;
+            _pause?.Pause(player);
         }
-
-        _scaleBeforePause = BattlePause.Pause(Time, Screens.PausePanel);
-        PausedBy = player;
-        _pausedForDevice = false;
-        _steering?.ReleaseAll();
-        ShowPauseMessage();
     }
 
     /// <summary>Resumes the match, unless a player's gamepad is still unplugged.</summary>
-    public void Resume()
-    {
-        if (!IsPaused || WaitingForPlayer >= 0 || Screens == null)
-        {
-            return;
-        }
-
-        BattlePause.Resume(Time, Screens.PausePanel, _scaleBeforePause);
-        PausedBy = -1;
-        _pausedForDevice = false;
-    }
-
-    private void WatchDevices(Engine.Input.InputState input)
-    {
-        int missing = -1;
-        for (int p = 0; p < VersusLobby.Players && missing < 0; p++)
-        {
-            if (ControlsOf(p) is { } controls && !controls.IsConnected(input))
-            {
-                missing = p;
-            }
-        }
-
-        if (missing == WaitingForPlayer)
-        {
-            return;
-        }
-
-        if (missing >= 0)
-        {
-            bool wasPaused = IsPaused;
-            WaitingForPlayer = missing;
-            if (!wasPaused)
-            {
-                Pause(-1);
-                _pausedForDevice = true;
-            }
-
-            Runtime.Log.Info($"Versus: player {missing + 1}'s gamepad is unplugged.");
-        }
-        else
-        {
-            WaitingForPlayer = -1;
-            if (_pausedForDevice)
-            {
-                Resume();
-            }
-        }
-
-        ShowPauseMessage();
-    }
-
-    private void ShowPauseMessage()
-    {
-        if (Screens == null)
-        {
-            return;
-        }
-
-        Screens.PauseMessage.Text = WaitingForPlayer >= 0
-            ? "Player " + (WaitingForPlayer + 1).ToString(CultureInfo.InvariantCulture) + ": reconnect the controller"
-            : PausedBy >= 0 ? "Player " + (PausedBy + 1).ToString(CultureInfo.InvariantCulture) + " paused" : string.Empty;
-        Screens.ResumeButton.GameObject.SetActive(WaitingForPlayer < 0);
-    }
+    public void Resume() => _pause?.Resume();
 
     // ---------------------------------------------------------------- the way on
 
@@ -653,12 +505,9 @@ public sealed class VersusController : Component
     public void ChangeFighters()
     {
         CancelInvoke();
-        if (IsPaused && Screens != null)
+        if (IsPaused)
         {
-            // Ends the pause the way resuming does, so whatever heard of the pause hears it end.
-            BattlePause.Resume(Time, Screens.PausePanel, 1f);
-            PausedBy = -1;
-            WaitingForPlayer = -1;
+            _pause?.End(); // heard as the end of the pause, click included
         }
         else
         {
