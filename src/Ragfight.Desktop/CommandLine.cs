@@ -23,7 +23,7 @@ public sealed class CommandLine
           --frames N         run N frames, then exit (exit code 0)
           --screenshot FILE  save the last drawn frame to FILE as PNG
           --data-dir DIR     keep saved progress and caches in DIR
-          --seed N           seed the random numbers so a run repeats
+          --seed N           seed the random numbers and run fixed 1/60 s frames so a run repeats
           --size WxH         open the window at W by H pixels (default 1280x720)
           --version          print the game's version
           --help             show this text

@@ -8,8 +8,9 @@ using Ragfight.Game.Platform;
 namespace Ragfight.Desktop;
 
 /// <summary>
-/// The game window: feeds real frame times and input to the runtime and draws it, with frame
-/// pacing, focus, window modes and the scripted-run options handled by small helpers.
+/// The game window: feeds real frame times (fixed 1/60 s frames with <c>--seed</c>) and input to
+/// the runtime and draws it, with frame pacing, focus, window modes and the scripted-run options
+/// handled by small helpers.
 /// </summary>
 public sealed class RagfightGame : Microsoft.Xna.Framework.Game
 {
@@ -21,6 +22,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     private readonly ScriptedRun _run;
     private readonly WindowModes _modes;
     private readonly SceneTiming _sceneTiming;
+    private readonly float? _fixedFrameSeconds;
     private GameRenderer? _renderer;
     private OffscreenFrameRenderer? _offscreen;
     private PressLatch? _latch;
@@ -32,6 +34,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         _requests = requests;
         _startScene = startScene;
         _run = new ScriptedRun(options, runtime.Log);
+        _fixedFrameSeconds = options.Seed != null ? FixedFrameSeconds : null; // a seeded run repeats frame for frame
         _sceneTiming = new SceneTiming(runtime.Scenes, runtime.Log);
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -45,15 +48,23 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.Title = "Ragfight";
         runtime.Platform.Register<IDisplayControl>(_modes);
-        Activated += (_, _) => _runtime.SetApplicationPaused(false);
+        Activated += (_, _) =>
+        {
+            _runtime.SetFocused(true);
+            _runtime.SetApplicationPaused(false);
+        };
         Deactivated += (_, _) =>
         {
+            _runtime.SetFocused(false);
             if (_modes.PauseOnFocusLoss)
             {
                 _runtime.SetApplicationPaused(true);
             }
         };
     }
+
+    /// <summary>Length of every frame of a seeded run, whatever the machine's real frame time.</summary>
+    public const float FixedFrameSeconds = 1f / 60f;
 
     /// <summary>Process exit code once the window has closed: 0 unless saving the screenshot failed.</summary>
     public int ExitCode => _run.ExitCode;
@@ -94,7 +105,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
 
         _limiter.Wait(_requests.TargetFrameRate);
         _modes.Update();
-        _runtime.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
+        _runtime.Tick(_fixedFrameSeconds ?? (float)gameTime.ElapsedGameTime.TotalSeconds);
         if (_requests.QuitRequested)
         {
             Exit();

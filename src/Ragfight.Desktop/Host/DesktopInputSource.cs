@@ -9,8 +9,8 @@ namespace Ragfight.Desktop.Host;
 /// Reads the mouse (or the first finger on a touch screen), the keyboard, every gamepad slot
 /// (connection, left stick, buttons) and the scroll wheel once per frame. While the window is in
 /// the background the pointer counts as released and no keys or buttons as held; gamepads still
-/// report whether they are plugged in. A click too short to be seen by polling is
-/// still reported: pressed for one frame, released the next.
+/// report whether they are plugged in. A click or key tap too short to be seen by polling is still
+/// reported: a click pressed for one frame and released the next, a key as a press.
 /// </summary>
 public sealed class DesktopInputSource : IInputSource
 {
@@ -26,6 +26,8 @@ public sealed class DesktopInputSource : IInputSource
     private readonly Microsoft.Xna.Framework.Game _game;
     private readonly PressLatch? _latch;
     private readonly Keys[] _pressed = new Keys[256];
+    private readonly HashSet<Keys> _down = new();
+    private readonly List<Keys> _presses = new();
     private int _lastWheel;
     private bool _wheelKnown;
 
@@ -34,12 +36,29 @@ public sealed class DesktopInputSource : IInputSource
     {
         _game = game;
         _latch = latch;
+
+        // Key events as well as the polled state: a key tapped between two frames still counts as
+        // pressed. A held key repeats its down event; only the first after a release counts.
+        game.Window.KeyDown += (_, e) =>
+        {
+            if (_down.Add(e.Key))
+            {
+                _presses.Add(e.Key);
+            }
+        };
+        game.Window.KeyUp += (_, e) => _down.Remove(e.Key);
     }
 
     /// <inheritdoc />
     public void Poll(InputFrame frame)
     {
         frame.ClearKeys();
+        foreach (var key in _presses)
+        {
+            frame.Press(key);
+        }
+
+        _presses.Clear();
         bool pressedBetweenFrames = false;
         int pressX = 0, pressY = 0;
         bool pressHasPosition = false;

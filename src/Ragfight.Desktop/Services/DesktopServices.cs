@@ -2,6 +2,7 @@ using Ragfight.Engine.Platform;
 using Ragfight.Game.Platform;
 using Ragfight.Game.Services;
 using Ragfight.Game.Services.Ads;
+using Ragfight.Game.Services.Config;
 using Ragfight.Game.Services.Review;
 
 namespace Ragfight.Desktop.Services;
@@ -29,7 +30,8 @@ public static class DesktopServices
             ReviewPromptEnabled = options?.ReviewPromptEnabled ?? stored.ReviewPromptEnabled,
         };
         services.Register(settings);
-        services.Register<IAdNetwork>(new HouseAdNetwork(settings.AdsEnabled));
+        var defaults = new RemoteConfig();
+        services.Register<IAdNetwork>(new HouseAdNetwork(settings.AdsEnabled, pacing: new AdPacing(() => RemoteConfig.Instance ?? defaults)));
         services.Register<IReviewService>(new InGameReviewService(settings.ReviewPromptEnabled));
         services.Register<IShareSheet>(new ClipboardShareSheet(clipboard ?? new SdlClipboard(), services.Log));
         services.Log.Info(

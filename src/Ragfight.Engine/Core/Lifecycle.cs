@@ -21,9 +21,21 @@ internal sealed class Lifecycle
     public Lifecycle(Runtime runtime)
     {
         _runtime = runtime;
-        _callUpdate = c => Guard(c, "Update", static x => x.Update());
+        _callUpdate = c =>
+        {
+            if (runtime.Runs(c))
+            {
+                Guard(c, "Update", static x => x.Update());
+            }
+        };
         _callFixedUpdate = c => Guard(c, "FixedUpdate", static x => x.FixedUpdate());
-        _callLateUpdate = c => Guard(c, "LateUpdate", static x => x.LateUpdate());
+        _callLateUpdate = c =>
+        {
+            if (runtime.Runs(c))
+            {
+                Guard(c, "LateUpdate", static x => x.LateUpdate());
+            }
+        };
         _callPause = c =>
         {
             try
@@ -188,15 +200,25 @@ internal sealed class Lifecycle
 
     // ---------------------------------------------------------------- frame phases
 
-    /// <summary>Runs Start for every component that became live since the last call.</summary>
+    /// <summary>True when <paramref name="c"/> gets its callbacks now (false for the scene of a suspended runtime).</summary>
+    public bool Runs(Component c) => _runtime.Runs(c);
+
+    /// <summary>Runs Start for every component that became live since the last call (while suspended, only for those that run).</summary>
     public void RunStarts()
     {
         // Start may add components whose own Start then runs in this same pass.
+        int kept = 0;
         for (int i = 0; i < _pendingStart.Count; i++)
         {
             var c = _pendingStart[i];
             if (c.Started || !c.IsLive || c.IsDestroyed)
             {
+                continue;
+            }
+
+            if (!_runtime.Runs(c))
+            {
+                _pendingStart[kept++] = c; // starts once the runtime goes on
                 continue;
             }
 
@@ -216,7 +238,7 @@ internal sealed class Lifecycle
             }
         }
 
-        _pendingStart.Clear();
+        _pendingStart.RemoveRange(kept, _pendingStart.Count - kept);
     }
 
     public void RunFixedUpdate() => _fixedUpdate.ForEach(_callFixedUpdate);

@@ -21,11 +21,16 @@ namespace Ragfight.Engine.Core;
 /// <item>Update; due delayed calls; routines; LateUpdate;</item>
 /// <item>end of frame: routines waiting for it, due destructions, then a requested scene load.</item>
 /// </list>
+/// While the runtime is suspended (<see cref="Suspend"/>) a frame runs only input, the UI's
+/// pointer events and the callbacks of the newest hold's keeper; see <see cref="Suspension"/>.
 /// </summary>
 public sealed class Runtime
 {
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<(GameObject Target, double Due)> _delayedDestroys = new();
+    private readonly List<Suspension> _holds = new();
+    private Suspension? _background;
+    private bool _inBackground;
     private double _stepAccumulator;
 
     public Runtime(PlatformServices platform, string? contentRoot = null)
@@ -75,8 +80,14 @@ public sealed class Runtime
 
     public Screen Screen { get; } = new();
 
-    /// <summary>True while the app is in the background.</summary>
-    public bool IsPaused { get; private set; }
+    /// <summary>True while any hold is in force (a modal card is up or the app is in the background): the scene stands still.</summary>
+    public bool IsSuspended => _holds.Count > 0;
+
+    /// <summary>True while the host reports the app in the background (see <see cref="SetApplicationPaused"/>).</summary>
+    public bool IsInBackground => _inBackground;
+
+    /// <summary>False while the host's window does not have the player's focus.</summary>
+    public bool HasFocus { get; private set; } = true;
 
     /// <summary>Raised at the very end of each frame, after destruction and scene loads.</summary>
     public event Action? FrameEnded;
@@ -178,10 +189,26 @@ public sealed class Runtime
     public void Tick(float realDeltaSeconds)
     {
         Current = this;
-        Time.BeginFrame(realDeltaSeconds);
+
+        // Suspended, the scene stands still: its clocks do not advance and no physics step runs;
+        // the other phases filter out everything but the newest hold's keeper.
+        bool suspended = IsSuspended;
+        if (suspended)
+        {
+            Time.BeginSuspendedFrame(realDeltaSeconds);
+        }
+        else
+        {
+            Time.BeginFrame(realDeltaSeconds);
+        }
+
         Input.Poll();
         Lifecycle.RunStarts();
-        RunPhysicsSteps();
+        if (!suspended)
+        {
+            RunPhysicsSteps();
+        }
+
         UI.ProcessInput();
         Lifecycle.RunUpdate();
         Scheduler.RunDue(Lifecycle);
@@ -225,7 +252,7 @@ public sealed class Runtime
     {
         Routines.ResumeEndOfFrame();
 
-        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        for (int i = IsSuspended ? -1 : _delayedDestroys.Count - 1; i >= 0; i--)
         {
             var (target, due) = _delayedDestroys[i];
             if (target.IsDestroyed)
@@ -250,15 +277,82 @@ public sealed class Runtime
         FrameEnded?.Invoke();
     }
 
-    /// <summary>The host reports the app going to or coming back from the background.</summary>
-    public void SetApplicationPaused(bool paused)
+    /// <summary>
+    /// Suspends the runtime until the returned hold is disposed; <paramref name="keeper"/> (a
+    /// modal card) and its children keep running meanwhile. See <see cref="Suspension"/>.
+    /// </summary>
+    public Suspension Suspend(GameObject? keeper = null)
     {
-        if (paused == IsPaused)
+        var hold = new Suspension(this, keeper);
+        _holds.Add(hold);
+        if (_holds.Count == 1)
+        {
+            Lifecycle.RunPause(true);
+        }
+
+        return hold;
+    }
+
+    internal void Release(Suspension hold)
+    {
+        if (!_holds.Remove(hold) || _holds.Count > 0)
         {
             return;
         }
 
-        IsPaused = paused;
-        Lifecycle.RunPause(paused);
+        Lifecycle.RunPause(false);
     }
+
+    /// <summary>True when <paramref name="c"/> gets its callbacks now: always, unless a hold is in force that it does not keep.</summary>
+    internal bool Runs(Component c)
+    {
+        if (_holds.Count == 0)
+        {
+            return true;
+        }
+
+        var keeper = _holds[^1].Keeper;
+        if (keeper == null || keeper.IsDestroyed)
+        {
+            return false;
+        }
+
+        for (var go = c.GameObjectOrNull; go != null; go = go.Parent)
+        {
+            if (go == keeper)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// The host reports the app going to (true) or coming back from (false) the background. In
+    /// the background the runtime is suspended with nothing kept running, as a phone stops an app.
+    /// </summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (paused == IsInBackground)
+        {
+            return;
+        }
+
+        _inBackground = paused; // already true while the pause notice goes out, still true while the resume notice does
+        if (paused)
+        {
+            _background = Suspend();
+            return;
+        }
+
+        var hold = _background!;
+        _background = null;
+        _inBackground = true;
+        hold.Dispose();
+        _inBackground = false;
+    }
+
+    /// <summary>The host reports its window gaining (true) or losing (false) the player's focus.</summary>
+    public void SetFocused(bool focused) => HasFocus = focused;
 }

@@ -24,7 +24,7 @@ public sealed class Time
     /// <summary>Scaled duration of the current frame.</summary>
     public float FrameDeltaTime { get; private set; }
 
-    /// <summary>Real duration of the current frame, unaffected by the scale.</summary>
+    /// <summary>Real duration of the current frame, unaffected by the scale (while suspended: what the keeper of the hold sees; see <see cref="Suspension"/>).</summary>
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Physics step length in seconds.</summary>
@@ -56,16 +56,22 @@ public sealed class Time
 
     internal void BeginFrame(float realDelta)
     {
-        if (!float.IsFinite(realDelta) || realDelta < 0f)
-        {
-            realDelta = 0f;
-        }
-
-        realDelta = Math.Min(realDelta, MaxFrameDelta);
+        realDelta = Clamp(realDelta);
         FrameCount++;
         UnscaledDeltaTime = realDelta;
         FrameDeltaTime = realDelta * _timeScale;
         RealTime += realDelta;
         GameTime += FrameDeltaTime;
     }
+
+    /// <summary>A frame of a suspended runtime: the clocks stand still; only the frame's real length is told.</summary>
+    internal void BeginSuspendedFrame(float realDelta)
+    {
+        FrameCount++;
+        UnscaledDeltaTime = Clamp(realDelta);
+        FrameDeltaTime = 0f;
+    }
+
+    private float Clamp(float realDelta) =>
+        !float.IsFinite(realDelta) || realDelta < 0f ? 0f : Math.Min(realDelta, MaxFrameDelta);
 }

@@ -9,6 +9,7 @@ public sealed class ScriptedInput : IInputSource
 {
     private readonly HashSet<Keys> _held = new();
     private readonly GamepadFrame[] _gamepads = Enumerable.Range(0, InputFrame.GamepadSlots).Select(_ => new GamepadFrame()).ToArray();
+    private readonly List<Keys> _taps = new();
 
     public Vector2 Pointer { get; set; }
 
@@ -25,6 +26,9 @@ public sealed class ScriptedInput : IInputSource
 
     /// <summary>The scripted gamepad in slot <paramref name="index"/>: plug it in, move its stick, hold its buttons.</summary>
     public GamepadFrame Gamepad(int index) => _gamepads[index];
+
+    /// <summary>Presses and releases <paramref name="key"/> between two frames: the next frame sees a press and no held key.</summary>
+    public void Tap(Keys key) => _taps.Add(key);
 
     public void Poll(InputFrame frame)
     {
@@ -44,5 +48,12 @@ public sealed class ScriptedInput : IInputSource
             pad.LeftStick = _gamepads[i].IsConnected ? _gamepads[i].LeftStick : Vector2.Zero;
             pad.Held = _gamepads[i].IsConnected ? _gamepads[i].Held : 0;
         }
+
+        foreach (var k in _taps)
+        {
+            frame.Press(k);
+        }
+
+        _taps.Clear();
     }
 }

@@ -11,6 +11,7 @@ public sealed class InputFrame
 
     private readonly bool[] _keys = new bool[256];
     private readonly GamepadFrame[] _gamepads = CreateGamepads();
+    private readonly bool[] _presses = new bool[256];
 
     /// <summary>Pointer (mouse, or the first touch) in window pixels.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -39,6 +40,18 @@ public sealed class InputFrame
         }
     }
 
+    /// <summary>
+    /// Notes that <paramref name="key"/> went down since the last frame, even if it is up again
+    /// already: a tap shorter than a frame still counts as a press.
+    /// </summary>
+    public void Press(Keys key)
+    {
+        if ((int)key < _presses.Length)
+        {
+            _presses[(int)key] = true;
+        }
+    }
+
     public void ClearKeys() => Array.Clear(_keys);
 
     /// <summary>The gamepad in slot <paramref name="index"/> (0 is the first), 0 to <see cref="GamepadSlots"/> - 1.</summary>
@@ -63,5 +76,12 @@ public sealed class InputFrame
         }
 
         return pads;
+    }
+
+    /// <summary>Hands over the frame's presses and forgets them.</summary>
+    internal void TakePressesInto(bool[] target)
+    {
+        Array.Copy(_presses, target, _presses.Length);
+        Array.Clear(_presses);
     }
 }

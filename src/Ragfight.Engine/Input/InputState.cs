@@ -9,6 +9,7 @@ public sealed class InputState
     private readonly InputFrame _frame = new();
     private bool[] _keys = new bool[256];
     private bool[] _previousKeys = new bool[256];
+    private readonly bool[] _presses = new bool[256];
     private bool _pointerDown;
     private bool _previousPointerDown;
     private GamepadFrame[] _gamepads = InputFrame.CreateGamepads();
@@ -32,7 +33,9 @@ public sealed class InputState
 
     public bool GetKey(Keys key) => (int)key < _keys.Length && _keys[(int)key];
 
-    public bool GetKeyDown(Keys key) => GetKey(key) && !_previousKeys[(int)key];
+    /// <summary>True in the frame a key went down: held now and not before, or pressed and released since the last frame.</summary>
+    public bool GetKeyDown(Keys key) =>
+        (int)key < _keys.Length && ((_keys[(int)key] && !_previousKeys[(int)key]) || _presses[(int)key]);
 
     public bool GetKeyUp(Keys key) => (int)key < _keys.Length && !_keys[(int)key] && _previousKeys[(int)key];
 
@@ -65,6 +68,7 @@ public sealed class InputState
         Source?.Poll(_frame);
         _frame.CopyKeysTo(_keys);
         _frame.CopyGamepadsTo(_gamepads);
+        _frame.TakePressesInto(_presses);
         _pointerDown = _frame.PointerDown;
         PointerPosition = _frame.PointerPosition;
         IsTouch = _frame.IsTouch;

@@ -3,7 +3,7 @@ using Ragfight.Engine.Core;
 
 namespace Ragfight.Engine.Scheduling;
 
-/// <summary>Resumes routines once per frame (after Update) and at the end of the frame.</summary>
+/// <summary>Resumes routines once per frame (after Update) and at the end of the frame; a suspended runtime holds them (see <see cref="Suspension"/>).</summary>
 public sealed class RoutineRunner
 {
     private readonly Time _time;
@@ -67,7 +67,7 @@ public sealed class RoutineRunner
         for (int i = 0; i < count; i++)
         {
             var r = _routines[i];
-            if (!r.IsRunning || r.AtEndOfFrame)
+            if (!r.IsRunning || r.AtEndOfFrame || !Runs(r))
             {
                 continue;
             }
@@ -112,7 +112,7 @@ public sealed class RoutineRunner
         for (int i = 0; i < count; i++)
         {
             var r = _routines[i];
-            if (r.IsRunning && r.AtEndOfFrame)
+            if (r.IsRunning && r.AtEndOfFrame && Runs(r))
             {
                 r.AtEndOfFrame = false;
                 Advance(r);
@@ -122,6 +122,9 @@ public sealed class RoutineRunner
         _inPass = false;
         Sweep();
     }
+
+    // A suspended runtime resumes only the routines of components that still run.
+    private bool Runs(Routine r) => _lifecycle?.Runs(r.Owner) ?? true;
 
     private void Sweep() => _routines.RemoveAll(static r => !r.IsRunning);
 

@@ -5,7 +5,8 @@ namespace Ragfight.Engine.Scheduling;
 /// <summary>
 /// Delayed calls by name on game time. Each call belongs to a component and ends with it.
 /// Calls fall due once game time reaches their deadline; due calls run after the frame's
-/// Update, earliest deadline first, ties in the order they were scheduled.
+/// Update, earliest deadline first, ties in the order they were scheduled. While the runtime is
+/// suspended only the calls of components that still run can fall due.
 /// </summary>
 public sealed class Scheduler
 {
@@ -77,7 +78,7 @@ public sealed class Scheduler
             for (int i = 0; i < _entries.Count; i++)
             {
                 var e = _entries[i];
-                if (e.Sequence >= horizon || e.Due > now)
+                if (e.Sequence >= horizon || e.Due > now || !lifecycle.Runs(e.Owner))
                 {
                     continue;
                 }

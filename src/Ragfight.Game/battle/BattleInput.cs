@@ -73,10 +73,13 @@ public sealed class BattleInput : Component
         }
     }
 
-    /// <summary>The window lost focus (when the player's setting asks for that): the battle pauses itself.</summary>
+    /// <summary>
+    /// The window lost focus (when the player's setting asks for that): the battle pauses itself.
+    /// A card over the game also sends the pause notice, but the battle goes on as it was when the card closes.
+    /// </summary>
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused && isPaused?.Invoke() != true && canPause?.Invoke() != false)
+        if (paused && Runtime.IsInBackground && isPaused?.Invoke() != true && canPause?.Invoke() != false)
         {
             pause?.Invoke();
         }

@@ -48,4 +48,14 @@ public interface IAdNetwork
 
     /// <summary>Tells the network the app went to (true) or came back from (false) the background.</summary>
     void OnApplicationPause(bool isPaused);
+
+    /// <summary>A battle came to its end; a network that paces its ads may count these.</summary>
+    void OnBattleFinished()
+    {
+    }
+
+    /// <summary>The player went back to a paused battle; a network that paces its ads may hold one back for a while.</summary>
+    void OnGameResumed()
+    {
+    }
 }

@@ -196,6 +196,22 @@ public sealed class SoundManager : Component
 
     protected override void Update() => UpdateMusicGain();
 
+    // While the app is away (a card over it, or the window in the background with pausing on)
+    // nothing is heard, as on a phone; what was sounding goes on when it comes back.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            bgAudio.Pause();
+            oneShotAudio.Pause();
+        }
+        else
+        {
+            bgAudio.Resume();
+            oneShotAudio.Resume();
+        }
+    }
+
     // The music dips under hits; the volume is only touched while it changes.
     private void UpdateMusicGain()
     {

@@ -193,8 +193,9 @@ public sealed class OneEndlessManGenManager : Component
             aiList.Remove(ai);
         }
 
-        if (manPlayer != null)
+        if (manPlayer != null && manPlayer.isAlive() && !playerDie)
         {
+            // A knock-out heals a living player only: one who fell in the same step stays down.
             manPlayer.HP = Math.Min(manPlayer.HP + 5f, manPlayer.HP_BASE);
             manPlayer.updateHPSlider();
         }

@@ -4,16 +4,21 @@ using Ragfight.Engine.Scheduling;
 using Ragfight.Engine.UI;
 using Ragfight.Game.Services.Ads;
 using Ragfight.Game.Services.Events;
+using Ragfight.Game.UI;
 
 namespace Ragfight.Game.Battle.Endless;
 
 /// <summary>
 /// The revive offer: a draining ring, offered once after the player's first death, that revives
-/// the player when a rewarded video was watched to the end, or gives way to the result buttons
-/// when it lapses or is dismissed.
+/// the player when a rewarded video was watched to the end (at once when no video can play at
+/// all), or gives way to the result buttons when it lapses or is dismissed. The ring holds while
+/// the window does not have the player's focus, as it does while the game is paused.
 /// </summary>
 public sealed class VideoTimeLimit : Component
 {
+    /// <summary>Real seconds the result buttons ignore clicks after the offer lapsed.</summary>
+    public const float LAPSE_CLICK_GUARD = 0.5f;
+
     private readonly Action<string> _onReliveComplete;
     private Routine? _countdown;
 
@@ -40,6 +45,12 @@ public sealed class VideoTimeLimit : Component
         yield return null;
         while (true)
         {
+            if (!Runtime.HasFocus)
+            {
+                yield return null;
+                continue;
+            }
+
             CountDownTime -= Time.FrameDeltaTime;
             if (CountDownTime < 0f)
             {
@@ -52,7 +63,12 @@ public sealed class VideoTimeLimit : Component
 
         setFill(0f);
         yield return null;
-        btns?.SetActive(true);
+        if (btns != null)
+        {
+            btns.SetActive(true);
+            ClickGuard.Hold(btns, LAPSE_CLICK_GUARD); // a late click on Revive must not land on what took its place
+        }
+
         GameObject.SetActive(false);
     }
 
@@ -70,11 +86,22 @@ public sealed class VideoTimeLimit : Component
         _countdown = null;
     }
 
-    /// <summary>The video button: asks for the rewarded video and holds the ring while it plays.</summary>
+    /// <summary>
+    /// The video button: asks for the rewarded video and holds the ring while it plays. With no
+    /// video to play at all (no ad network) the player is revived at once.
+    /// </summary>
     public void onVideo()
     {
         stopCountdown();
-        AdsQuorvel.Instence.Showrewarded(RewardSources.Relive);
+        var ads = AdsQuorvel.Instence;
+        if (!ads.IsRewardedVideoAvailable)
+        {
+            Runtime.Log.Info("Revive: no video to play; reviving at once.");
+            manager?.resurrection();
+            return;
+        }
+
+        ads.Showrewarded(RewardSources.Relive);
     }
 
     /// <summary>The close button: straight to the result buttons.</summary>

@@ -66,6 +66,9 @@ public sealed class GaintGameManager : Component
     public int killCount;
     public float lastScaleTime = 1f;
 
+    /// <summary>True once a deciding death has scheduled the outcome; a later one (a double knock-out) changes nothing.</summary>
+    public bool outcomeDecided { get; private set; }
+
     /// <summary>Stars of the last graded win (0 before any).</summary>
     public int starsEarned { get; private set; }
 
@@ -125,12 +128,25 @@ public sealed class GaintGameManager : Component
                 return;
             }
 
-            Invoke(nameof(win), 2f, _win);
+            decide(nameof(win), _win);
         }
         else
         {
-            Invoke(nameof(fail), 2f, _fail);
+            decide(nameof(fail), _fail);
         }
+    }
+
+    // The first deciding death settles the battle: one result screen, one save, one interstitial.
+    private void decide(string outcome, Action show)
+    {
+        if (outcomeDecided)
+        {
+            Runtime.Log.Info($"Level {level}: both sides fell together; the first knock-out decides ({outcome} ignored).");
+            return;
+        }
+
+        outcomeDecided = true;
+        Invoke(outcome, 2f, show);
     }
 
     private void win()

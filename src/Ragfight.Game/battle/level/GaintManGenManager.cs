@@ -118,6 +118,11 @@ public sealed class GaintManGenManager : Component
         {
             headAI.Sprite = Runtime.Resources.Load<Sprite>(character.head);
         }
+
+        if (manPlayer?.character?.id == character.id)
+        {
+            MirrorTint.Apply(go, headAI); // the same fighter on both sides: the opponent reads as the other one
+        }
     }
 
     private void genMultAi()

@@ -141,10 +141,10 @@ public sealed class VersusController : Component
         }
     }
 
-    /// <summary>The window lost focus mid-match: the match pauses itself.</summary>
+    /// <summary>The game went to the background mid-match (not just under a card): the match pauses itself.</summary>
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused && Stage == VersusStage.Fight && !IsPaused)
+        if (paused && Runtime.IsInBackground && Stage == VersusStage.Fight && !IsPaused)
         {
             Pause(-1);
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.Xna.Framework;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.UI;
 using Ragfight.Game.Battle;
@@ -31,6 +32,14 @@ public sealed class CharacterSelectManager : Component
 
     /// <summary>Text after the price.</summary>
     public const string PRICE_TRAILING = "";
+
+    /// <summary>Name of the label under the buy button that tells how many coins are missing.</summary>
+    public const string MISSING_LABEL = "Missing";
+
+    /// <summary>Colour of the buy button while the balance does not cover the price.</summary>
+    public static readonly Color DimmedBuy = new(70, 74, 92);
+
+    private Color? _buyColor;
 
     private List<Character> characters = new();
     private int currentCharacterIndex;
@@ -231,6 +240,28 @@ public sealed class CharacterSelectManager : Component
         }
 
         selectBtn?.SetActive(owned);
+        showAffordability();
+    }
+
+    // A price above the balance dims the buy button and says how much is missing; pressing it is still refused.
+    private void showAffordability()
+    {
+        if (unlockBtn == null || currentCharacterIndex < 0 || currentCharacterIndex >= characters.Count)
+        {
+            return;
+        }
+
+        int missing = characters[currentCharacterIndex].cost - Data.getCoins();
+        if (unlockBtn.GetComponent<UIImage>() is { } face)
+        {
+            _buyColor ??= face.Color;
+            face.Color = missing > 0 ? DimmedBuy : _buyColor.Value;
+        }
+
+        var label = unlockBtn.FindChild(MISSING_LABEL)?.GetComponent<UIText>()
+            ?? UIFactory.Text(unlockBtn, MISSING_LABEL, string.Empty, 22f, new Color(230, 82, 70),
+                size: new Vector2(360f, 30f), anchor: UIAnchors.Bottom, position: new Vector2(0f, -30f));
+        label.Text = missing > 0 ? missing.ToString(CultureInfo.InvariantCulture) + " COINS MISSING" : string.Empty;
     }
 
     private static void SetBar(UIImage? bar, float value)
@@ -247,6 +278,8 @@ public sealed class CharacterSelectManager : Component
         {
             coins.Text = Data.getCoins().ToString(CultureInfo.InvariantCulture);
         }
+
+        showAffordability();
     }
 
     private void unlockAllCharacter()

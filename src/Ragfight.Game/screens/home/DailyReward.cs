@@ -6,7 +6,8 @@ namespace Ragfight.Game.Screens;
 
 /// <summary>
 /// The daily reward panel: five day entries, first gift first. Entries of gifts still to come
-/// are tinted; the entry of the gift on offer and those before it keep their own look.
+/// are tinted; those already collected carry a mark, and the entry of the gift that COLLECT pays
+/// is highlighted.
 /// </summary>
 public sealed class DailyReward : Component
 {
@@ -22,16 +23,38 @@ public sealed class DailyReward : Component
     /// <summary>The five day entries, first gift first.</summary>
     public List<GameObject> daily = new();
 
+    /// <summary>Name of the mark child an entry gets when collected or on offer.</summary>
+    public const string MARK = "Mark";
+
+    /// <summary>Mark of an entry already collected.</summary>
+    public const string COLLECTED_MARK = "COLLECTED";
+
+    /// <summary>Mark of the entry COLLECT pays.</summary>
+    public const string TODAY_MARK = "TODAY";
+
     /// <summary>The tint of entries whose gift is still to come.</summary>
     public Color color = new(96, 98, 116);
 
-    /// <summary>Tints every entry after position <paramref name="dailyCount"/>.</summary>
+    /// <summary>The face of the entry on offer.</summary>
+    public Color highlight = new(232, 96, 58);
+
+    /// <summary>The face of entries already collected.</summary>
+    public Color collected = new(34, 38, 54);
+
+    /// <summary>Marks the entries before position <paramref name="dailyCount"/> collected, highlights the one at it and tints the rest.</summary>
     public void setDailyCount(int dailyCount)
     {
         for (int i = 0; i < daily.Count; i++)
         {
-            if (i <= dailyCount)
+            if (i < dailyCount)
             {
+                Mark(daily[i], COLLECTED_MARK, collected, new Color(96, 210, 110));
+                continue;
+            }
+
+            if (i == dailyCount)
+            {
+                Mark(daily[i], TODAY_MARK, highlight, Color.White);
                 continue;
             }
 
@@ -40,6 +63,20 @@ public sealed class DailyReward : Component
             Tint(entry.FindChild(DAY)?.GetComponent<UIText>());
             Tint(entry.FindChild(AMOUNT)?.GetComponent<UIText>());
         }
+    }
+
+    private static void Mark(GameObject entry, string text, Color face, Color textColor)
+    {
+        if (entry.GetComponent<UIImage>() is { } image)
+        {
+            image.Color = face;
+        }
+
+        var mark = entry.FindChild(MARK)?.GetComponent<UIText>()
+            ?? UIFactory.Text(entry, MARK, text, 18f, textColor, size: new Vector2(140f, 24f), anchor: UIAnchors.Bottom, position: new Vector2(0f, -26f));
+        mark.Text = text;
+        mark.Color = textColor;
+        mark.Bold = true;
     }
 
     private void Tint(UIGraphic? graphic)

@@ -26,6 +26,7 @@ public static class HomeScene
         controller.coins = ScreenKit.CoinBalance(area, UIAnchors.TopLeft, new Vector2(28f, -32f), out _);
         GameUi.IconButton(area, "Options", MenuSprites.Gear, 72f, controller.options, UIAnchors.TopRight, new Vector2(-28f, -24f))
             .GetComponent<UIImage>()!.Color = Theme.Text;
+        GameUi.SecondaryButton(area, "Quit", "QUIT", new Vector2(120f, 52f), controller.quit, UIAnchors.TopRight, new Vector2(-28f, -112f));
 
         BuildFighter(area, controller);
         BuildButtons(area, controller);

@@ -6,6 +6,7 @@ using Ragfight.Engine.UI;
 using Ragfight.Game.Progress;
 using Ragfight.Game.Services.Ads;
 using Ragfight.Game.Services.Events;
+using Ragfight.Game.Services.Review;
 
 namespace Ragfight.Game.Screens;
 
@@ -16,7 +17,7 @@ namespace Ragfight.Game.Screens;
 /// opens: the n-th collection always pays the n-th gift, missed days reset nothing, and after
 /// the fifth nothing is offered again.</para>
 /// </summary>
-public sealed class StartController : Component
+public sealed class StartController : Component, IQuietScreen
 {
     /// <summary>The five daily gifts in coins, first collection first.</summary>
     public static readonly IReadOnlyList<int> REWARDS = new[] { 100, 200, 500, 1000, 1200 };
@@ -34,6 +35,9 @@ public sealed class StartController : Component
 
     /// <summary>The chosen character's name.</summary>
     public UIText? manName;
+
+    /// <summary>True while the home screen shows with no panel (the daily reward) over it.</summary>
+    public bool IsQuiet => reward == null || !reward.ActiveInHierarchy;
 
     /// <summary>The local date as the daily reward stores it: year-month-day, no leading zeros.</summary>
     public static string FormatDate(DateTime date) => string.Create(
@@ -146,6 +150,14 @@ public sealed class StartController : Component
         SoundManager.instance.playClick();
         Runtime.Scenes.LoadScene(Constants.Scene.SCENE_OPTIONS);
         AdsQuorvel.Instence.Showinterstitialplay();
+    }
+
+    /// <summary>Quit: ends the game (a fullscreen window has no close button of its own).</summary>
+    public void quit()
+    {
+        SoundManager.instance.playClick();
+        Runtime.Log.Info("Home: quit.");
+        Runtime.Platform.Control.Quit();
     }
 
     /// <summary>The reward panel's collect button: pays the gift of the stored count and closes the panel.</summary>

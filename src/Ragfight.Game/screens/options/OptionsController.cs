@@ -63,6 +63,12 @@ public sealed class OptionsController : Component
         {
             back();
         }
+
+        // F11 or Alt+Enter may switch the window while this screen is open: show what is.
+        if (fullscreen != null && Runtime.Platform.Get<IDisplayControl>() is { } display && fullscreen.isOn != display.IsFullscreen)
+        {
+            fullscreen.isOn = display.IsFullscreen;
+        }
     }
 
     /// <summary>Back home, with an interstitial.</summary>

@@ -55,14 +55,26 @@ public sealed class AdsQuorvel : Component
 
     private string data = string.Empty;
     private IAdNetwork _network = NullAdNetwork.Instance;
+    private readonly Action _onBattleFinished;
+    private readonly Action _onGameResumed;
     private bool _refused;
     private bool _subscribed;
+    private Scene? _finishedScene;
+
+    public AdsQuorvel()
+    {
+        _onBattleFinished = onBattleFinished;
+        _onGameResumed = () => _network.OnGameResumed();
+    }
 
     /// <summary>
     /// The live ads manager of the running game, made on first use so callers never check.
     /// </summary>
     public static AdsQuorvel Instence =>
         Ensure(Runtime.Current ?? throw new InvalidOperationException("No runtime is running; ads are unavailable."));
+
+    /// <summary>True while the ad network says it has a rewarded video to show.</summary>
+    public bool IsRewardedVideoAvailable { get; private set; }
 
     /// <summary>The whole remote settings text of the last fetch (empty when none arrived).</summary>
     public string Data => data;
@@ -118,6 +130,10 @@ public sealed class AdsQuorvel : Component
         {
             url = ServiceSettings.Of(Runtime.Platform).RemoteSettingsUrl;
         }
+
+        // The network paces its ads by the battles played and the resumes from a pause.
+        EventService.Instance.GetEvent<MessageImp.GAME_FINISH>().Subscribe(_onBattleFinished);
+        EventService.Instance.GetEvent<MessageImp.UNPAUSE>().Subscribe(_onGameResumed);
     }
 
     /// <inheritdoc/>
@@ -139,6 +155,12 @@ public sealed class AdsQuorvel : Component
     /// <inheritdoc/>
     protected override void OnDestroy()
     {
+        if (!_refused)
+        {
+            EventService.Instance.GetEvent<MessageImp.GAME_FINISH>().Unsubscribe(_onBattleFinished);
+            EventService.Instance.GetEvent<MessageImp.UNPAUSE>().Unsubscribe(_onGameResumed);
+        }
+
         if (_subscribed)
         {
             _network.InterstitialAdClosed -= InterstitialAdClosedEvent;
@@ -181,11 +203,11 @@ public sealed class AdsQuorvel : Component
         Isfreed = getBetween(data, RemoteSettingsText.FREED_START, RemoteSettingsText.FREED_END);
         IsIsuspend = getBetween(data, RemoteSettingsText.SUSPEND_START, RemoteSettingsText.SUSPEND_END);
 
+        _network.RewardedVideoAvailabilityChanged += RewardedVideoAvailabilityChangedEvent; // before the start, which may report one ready
         _network.Init(AppKey);
         _network.LoadInterstitial();
         _network.InterstitialAdClosed += InterstitialAdClosedEvent;
         _network.ShouldTrackNetworkState(true);
-        _network.RewardedVideoAvailabilityChanged += RewardedVideoAvailabilityChangedEvent;
         _network.RewardedVideoAdClosed += RewardedVideoAdClosedEvent;
         _network.RewardedVideoAdRewarded += RewardedVideoAdRewardedEvent;
         _subscribed = true;
@@ -277,14 +299,27 @@ public sealed class AdsQuorvel : Component
         _network.ShouldTrackNetworkState(true);
     }
 
-    /// <summary>Rewarded-video availability changed; nothing depends on it.</summary>
-    public void RewardedVideoAvailabilityChangedEvent(bool available) => _ = available;
+    /// <summary>Rewarded-video availability changed: remembered, so the revive knows whether a video can play at all.</summary>
+    public void RewardedVideoAvailabilityChangedEvent(bool available) => IsRewardedVideoAvailable = available;
 
     /// <summary>A rewarded video was watched to its end: tell whoever asked for it.</summary>
     public void RewardedVideoAdRewardedEvent(string source) =>
         EventService.Instance.GetEvent<RewardedVideoCompleted>().Publish(source);
 
     // ---------------------------------------------------------------- helpers
+
+    // One battle finishes once, even when a revive lets it end a second time.
+    private void onBattleFinished()
+    {
+        var scene = Runtime.Scenes.Active;
+        if (scene == _finishedScene)
+        {
+            return;
+        }
+
+        _finishedScene = scene;
+        _network.OnBattleFinished();
+    }
 
     private IEnumerator StartShare()
     {

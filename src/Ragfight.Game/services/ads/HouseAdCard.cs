@@ -9,10 +9,10 @@ namespace Ragfight.Game.Services.Ads;
 
 /// <summary>
 /// One house ad on the overlay, drawn by the game: a full-window card over whatever screen is up.
-/// An interstitial shows its close button after <see cref="Seconds"/>; a rewarded video counts
-/// <see cref="Seconds"/> down with a ring and can be closed at any time, but only a close after
-/// the countdown has run out counts as watched. Runs on real time, so a paused game does not stop
-/// it; it holds while the app is in the background.
+/// An interstitial shows its close button after <see cref="Seconds"/>; a video the player asked
+/// for counts <see cref="Seconds"/> down with a ring and can be closed at any time, but only a
+/// close after the countdown has run out counts as watched. The game under it stands still while it shows;
+/// the card counts the real length of each frame, and holds while the app is in the background.
 /// </summary>
 public sealed class HouseAdCard : Component
 {
@@ -36,9 +36,6 @@ public sealed class HouseAdCard : Component
     /// <summary>Real seconds the card has been up (not counting time in the background).</summary>
     public float Elapsed { get; private set; }
 
-    /// <summary>True while the app is in the background: the card's clock stands still.</summary>
-    public bool Held { get; set; }
-
     /// <summary>True once a rewarded video's countdown has run out.</summary>
     public bool Watched => Kind == HouseAdKind.RewardedVideo && Elapsed >= Seconds;
 
@@ -48,8 +45,8 @@ public sealed class HouseAdCard : Component
     /// <summary>The close button (hidden on an interstitial until its delay has passed).</summary>
     public UIButton CloseButton { get; private set; } = null!;
 
-    /// <summary>A rewarded video's collect button, shown once it has been watched.</summary>
-    public UIButton? CollectButton { get; private set; }
+    /// <summary>A video's continue button, shown once it has been watched.</summary>
+    public UIButton? ContinueButton { get; private set; }
 
     /// <summary>
     /// Puts a card on the overlay of <paramref name="runtime"/>. <paramref name="onClosed"/> runs
@@ -58,7 +55,7 @@ public sealed class HouseAdCard : Component
     public static HouseAdCard Show(Runtime runtime, HouseAdKind kind, float seconds, (string Headline, string Line) message, Action<bool> onClosed)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        string header = kind == HouseAdKind.Interstitial ? "RAGFIGHT" : "RAGFIGHT  -  REWARDED";
+        string header = kind == HouseAdKind.Interstitial ? "RAGFIGHT" : "RAGFIGHT  -  VIDEO";
         var (root, face) = OverlayCard.Build(runtime, OBJECT_NAME, CardSize, header);
         var card = root.AddComponent(new HouseAdCard { Kind = kind, Seconds = Math.Max(0f, seconds), _onClosed = onClosed });
         card.Layout(face, message);
@@ -66,7 +63,7 @@ public sealed class HouseAdCard : Component
         return card;
     }
 
-    /// <summary>Closes the card (the close and collect buttons call this).</summary>
+    /// <summary>Closes the card (the close and continue buttons call this).</summary>
     public void close()
     {
         if (IsClosed)
@@ -76,6 +73,7 @@ public sealed class HouseAdCard : Component
 
         IsClosed = true;
         bool watched = Watched;
+        GameObject.SetActive(false); // lets go of the game at once
         Runtime.Destroy(GameObject);
         var onClosed = _onClosed;
         _onClosed = null;
@@ -85,7 +83,7 @@ public sealed class HouseAdCard : Component
     /// <inheritdoc/>
     protected override void Update()
     {
-        if (Held || IsClosed)
+        if (IsClosed)
         {
             return;
         }
@@ -126,9 +124,9 @@ public sealed class HouseAdCard : Component
             UIFactory.Image(back.GameObject, "Hole", UiSprites.Circle, new Vector2(140f, 140f), color: new Color(OverlayStyle.Card, 255));
             _ringLabel = UIFactory.Text(back.GameObject, "Seconds", string.Empty, 64f, OverlayStyle.Text, size: new Vector2(130f, 90f));
             _ringLabel.Bold = true;
-            CollectButton = UIFactory.Button(face, "Collect", "Collect reward", new Vector2(300f, 64f), close,
+            ContinueButton = UIFactory.Button(face, "Continue", "Continue", new Vector2(300f, 64f), close,
                 color: OverlayStyle.Success, anchor: UIAnchors.Bottom, position: new Vector2(0f, 24f));
-            CollectButton.GameObject.SetActive(false);
+            ContinueButton.GameObject.SetActive(false);
         }
     }
 
@@ -152,9 +150,9 @@ public sealed class HouseAdCard : Component
         else
         {
             _ringLabel!.Text = second == 0 ? "OK" : count;
-            _status.Text = second == 0 ? "Reward earned!" : "Watch to the end to earn your reward";
+            _status.Text = second == 0 ? "Video over" : "Video ends in " + count;
             _status.Color = second == 0 ? OverlayStyle.Success : OverlayStyle.Accent;
-            CollectButton!.GameObject.SetActive(second == 0);
+            ContinueButton!.GameObject.SetActive(second == 0);
             _ring!.Color = second == 0 ? OverlayStyle.Success : OverlayStyle.Accent;
         }
 
@@ -165,7 +163,7 @@ public sealed class HouseAdCard : Component
     {
         if (_ring != null)
         {
-            _ring.FillAmount = left <= 0f || Seconds <= 0f ? 1f : left / Seconds; // full and green once earned
+            _ring.FillAmount = left <= 0f || Seconds <= 0f ? 1f : left / Seconds; // full and green once over
         }
     }
 }

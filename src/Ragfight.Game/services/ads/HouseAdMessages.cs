@@ -11,6 +11,16 @@ public static class HouseAdMessages
         ("Three stars", "Win a level quickly and in good health to earn all three of its stars."),
     };
 
+    /// <summary>
+    /// The card of a video the player asks for himself, saying what it is for; null for any other
+    /// source (a video nobody asked for).
+    /// </summary>
+    public static (string Headline, string Line)? ForRequest(string source) => source switch
+    {
+        Battle.RewardSources.Relive => ("Revive", "A short video, then you are back in the fight with a fresh fighter."),
+        _ => null,
+    };
+
     /// <summary>How many messages there are.</summary>
     public static int Count => All.Length;
 

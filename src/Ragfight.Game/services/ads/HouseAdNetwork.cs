@@ -5,10 +5,13 @@ namespace Ragfight.Game.Services.Ads;
 
 /// <summary>
 /// The game's own ad network, for machines with no ad SDK: its ads are cards drawn by the game
-/// that advertise the game itself. Once started with any key it always has an ad to give: an
-/// interstitial after each load, and a rewarded video after each start that covers the
-/// rewarded unit. Switched off, it never has an ad ready. Cards go on the overlay of the running
-/// game; one card at a time, so a request while a card is up shows nothing.
+/// that advertise the game itself. Once started with any key it has an interstitial after each
+/// load and a rewarded video after each start that covers the rewarded unit; with
+/// <see cref="Pacing"/> it decides, as a mediation backend does, whether one is really "ready" for
+/// a request, and a request with nothing ready shows nothing. The video the player asks for
+/// himself (the revive) is never held back: it is short and says what it is for. Switched off, it
+/// never has an ad ready. Cards go on the overlay of the running game and suspend the game under
+/// them; one card at a time, so a request while a card is up shows nothing.
 /// </summary>
 public sealed class HouseAdNetwork : IAdNetwork
 {
@@ -17,15 +20,19 @@ public sealed class HouseAdNetwork : IAdNetwork
     private bool _started;
     private bool _interstitialReady;
     private bool _rewardedReady;
-    private bool _paused;
+    private bool _wasInBackground;
     private int _shown;
 
-    /// <summary>A network that shows ads when <paramref name="enabled"/>.</summary>
-    public HouseAdNetwork(bool enabled = true, float interstitialCloseDelay = 2.5f, float rewardedSeconds = 5f)
+    /// <summary>
+    /// A network that shows ads when <paramref name="enabled"/>, paced by <paramref name="pacing"/>
+    /// (null: every request with an ad loaded shows one).
+    /// </summary>
+    public HouseAdNetwork(bool enabled = true, float interstitialCloseDelay = 2.5f, float rewardedSeconds = 3f, AdPacing? pacing = null)
     {
         Enabled = enabled;
         InterstitialCloseDelay = interstitialCloseDelay;
         RewardedSeconds = rewardedSeconds;
+        Pacing = pacing;
     }
 
     /// <inheritdoc/>
@@ -46,8 +53,14 @@ public sealed class HouseAdNetwork : IAdNetwork
     /// <summary>Real seconds before an interstitial can be closed.</summary>
     public float InterstitialCloseDelay { get; }
 
-    /// <summary>Real seconds a rewarded video must stay up to earn its reward.</summary>
+    /// <summary>Real seconds the video the player asked for lasts.</summary>
     public float RewardedSeconds { get; }
+
+    /// <summary>What decides whether a request the player did not make finds an ad ready; null: always.</summary>
+    public AdPacing? Pacing { get; }
+
+    /// <summary>Cards shown so far.</summary>
+    public int CardsShown => _shown;
 
     /// <summary>True when an interstitial is loaded and waiting to be shown.</summary>
     public bool IsInterstitialReady => _interstitialReady;
@@ -83,31 +96,42 @@ public sealed class HouseAdNetwork : IAdNetwork
     /// <inheritdoc/>
     public void ShowInterstitial()
     {
-        if (!_interstitialReady || CanShowOn() is not { } runtime)
+        if (!_interstitialReady || CanShowOn() is not { } runtime || !PacingAllows(runtime))
         {
             return;
         }
 
         _interstitialReady = false;
-        _card = HouseAdCard.Show(runtime, HouseAdKind.Interstitial, InterstitialCloseDelay, HouseAdMessages.Get(_shown++), _ =>
+        _card = Show(runtime, HouseAdKind.Interstitial, InterstitialCloseDelay, HouseAdMessages.Get(_shown), _ =>
         {
             _card = null;
             InterstitialAdClosed?.Invoke();
         });
-        _card.Held = _paused;
     }
 
     /// <inheritdoc/>
     public void ShowRewardedVideo(string source)
     {
-        if (!_rewardedReady || CanShowOn() is not { } runtime)
+        string from = source ?? string.Empty;
+        var askedFor = HouseAdMessages.ForRequest(from);
+        if (!_rewardedReady || CanShowOn() is not { } runtime || (askedFor == null && !PacingAllows(runtime)))
         {
             return;
         }
 
         SetRewardedReady(false);
-        string from = source ?? string.Empty;
-        _card = HouseAdCard.Show(runtime, HouseAdKind.RewardedVideo, RewardedSeconds, HouseAdMessages.Get(_shown++), watched =>
+        if (askedFor == null)
+        {
+            // Nobody is waiting for this one and the game grants nothing for it: a plain card.
+            _card = Show(runtime, HouseAdKind.Interstitial, InterstitialCloseDelay, HouseAdMessages.Get(_shown), _ =>
+            {
+                _card = null;
+                RewardedVideoAdClosed?.Invoke();
+            });
+            return;
+        }
+
+        _card = Show(runtime, HouseAdKind.RewardedVideo, RewardedSeconds, askedFor.Value, watched =>
         {
             _card = null;
             if (watched)
@@ -117,7 +141,18 @@ public sealed class HouseAdNetwork : IAdNetwork
 
             RewardedVideoAdClosed?.Invoke();
         });
-        _card.Held = _paused;
+    }
+
+    /// <inheritdoc/>
+    public void OnBattleFinished() => Pacing?.NoteBattleFinished();
+
+    /// <inheritdoc/>
+    public void OnGameResumed()
+    {
+        if (Runtime.Current is { } runtime)
+        {
+            Pacing?.NoteResume(runtime.Time.RealTime);
+        }
     }
 
     /// <inheritdoc/>
@@ -145,12 +180,32 @@ public sealed class HouseAdNetwork : IAdNetwork
     /// <inheritdoc/>
     public void OnApplicationPause(bool isPaused)
     {
-        _paused = isPaused;
-        if (Current is { } card)
+        // Our own cards pause the app too; only a return from the background counts as a resume.
+        var runtime = Runtime.Current;
+        if (isPaused)
         {
-            card.Held = isPaused;
+            _wasInBackground = runtime?.IsInBackground == true;
+        }
+        else if (_wasInBackground)
+        {
+            _wasInBackground = false;
+            OnGameResumed();
         }
     }
+
+    private HouseAdCard Show(Runtime runtime, HouseAdKind kind, float seconds, (string Headline, string Line) message, Action<bool> onClosed)
+    {
+        _shown++;
+        if (kind == HouseAdKind.Interstitial)
+        {
+            Pacing?.NoteCardShown(runtime.Time.RealTime); // the video the player asked for is his own business
+        }
+
+        runtime.Log.Info($"Ads: house card {_shown} ({kind}).");
+        return HouseAdCard.Show(runtime, kind, seconds, message, onClosed);
+    }
+
+    private bool PacingAllows(Runtime runtime) => Pacing?.IsReady(runtime.Time.RealTime) ?? true;
 
     private void Start(bool rewarded)
     {

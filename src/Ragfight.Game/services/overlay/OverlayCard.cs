@@ -7,6 +7,8 @@ namespace Ragfight.Game.Services.Overlay;
 /// <summary>
 /// Builds the frame every overlay card shares: a full-window dimmer that swallows the pointer
 /// (nothing beneath can be pressed while the card is up) and a centred card with a header band.
+/// A card is modal: while it shows, the game under it is suspended as a phone suspends an app that
+/// another activity covers (see <see cref="SuspendWhileShown"/>), and goes on when it closes.
 /// </summary>
 public static class OverlayCard
 {
@@ -15,6 +17,7 @@ public static class OverlayCard
     {
         var canvas = ServiceOverlay.For(runtime);
         var dimmer = UIFactory.Panel(canvas.GameObject, name, OverlayStyle.Dimmer);
+        dimmer.GameObject.AddComponent<SuspendWhileShown>();
         var border = UIFactory.Image(dimmer.GameObject, "Border", null, size + new Vector2(8f, 8f), color: OverlayStyle.Band);
         var face = UIFactory.Image(border.GameObject, "Face", null, size, color: OverlayStyle.Card);
         var band = UIFactory.Image(face.GameObject, "Header", null, new Vector2(size.X, 64f), UIAnchors.Top, color: OverlayStyle.Band);

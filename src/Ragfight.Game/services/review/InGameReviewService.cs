@@ -5,13 +5,17 @@ namespace Ragfight.Game.Services.Review;
 
 /// <summary>
 /// The review service for machines with no app store: a request is granted at once (unless the
-/// prompt is switched off), and launching shows <see cref="RatingPromptCard"/>; the flow ends
-/// when the player answers. The stars only go to the log: there is no store to send them to.
+/// prompt is switched off), and launching shows <see cref="RatingPromptCard"/>, like a store's
+/// review flow, at a moment of its own choosing (see <see cref="CalmMomentPrompt"/>) and at most
+/// once per run; the flow ends when the player answers. The stars only go to the log: there is
+/// no store to send them to.
 /// </summary>
 public sealed class InGameReviewService : IReviewService
 {
     private readonly HashSet<ReviewInfo> _granted = new();
     private int _issued;
+    private bool _launched;
+    private CalmMomentPrompt? _waiting;
 
     /// <summary>A service whose prompt shows only when <paramref name="enabled"/>.</summary>
     public InGameReviewService(bool enabled = true) => Enabled = enabled;
@@ -21,6 +25,9 @@ public sealed class InGameReviewService : IReviewService
 
     /// <summary>The prompt on screen, if any.</summary>
     public RatingPromptCard? Current { get; private set; }
+
+    /// <summary>True while a launched prompt waits for a calm moment.</summary>
+    public bool IsWaiting => _waiting is { IsDestroyed: false } && Current == null;
 
     /// <inheritdoc/>
     public IReviewClient CreateClient() => new Client(this);
@@ -32,9 +39,9 @@ public sealed class InGameReviewService : IReviewService
             return ReviewOperation<ReviewInfo>.Failed(ReviewErrorCode.ServiceUnavailable);
         }
 
-        if (Current is { IsClosed: false })
+        if (Current is { IsClosed: false } || _launched)
         {
-            return ReviewOperation<ReviewInfo>.Failed(ReviewErrorCode.NotAllowed);
+            return ReviewOperation<ReviewInfo>.Failed(ReviewErrorCode.NotAllowed); // once per run
         }
 
         var info = new ReviewInfo("in-game-" + (++_issued).ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -51,18 +58,19 @@ public sealed class InGameReviewService : IReviewService
             return ReviewOperation<bool>.Failed(ReviewErrorCode.InvalidReviewInfo);
         }
 
-        if (Current is { IsClosed: false })
+        if (Current is { IsClosed: false } || _launched)
         {
-            return ReviewOperation<bool>.Failed(ReviewErrorCode.NotAllowed); // one prompt at a time
+            return ReviewOperation<bool>.Failed(ReviewErrorCode.NotAllowed); // one prompt per run
         }
 
+        _launched = true;
         var op = new ReviewOperation<bool>();
-        Current = RatingPromptCard.Show(runtime, stars =>
+        _waiting = CalmMomentPrompt.Wait(runtime, stars =>
         {
             Current = null;
             runtime.Log.Info(stars == 0 ? "Review: the player declined to rate." : $"Review: the player gave {stars} stars.");
             op.Complete(true);
-        });
+        }, card => Current = card);
         return op;
     }
 

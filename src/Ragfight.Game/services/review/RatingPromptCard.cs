@@ -61,6 +61,7 @@ public sealed class RatingPromptCard : Component
 
         IsClosed = true;
         Stars = Math.Clamp(stars, 0, 5);
+        GameObject.SetActive(false); // lets go of the game at once
         Runtime.Destroy(GameObject);
         var onDone = _onDone;
         _onDone = null;

@@ -12,6 +12,7 @@ namespace Ragfight.Tests.Desktop.EndToEnd;
 /// clicks and held arrow keys, then a second start on the same data folder to see that the
 /// progress was kept. Set RAGFIGHT_JOURNEY_SHOTS to a folder to keep a copy of the screenshots.
 /// </summary>
+[Collection(Game.WholeGame.RealTimeCollection.NAME)]
 public sealed class JourneyTests : IDisposable
 {
     private const int Seed = 7;

@@ -115,6 +115,23 @@ public sealed class SoundManagerTests
     }
 
     [Fact]
+    public void Nothing_is_heard_while_a_card_holds_the_app_and_the_music_goes_on_after_it()
+    {
+        var sm = SoundManager.instance;
+        sm.playBgMusic(true);
+        _host.RunFrames(1);
+
+        var card = _host.Runtime.Suspend();
+        _host.RunFrames(3);
+        Assert.False(sm.isBgPlaying());
+
+        card.Dispose();
+        _host.RunFrames(1);
+        Assert.True(sm.isBgPlaying());
+        Assert.Equal(new[] { "bg_fight" }, Played); // resumed, not started again
+    }
+
+    [Fact]
     public void Every_code_of_two_part_positions_has_a_clip()
     {
         var sm = SoundManager.instance;

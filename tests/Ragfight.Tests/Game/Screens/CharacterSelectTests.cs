@@ -177,4 +177,24 @@ public sealed class CharacterSelectTests : IDisposable
         Assert.Equal(Constants.Scene.SCENE_PREPARE_ONE, Data.getCharacterSelectPath());
         Assert.Equal(new[] { "ShowInterstitial" }, _game.AdRequests);
     }
+
+    [Fact]
+    public void A_fighter_above_the_balance_shows_a_dimmed_buy_and_the_coins_missing_and_stays_unbought()
+    {
+        _game.Host.Store.SetInt(DataKeys.Coins, 120);
+        var screen = Open();
+        BrowseTo(screen, 2);
+        var missing = screen.unlockBtn!.FindChild(CharacterSelectManager.MISSING_LABEL)!.GetComponent<Ragfight.Engine.UI.UIText>()!;
+        var face = screen.unlockBtn.GetComponent<Ragfight.Engine.UI.UIImage>()!;
+
+        Assert.Equal("180 COINS MISSING", missing.Text);
+        Assert.Equal(CharacterSelectManager.DimmedBuy, face.Color);
+        screen.unlockCharacter();
+        Assert.Equal(120, Data.getCoins());
+        Assert.Equal(new[] { 0 }, Data.getUnlockedCharacters());
+
+        Data.updateCoins(180); // the balance now covers it: the button lights up
+        Assert.Equal(string.Empty, missing.Text);
+        Assert.NotEqual(CharacterSelectManager.DimmedBuy, face.Color);
+    }
 }

@@ -111,4 +111,30 @@ public sealed class DailyRewardTests : IDisposable
         Assert.Null(_game.Pending);
         Assert.True(_game.Host.Log.Lines.Count > lines);
     }
+
+    [Fact]
+    public void Collected_days_carry_a_mark_and_the_day_collect_pays_is_highlighted()
+    {
+        _game.Host.Store.SetInt(DataKeys.DailyRewardCount, 2);
+        _game.Host.Store.SetString(DataKeys.DailyRewardDate, "2026-1-1");
+        var home = OpenHomeOn(Day(2026, 1, 2));
+        var panel = home.reward!.GetComponent<DailyReward>()!;
+
+        var marks = panel.daily.Select(e => e.FindChild(DailyReward.MARK)?.GetComponent<UIText>()?.Text).ToArray();
+        Assert.Equal(new[] { DailyReward.COLLECTED_MARK, DailyReward.COLLECTED_MARK, DailyReward.TODAY_MARK, null, null }, marks);
+        Assert.Equal(panel.highlight, panel.daily[2].GetComponent<UIImage>()!.Color);
+        Assert.NotEqual(panel.highlight, panel.daily[1].GetComponent<UIImage>()!.Color);
+    }
+
+    [Fact]
+    public void Quit_on_home_ends_the_game_and_the_back_key_does_not()
+    {
+        var home = OpenHomeOn(Day(2026, 1, 2));
+        _game.Host.Input.Tap(Keys.Escape);
+        _game.Host.RunFrames(2);
+        Assert.False(_game.Host.Control.QuitRequested);
+
+        home.quit();
+        Assert.True(_game.Host.Control.QuitRequested);
+    }
 }

@@ -150,4 +150,20 @@ public sealed class OptionsTests : IDisposable
         var r = slider.track!.ScreenRect;
         return new Microsoft.Xna.Framework.Vector2(r.X + r.Width * share, r.Y + r.Height / 2f);
     }
+
+    [Fact]
+    public void The_fullscreen_switch_follows_a_key_toggle_while_the_screen_is_open()
+    {
+        var options = Open();
+        Assert.False(options.fullscreen!.isOn);
+
+        _display.IsFullscreen = true; // F11 or Alt+Enter in the window
+        _game.Host.RunFrames(1);
+        Assert.True(options.fullscreen.isOn);
+        Assert.Empty(_display.Requests); // showing it asks the window for nothing
+
+        _display.IsFullscreen = false;
+        _game.Host.RunFrames(1);
+        Assert.False(options.fullscreen.isOn);
+    }
 }

@@ -16,6 +16,9 @@ public sealed class AdsQuorvelTests
         + "[share_text]Beat me at Ragfight![/share_text]\n[rate_us]https://example.com/rate[/rate_us]\n"
         + "[rate_panel]on[/rate_panel]\n[suspend_panel]on[/suspend_panel]\n";
 
+    private const string PanelsOffText =
+        "[app_key]k-123[/app_key][share_text]Beat me at Ragfight![/share_text][rate_panel]off[/rate_panel][suspend_panel]off[/suspend_panel]";
+
     private readonly HeadlessHost _host = new();
     private readonly RecordingAdNetwork _network = new();
 
@@ -45,8 +48,8 @@ public sealed class AdsQuorvelTests
             new[] { "k-123", "https://example.com/more", "Beat me at Ragfight!", "https://example.com/rate", "on", "on" },
             new[] { ads.AppKey, ads.UrlMoreGame, ads.Body, ads.UrlRateUs, ads.Isfreed, ads.IsIsuspend });
         Assert.Equal(
-            new[] { "Init(k-123)", "LoadInterstitial", "Track(True)", "LoadBanner(Banner,Top)", "HideBanner" },
-            _network.Calls);
+            new[] { "Init(k-123)", "LoadInterstitial", "Track(True)", "Pause(True)", "LoadBanner(Banner,Top)", "HideBanner" },
+            _network.Calls); // the panels switched on are modal: the game is paused under them
         Assert.Same(ads, AdsQuorvel.Instence);
     }
 
@@ -142,7 +145,7 @@ public sealed class AdsQuorvelTests
     [Fact]
     public void Network_events_reload_ads_and_a_finished_rewarded_video_is_announced_with_its_source()
     {
-        var ads = Boot();
+        var ads = Boot(served: PanelsOffText);
         var heard = new List<string>();
         Action<string> onComplete = heard.Add;
         var channel = EventService.Instance.GetEvent<RewardedVideoCompleted>();
@@ -174,7 +177,7 @@ public sealed class AdsQuorvelTests
     {
         var sheet = new RecordingShareSheet();
         _host.Services.Register<IShareSheet>(sheet);
-        var ads = Boot();
+        var ads = Boot(served: PanelsOffText);
 
         ads.ShareClick();
         Assert.Empty(sheet.Shares);
@@ -202,5 +205,22 @@ public sealed class AdsQuorvelTests
         public List<(string Subject, string Text)> Shares { get; } = new();
 
         public void Share(string subject, string text) => Shares.Add((subject, text));
+    }
+
+    [Fact]
+    public void The_network_hears_each_battle_end_once_and_each_resume_from_a_pause()
+    {
+        _host.Runtime.Scenes.Register("Battle", _ => { });
+        Boot(served: PanelsOffText);
+        _host.Runtime.Scenes.LoadNow("Battle");
+        var finish = EventService.Instance.GetEvent<MessageImp.GAME_FINISH>();
+        finish.Publish();
+        finish.Publish(); // the same battle ends again after a revive
+        EventService.Instance.GetEvent<MessageImp.UNPAUSE>().Publish();
+        Assert.Equal((1, 1), (_network.BattlesFinished, _network.Resumes));
+
+        _host.Runtime.Scenes.LoadNow("Battle"); // played again
+        finish.Publish();
+        Assert.Equal(2, _network.BattlesFinished);
     }
 }

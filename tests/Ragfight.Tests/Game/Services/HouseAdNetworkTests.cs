@@ -1,8 +1,10 @@
 using Microsoft.Xna.Framework;
 using Ragfight.Engine.Headless;
 using Ragfight.Engine.UI;
+using Ragfight.Game.Battle;
 using Ragfight.Game.Platform;
 using Ragfight.Game.Services.Ads;
+using Ragfight.Game.Services.Config;
 using Ragfight.Game.Services.Events;
 using Ragfight.Game.Services.Overlay;
 using Xunit;
@@ -41,7 +43,7 @@ public sealed class HouseAdNetworkTests : IDisposable
         Assert.Equal(HouseAdKind.Interstitial, card.Kind);
         Assert.False(card.CloseButton.GameObject.ActiveSelf);
 
-        _ads.Showrewarded("revive"); // one card at a time: this shows nothing
+        _ads.Showrewarded(RewardSources.Relive); // one card at a time: this shows nothing
         Assert.Same(card, _house.Current);
 
         _host.RunSeconds(2.1f);
@@ -75,10 +77,10 @@ public sealed class HouseAdNetworkTests : IDisposable
     }
 
     [Fact]
-    public void A_rewarded_video_closed_early_earns_nothing_and_one_watched_to_the_end_reports_its_source()
+    public void A_video_the_player_asked_for_closed_early_earns_nothing_and_one_watched_to_the_end_reports_its_source()
     {
         Boot(_house);
-        _ads.Showrewarded("revive");
+        _ads.Showrewarded(RewardSources.Relive);
         var skipped = _house.Current!;
         Assert.Equal(HouseAdKind.RewardedVideo, skipped.Kind);
         Assert.False(_house.IsRewardedVideoAvailable);
@@ -88,23 +90,81 @@ public sealed class HouseAdNetworkTests : IDisposable
         Assert.True(_house.IsRewardedVideoAvailable); // the manager restarted the network for rewarded videos
 
         _host.Time.TimeScale = 0f; // a paused game does not stop the countdown
-        _ads.Showrewarded("revive");
+        _ads.Showrewarded(RewardSources.Relive);
         var watched = _house.Current!;
         _host.RunSeconds(3.5f);
-        Assert.False(watched.CollectButton!.GameObject.ActiveSelf);
+        Assert.False(watched.ContinueButton!.GameObject.ActiveSelf);
         _host.RunSeconds(0.6f);
         Assert.True(watched.Watched);
         Assert.Empty(_rewards); // reported when the player comes back, not under the card
-        OverlayInput.Click(_host, watched.CollectButton);
+        OverlayInput.Click(_host, watched.ContinueButton);
 
-        Assert.Equal(new[] { "revive" }, _rewards);
+        Assert.Equal(new[] { RewardSources.Relive }, _rewards);
     }
+
+    [Theory]
+    [InlineData(RewardSources.NextLevel)]
+    [InlineData(RewardSources.EndlessStart)]
+    public void A_video_nobody_asked_for_is_a_plain_card_that_grants_and_promises_nothing(string source)
+    {
+        Boot(_house);
+        _ads.Showrewarded(source);
+        var card = _house.Current!;
+        Assert.Equal(HouseAdKind.Interstitial, card.Kind);
+        Assert.DoesNotContain(CardTexts(card), t => t.Contains("reward", StringComparison.OrdinalIgnoreCase));
+
+        _host.RunSeconds(2.1f);
+        OverlayInput.Click(_host, card.CloseButton);
+        Assert.Empty(_rewards);
+        Assert.True(_house.IsRewardedVideoAvailable);
+    }
+
+    [Fact]
+    public void The_revive_video_says_what_it_is_for_and_never_speaks_of_a_reward()
+    {
+        Boot(_house);
+        _ads.Showrewarded(RewardSources.Relive);
+        var card = _house.Current!;
+        var before = CardTexts(card);
+        _host.RunSeconds(4.1f);
+        var after = CardTexts(card);
+
+        Assert.Contains(before, t => t.Contains("Revive", StringComparison.Ordinal));
+        Assert.DoesNotContain(before.Concat(after), t => t.Contains("reward", StringComparison.OrdinalIgnoreCase));
+        Assert.True(card.ContinueButton!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_pacing_a_request_finds_nothing_ready_until_the_rules_allow_but_the_revive_always_plays()
+    {
+        var paced = new HouseAdNetwork(pacing: new AdPacing(() => new RemoteConfig()));
+        Boot(paced);
+        _ads.Showinterstitialplay();
+        _ads.Showrewarded(RewardSources.NextLevel);
+        Assert.Null(paced.Current); // no battle finished yet: no fill
+
+        _ads.Showrewarded(RewardSources.Relive);
+        Assert.Equal(HouseAdKind.RewardedVideo, paced.Current!.Kind);
+        _host.RunSeconds(3.1f);
+        paced.Current.close();
+
+        for (int i = 0; i < 5; i++)
+        {
+            paced.OnBattleFinished();
+        }
+
+        _ads.Showinterstitialplay();
+        Assert.NotNull(paced.Current);
+    }
+
+    private static List<string> CardTexts(HouseAdCard card) =>
+        card.GameObject.GetComponentsInChildren<UIText>().Select(t => t.Text).ToList();
 
     [Fact]
     public void The_countdown_holds_while_the_app_is_in_the_background()
     {
         Boot(_house);
-        _ads.Showrewarded("menu");
+        _ads.Showrewarded(RewardSources.Relive);
         var card = _house.Current!;
         _host.Runtime.SetApplicationPaused(true);
         _host.RunSeconds(6f);
@@ -122,7 +182,7 @@ public sealed class HouseAdNetworkTests : IDisposable
         Boot(off);
 
         _ads.Showinterstitialplay();
-        _ads.Showrewarded("revive");
+        _ads.Showrewarded(RewardSources.Relive);
         _ads.DisplayBanner();
 
         Assert.False(off.IsInterstitialReady || off.IsRewardedVideoAvailable || off.IsBannerShown);
@@ -134,7 +194,7 @@ public sealed class HouseAdNetworkTests : IDisposable
     public void Nothing_is_ready_before_the_network_is_started_and_the_banner_stays_hidden_until_displayed()
     {
         _house.ShowInterstitial();
-        _house.ShowRewardedVideo("revive");
+        _house.ShowRewardedVideo(RewardSources.Relive);
         Assert.Null(_house.Current);
 
         Boot(_house);

@@ -1,3 +1,5 @@
+using Ragfight.Engine.Core;
+using Ragfight.Engine.Headless;
 using Ragfight.Game.Platform;
 using Ragfight.Game.Services;
 using Ragfight.Game.Services.Review;
@@ -7,6 +9,27 @@ namespace Ragfight.Tests.Game.Services;
 
 public sealed class InGameReviewServiceTests
 {
+    /// <summary>A screen with one panel that may be open over it.</summary>
+    private sealed class QuietScreen : Component, IQuietScreen
+    {
+        public GameObject Panel { get; set; } = null!;
+
+        public bool IsQuiet => !Panel.ActiveSelf;
+    }
+
+    private static QuietScreen OpenQuietScreen(HeadlessHost host, bool panelOpen)
+    {
+        host.Runtime.Scenes.Register("Quiet", scene =>
+        {
+            var screen = scene.CreateObject("Screen").AddComponent<QuietScreen>();
+            screen.Panel = scene.CreateObject("Panel");
+        });
+        host.Runtime.Scenes.LoadNow("Quiet");
+        var quiet = host.Runtime.Scenes.Active.FindFirst<QuietScreen>()!;
+        quiet.Panel.SetActive(panelOpen);
+        return quiet;
+    }
+
     [Theory]
     [InlineData(3, 3)]
     [InlineData(0, 0)] // "Not now"
@@ -16,7 +39,8 @@ public sealed class InGameReviewServiceTests
         var service = new InGameReviewService();
         host.Services.Register<IReviewService>(service);
         var review = ReviewManger.Ensure(host.Runtime);
-        host.RunFrames(2);
+        OpenQuietScreen(host, panelOpen: false);
+        host.RunSeconds(CalmMomentPrompt.CALM_SECONDS + 0.1f);
 
         var prompt = service.Current!;
         Assert.NotNull(review.playReviewInfo);
@@ -27,6 +51,32 @@ public sealed class InGameReviewServiceTests
         Assert.Equal(expectedStars, prompt.Stars);
         Assert.Null(review.playReviewInfo);
         Assert.Null(service.Current);
+    }
+
+    [Fact]
+    public void The_prompt_waits_for_a_quiet_screen_with_nothing_over_it()
+    {
+        var host = OverlayInput.NewHost();
+        var service = new InGameReviewService();
+        host.Services.Register<IReviewService>(service);
+        ReviewManger.Ensure(host.Runtime);
+        host.RunSeconds(5f); // a battle or any other screen: nothing shows
+        Assert.True(service.IsWaiting);
+        Assert.Null(service.Current);
+
+        var quiet = OpenQuietScreen(host, panelOpen: true); // the daily reward panel is up
+        host.RunSeconds(5f);
+        Assert.Null(service.Current);
+
+        quiet.Panel.SetActive(false);
+        host.RunSeconds(CalmMomentPrompt.CALM_SECONDS * 0.5f);
+        Assert.Null(service.Current);
+        host.RunSeconds(CalmMomentPrompt.CALM_SECONDS * 0.6f);
+        Assert.NotNull(service.Current);
+        Assert.True(host.Runtime.IsSuspended); // the prompt is modal like every card
+
+        service.Current!.answer(0);
+        Assert.Equal(ReviewErrorCode.NotAllowed, service.CreateClient().RequestReviewFlow().Error); // once per run
     }
 
     [Fact]

@@ -35,6 +35,14 @@ internal sealed class RecordingAdNetwork : IAdNetwork
 
     public void OnApplicationPause(bool isPaused) => Calls.Add($"Pause({isPaused})");
 
+    public int BattlesFinished { get; private set; }
+
+    public int Resumes { get; private set; }
+
+    public void OnBattleFinished() => BattlesFinished++;
+
+    public void OnGameResumed() => Resumes++;
+
     public void RaiseInterstitialClosed() => InterstitialAdClosed?.Invoke();
 
     public void RaiseRewardedClosed() => RewardedVideoAdClosed?.Invoke();

@@ -4,6 +4,7 @@ using Ragfight.Game.Battle;
 using Ragfight.Game.Battle.Endless;
 using Ragfight.Game.Fight;
 using Ragfight.Game.Services.Events;
+using Ragfight.Game.Services.Ads;
 using Xunit;
 
 namespace Ragfight.Tests.Game.Battle.Flow;
@@ -16,6 +17,15 @@ public sealed class EndlessBattleFlowTests
         f.Load(Constants.Scene.SCENE_BATTLE_ONE_ENDLESS);
         f.RunPastCountdown();
         return f;
+    }
+
+    /// <summary>Knocks the player out and waits for the result screen with the revive offer.</summary>
+    private static OneEndlessGameManager KnockOutPlayer(BattleFixture f)
+    {
+        var gen = f.Find<OneEndlessManGenManager>();
+        BattleFixture.Kill(gen.manPlayer!, gen.aiList[0]);
+        f.Host.RunSeconds(2.1f);
+        return f.Find<OneEndlessGameManager>();
     }
 
     private static void KillOneOpponent(BattleFixture f)
@@ -127,6 +137,9 @@ public sealed class EndlessBattleFlowTests
         Assert.False(game.btns!.ActiveSelf);
 
         // Pressing the video button asks for the revive's own rewarded video.
+        _ = AdsQuorvel.Instence; // the ads manager of the run, started before the network reports a video ready
+        f.Host.RunFrames(1);
+        f.Ads.RaiseAvailability(true);
         game.relive.GetComponent<VideoTimeLimit>()!.onVideo();
         Assert.Contains($"ShowRewarded({RewardSources.Relive})", f.Ads.Calls);
         f.Ads.RaiseRewarded("somewhere_else"); // another asker's video revives nobody
@@ -155,10 +168,7 @@ public sealed class EndlessBattleFlowTests
     public void The_revive_offer_drains_on_game_time_and_gives_way_to_the_result_buttons()
     {
         var f = StartEndless();
-        var gen = f.Find<OneEndlessManGenManager>();
-        var game = f.Find<OneEndlessGameManager>();
-        BattleFixture.Kill(gen.manPlayer!, gen.aiList[0]);
-        f.Host.RunSeconds(2.1f);
+        var game = KnockOutPlayer(f);
         var offer = game.relive!.GetComponent<VideoTimeLimit>()!;
         f.Host.RunSeconds(3f);
         Assert.InRange(offer.circle!.FillAmount, 0.4f, 0.6f);
@@ -208,5 +218,82 @@ public sealed class EndlessBattleFlowTests
         {
             Assert.Equal(before.GetValueOrDefault(channel), count);
         }
+    }
+
+    [Fact]
+    public void A_kill_in_the_step_the_player_falls_does_not_heal_him_back_to_alive()
+    {
+        var f = StartEndless();
+        var gen = f.Find<OneEndlessManGenManager>();
+        var game = f.Find<OneEndlessGameManager>();
+        var player = gen.manPlayer!;
+        player.onDamage(gen.aiList[0], player.HP + 2f);
+        BattleFixture.Kill(gen.aiList[0], player);
+
+        Assert.False(player.isAlive());
+        f.Host.RunSeconds(2.1f);
+        Assert.True(game.relive!.ActiveSelf);
+        Assert.Equal(1, game.killCount);
+    }
+
+    [Theory]
+    [InlineData(true)]  // the app in the background
+    [InlineData(false)] // the window without focus, with pausing on focus loss switched off
+    public void The_revive_ring_holds_while_the_player_is_away(bool background)
+    {
+        var f = StartEndless();
+        var game = KnockOutPlayer(f);
+        var offer = game.relive!.GetComponent<VideoTimeLimit>()!;
+        f.Host.RunSeconds(1f);
+        float left = offer.CountDownTime;
+
+        if (background)
+        {
+            f.Runtime.SetApplicationPaused(true);
+        }
+        else
+        {
+            f.Runtime.SetFocused(false);
+        }
+
+        f.Host.RunSeconds(20f);
+        Assert.True(game.relive.ActiveSelf);
+        Assert.Equal(left, offer.CountDownTime);
+
+        f.Runtime.SetFocused(true);
+        f.Runtime.SetApplicationPaused(false);
+        f.Host.RunSeconds(6f);
+        Assert.False(game.relive.ActiveSelf);
+        Assert.True(game.btns!.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_no_ad_network_the_revive_is_at_once_and_lapsed_buttons_ignore_a_late_click()
+    {
+        var f = StartEndless();
+        var gen = f.Find<OneEndlessManGenManager>();
+        var first = gen.manPlayer!;
+        var game = KnockOutPlayer(f);
+
+        game.relive!.GetComponent<VideoTimeLimit>()!.onVideo(); // the recording network never reports a video ready
+        f.Host.RunFrames(1);
+        Assert.Equal(1, game.reliveCount);
+        Assert.NotSame(first, gen.manPlayer);
+        Assert.True(gen.manPlayer!.isAlive());
+        Assert.DoesNotContain(f.Ads.Calls, c => c.StartsWith("ShowRewarded", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Buttons_that_replace_a_lapsed_offer_ignore_clicks_for_half_a_second()
+    {
+        var f = StartEndless();
+        var game = KnockOutPlayer(f);
+        f.Host.RunSeconds(6.2f);
+        Assert.True(game.btns!.ActiveSelf);
+        var buttons = game.btns.GetComponentsInChildren<Ragfight.Engine.UI.UIButton>();
+        Assert.All(buttons, b => Assert.False(b.Interactable));
+
+        f.Host.RunSeconds(0.6f);
+        Assert.All(buttons, b => Assert.True(b.Interactable));
     }
 }

@@ -229,4 +229,53 @@ public sealed class LevelBattleFlowTests
         Assert.Equal(Constants.Scene.SCENE_HOME, f.Runtime.Scenes.PendingLoad);
         Assert.Equal(1, f.Interstitials);
     }
+
+    [Theory]
+    [InlineData(true)]  // the player falls first, the last opponent in the same step
+    [InlineData(false)] // the last opponent first, then the player
+    public void A_double_knock_out_has_one_outcome_decided_by_the_first_death(bool playerFirst)
+    {
+        var f = StartLevel(() => FirstLevelWith(1));
+        int level = Data.getLevelCurrent();
+        int unlockedBefore = Data.getUnlockedLevel();
+        f.RunPastCountdown();
+        var game = f.Find<GaintGameManager>();
+        var player = f.Player;
+        var opponent = f.LivingOpponents.Single();
+        if (playerFirst)
+        {
+            BattleFixture.Kill(player, opponent);
+            BattleFixture.Kill(opponent, player);
+        }
+        else
+        {
+            BattleFixture.Kill(opponent, player);
+            BattleFixture.Kill(player, opponent);
+        }
+
+        f.Host.RunSeconds(2.5f);
+        Assert.True(game.resultPanel!.ActiveSelf);
+        Assert.Equal(1, f.Interstitials);
+        Assert.Equal(playerFirst ? GaintGameManager.TITLE_FAIL : GaintGameManager.TITLE_WIN, game.resultTitleText!.Text);
+        Assert.Equal(playerFirst ? unlockedBefore : level + 1, Data.getUnlockedLevel());
+        Assert.Equal(playerFirst, game.starsEarned == 0);
+        Assert.Equal(game.starsEarned, Data.getStarNormal(level));
+    }
+
+    [Fact]
+    public void P_tapped_between_two_frames_still_pauses_and_a_second_tap_resumes()
+    {
+        var f = StartLevel(() => FirstLevelWith(1));
+        f.RunPastCountdown();
+        var game = f.Find<GaintGameManager>();
+        f.Host.Input.Tap(Microsoft.Xna.Framework.Input.Keys.P);
+        f.Host.RunFrames(1);
+        Assert.True(game.pausePanel!.ActiveSelf);
+
+        f.Host.RunFrames(1);
+        Assert.True(game.pausePanel.ActiveSelf); // one press, one pause
+        f.Host.Input.Tap(Microsoft.Xna.Framework.Input.Keys.P);
+        f.Host.RunFrames(1);
+        Assert.False(game.pausePanel.ActiveSelf);
+    }
 }

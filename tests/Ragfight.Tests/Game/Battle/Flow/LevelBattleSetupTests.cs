@@ -140,4 +140,15 @@ public sealed class LevelBattleSetupTests : IDisposable
         Assert.Equal(new Vector3(100f), pad.GameObject.LocalScale);
         Assert.Equal((0, 0), (pad.Color.A, dot.Color.A));
     }
+
+    [Fact]
+    public void In_a_mirror_match_the_opponent_and_its_portrait_share_one_tint_and_the_player_keeps_his_look()
+    {
+        var (f, gen) = StartLevel(0); // character 2 on both sides
+        var opponent = f.LivingOpponents.Single();
+        Assert.All(opponent.GameObject.GetComponentsInChildren<SpriteRenderer>(), r => Assert.Equal(MirrorTint.Color, r.Color));
+        Assert.Equal(MirrorTint.Color, gen.headAI!.Color);
+        Assert.All(f.Player.GameObject.GetComponentsInChildren<SpriteRenderer>(), r => Assert.Equal(Color.White, r.Color));
+        Assert.NotEqual(MirrorTint.Color, gen.headPlayer!.Color);
+    }
 }
