@@ -6,22 +6,15 @@ using Ragfight.Engine.Input;
 namespace Ragfight.Desktop.Host;
 
 /// <summary>
-/// Reads the mouse (or the first finger on a touch screen), the keyboard, every gamepad slot
-/// (connection, left stick, buttons) and the scroll wheel once per frame. While the window is in
-/// the background the pointer counts as released and no keys or buttons as held; gamepads still
-/// report whether they are plugged in. A click or key tap too short to be seen by polling is still
-/// reported: a click pressed for one frame and released the next, a key as a press.
+/// Reads the mouse (or the first finger on a touch screen), the keyboard, up to four gamepads
+/// (left stick, face and shoulder buttons, d-pad, Start and Back) and the scroll wheel once per
+/// frame. While the window is in the background the pointer counts as released and no keys as
+/// held. A click or key tap too short to be seen by polling is still reported: a click pressed for
+/// one frame and released the next, a key as a press.
 /// </summary>
 public sealed class DesktopInputSource : IInputSource
 {
     private const float WheelNotch = 120f;
-
-    private static readonly Buttons[] WatchedButtons =
-    {
-        Buttons.A, Buttons.B, Buttons.X, Buttons.Y, Buttons.Start, Buttons.Back,
-        Buttons.DPadUp, Buttons.DPadDown, Buttons.DPadLeft, Buttons.DPadRight,
-        Buttons.LeftShoulder, Buttons.RightShoulder,
-    };
 
     private readonly Microsoft.Xna.Framework.Game _game;
     private readonly PressLatch? _latch;
@@ -70,10 +63,12 @@ public sealed class DesktopInputSource : IInputSource
         if (!_game.IsActive)
         {
             frame.PointerDown = false;
-            frame.GamepadLeftStick = Vector2.Zero;
-            frame.GamepadStart = false;
+            foreach (var gamepad in frame.Gamepads)
+            {
+                gamepad.Clear();
+            }
+
             _wheelKnown = false;
-            ReadGamepadConnections(frame);
             return;
         }
 
@@ -132,47 +127,45 @@ public sealed class DesktopInputSource : IInputSource
 
     private static void ReadGamepad(InputFrame frame)
     {
-        for (int i = 0; i < InputFrame.GamepadSlots; i++)
+        for (int i = 0; i < InputFrame.MaxGamepads; i++)
         {
-            var state = GamePad.GetState((PlayerIndex)i);
-            var slot = frame.Gamepad(i);
-            slot.IsConnected = state.IsConnected;
-            slot.ClearControls();
-            if (!state.IsConnected)
+            var gamepad = frame.Gamepads[i];
+            var pad = GamePad.GetState((PlayerIndex)i);
+            if (!pad.IsConnected)
             {
+                gamepad.Clear();
                 continue;
             }
 
-            slot.LeftStick = state.ThumbSticks.Left;
-            slot.Held = HeldButtons(state);
-        }
-
-        var first = frame.Gamepad(0);
-        frame.GamepadLeftStick = first.LeftStick;
-        frame.GamepadStart = (first.Held & Buttons.Start) != 0;
-    }
-
-    private static void ReadGamepadConnections(InputFrame frame)
-    {
-        for (int i = 0; i < InputFrame.GamepadSlots; i++)
-        {
-            var slot = frame.Gamepad(i);
-            slot.IsConnected = GamePad.GetState((PlayerIndex)i).IsConnected;
-            slot.ClearControls();
+            gamepad.IsConnected = true;
+            gamepad.LeftStick = pad.ThumbSticks.Left;
+            gamepad.Buttons = ButtonsOf(pad);
         }
     }
 
-    private static Buttons HeldButtons(GamePadState state)
+    private static GamepadButtons ButtonsOf(GamePadState pad)
     {
-        Buttons held = 0;
-        foreach (var button in WatchedButtons)
-        {
-            if (state.IsButtonDown(button))
-            {
-                held |= button;
-            }
-        }
-
+        var held = GamepadButtons.None;
+        Add(ref held, GamepadButtons.A, pad.Buttons.A);
+        Add(ref held, GamepadButtons.B, pad.Buttons.B);
+        Add(ref held, GamepadButtons.X, pad.Buttons.X);
+        Add(ref held, GamepadButtons.Y, pad.Buttons.Y);
+        Add(ref held, GamepadButtons.Start, pad.Buttons.Start);
+        Add(ref held, GamepadButtons.Back, pad.Buttons.Back);
+        Add(ref held, GamepadButtons.LeftShoulder, pad.Buttons.LeftShoulder);
+        Add(ref held, GamepadButtons.RightShoulder, pad.Buttons.RightShoulder);
+        Add(ref held, GamepadButtons.DPadUp, pad.DPad.Up);
+        Add(ref held, GamepadButtons.DPadDown, pad.DPad.Down);
+        Add(ref held, GamepadButtons.DPadLeft, pad.DPad.Left);
+        Add(ref held, GamepadButtons.DPadRight, pad.DPad.Right);
         return held;
+    }
+
+    private static void Add(ref GamepadButtons held, GamepadButtons button, ButtonState state)
+    {
+        if (state == ButtonState.Pressed)
+        {
+            held |= button;
+        }
     }
 }

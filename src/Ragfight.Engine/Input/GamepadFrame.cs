@@ -1,30 +1,27 @@
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Input;
 
 namespace Ragfight.Engine.Input;
 
-/// <summary>What the host read from one gamepad slot for one frame. Reused every frame.</summary>
+/// <summary>What one gamepad reported for a frame.</summary>
 public sealed class GamepadFrame
 {
-    /// <summary>True while a gamepad is plugged into this slot.</summary>
     public bool IsConnected { get; set; }
 
+    /// <summary>The left stick, each axis -1 to 1, y up.</summary>
     public Vector2 LeftStick { get; set; }
 
-    /// <summary>The buttons held down (nothing while disconnected).</summary>
-    public Buttons Held { get; set; }
+    /// <summary>The buttons held.</summary>
+    public GamepadButtons Buttons { get; set; }
 
-    /// <summary>Forgets the stick and the buttons (connection stays as read).</summary>
-    public void ClearControls()
+    /// <summary>Sets or clears one button.</summary>
+    public void Set(GamepadButtons button, bool held) =>
+        Buttons = held ? Buttons | button : Buttons & ~button;
+
+    /// <summary>Back to a disconnected pad with nothing held.</summary>
+    public void Clear()
     {
+        IsConnected = false;
         LeftStick = Vector2.Zero;
-        Held = 0;
-    }
-
-    internal void CopyTo(GamepadFrame target)
-    {
-        target.IsConnected = IsConnected;
-        target.LeftStick = LeftStick;
-        target.Held = Held;
+        Buttons = GamepadButtons.None;
     }
 }

@@ -6,11 +6,7 @@ namespace Ragfight.Engine.Input;
 /// <summary>What the host read from its devices for one frame. Reused every frame.</summary>
 public sealed class InputFrame
 {
-    /// <summary>How many gamepad slots a frame holds.</summary>
-    public const int GamepadSlots = 4;
-
     private readonly bool[] _keys = new bool[256];
-    private readonly GamepadFrame[] _gamepads = CreateGamepads();
     private readonly bool[] _presses = new bool[256];
 
     /// <summary>Pointer (mouse, or the first touch) in window pixels.</summary>
@@ -21,10 +17,26 @@ public sealed class InputFrame
     /// <summary>True when the pointer is a touch rather than a mouse.</summary>
     public bool IsTouch { get; set; }
 
-    /// <summary>The first gamepad's left stick (see also <see cref="Gamepad"/>).</summary>
-    public Vector2 GamepadLeftStick { get; set; }
+    /// <summary>Number of gamepads read each frame.</summary>
+    public const int MaxGamepads = 4;
 
-    public bool GamepadStart { get; set; }
+    /// <summary>Each gamepad's state, by player index from 0.</summary>
+    public IReadOnlyList<GamepadFrame> Gamepads { get; } =
+        Enumerable.Range(0, MaxGamepads).Select(_ => new GamepadFrame()).ToArray();
+
+    /// <summary>The first gamepad's left stick.</summary>
+    public Vector2 GamepadLeftStick
+    {
+        get => Gamepads[0].LeftStick;
+        set => Gamepads[0].LeftStick = value;
+    }
+
+    /// <summary>The first gamepad's Start button.</summary>
+    public bool GamepadStart
+    {
+        get => (Gamepads[0].Buttons & GamepadButtons.Start) != 0;
+        set => Gamepads[0].Set(GamepadButtons.Start, value);
+    }
 
     public float ScrollDelta { get; set; }
 
@@ -54,29 +66,7 @@ public sealed class InputFrame
 
     public void ClearKeys() => Array.Clear(_keys);
 
-    /// <summary>The gamepad in slot <paramref name="index"/> (0 is the first), 0 to <see cref="GamepadSlots"/> - 1.</summary>
-    public GamepadFrame Gamepad(int index) => _gamepads[index];
-
     internal void CopyKeysTo(bool[] target) => Array.Copy(_keys, target, _keys.Length);
-
-    internal void CopyGamepadsTo(GamepadFrame[] target)
-    {
-        for (int i = 0; i < _gamepads.Length; i++)
-        {
-            _gamepads[i].CopyTo(target[i]);
-        }
-    }
-
-    internal static GamepadFrame[] CreateGamepads()
-    {
-        var pads = new GamepadFrame[GamepadSlots];
-        for (int i = 0; i < pads.Length; i++)
-        {
-            pads[i] = new GamepadFrame();
-        }
-
-        return pads;
-    }
 
     /// <summary>Hands over the frame's presses and forgets them.</summary>
     internal void TakePressesInto(bool[] target)

@@ -12,8 +12,10 @@ public sealed class InputState
     private readonly bool[] _presses = new bool[256];
     private bool _pointerDown;
     private bool _previousPointerDown;
-    private GamepadFrame[] _gamepads = InputFrame.CreateGamepads();
-    private GamepadFrame[] _previousGamepads = InputFrame.CreateGamepads();
+    private readonly GamepadButtons[] _buttons = new GamepadButtons[InputFrame.MaxGamepads];
+    private readonly GamepadButtons[] _previousButtons = new GamepadButtons[InputFrame.MaxGamepads];
+    private readonly Vector2[] _sticks = new Vector2[InputFrame.MaxGamepads];
+    private readonly bool[] _connected = new bool[InputFrame.MaxGamepads];
 
     public IInputSource? Source { get; set; }
 
@@ -27,7 +29,8 @@ public sealed class InputState
 
     public bool IsTouch { get; private set; }
 
-    public Vector2 GamepadLeftStick { get; private set; }
+    /// <summary>The first gamepad's left stick.</summary>
+    public Vector2 GamepadLeftStick => _sticks[0];
 
     public float ScrollDelta { get; private set; }
 
@@ -39,49 +42,87 @@ public sealed class InputState
 
     public bool GetKeyUp(Keys key) => (int)key < _keys.Length && !_keys[(int)key] && _previousKeys[(int)key];
 
-    /// <summary>True while a gamepad is plugged into slot <paramref name="index"/>; false for a slot out of range.</summary>
-    public bool IsGamepadConnected(int index) => Pad(_gamepads, index)?.IsConnected == true;
-
-    /// <summary>The left stick of the gamepad in slot <paramref name="index"/> (zero when there is none).</summary>
-    public Vector2 GetGamepadStick(int index) => Pad(_gamepads, index)?.LeftStick ?? Vector2.Zero;
-
-    /// <summary>True while any of <paramref name="buttons"/> is held on the gamepad in slot <paramref name="index"/>.</summary>
-    public bool GetButton(int index, Buttons buttons) => Held(_gamepads, index, buttons);
-
-    /// <summary>True in the frame one of <paramref name="buttons"/> went down on the gamepad in slot <paramref name="index"/>.</summary>
-    public bool GetButtonDown(int index, Buttons buttons)
-    {
-        var now = Pad(_gamepads, index);
-        var before = Pad(_previousGamepads, index);
-        return now != null && before != null && (now.Held & ~before.Held & buttons) != 0;
-    }
-
     /// <summary>The back action: Escape on the desktop.</summary>
     public bool BackPressed => GetKeyDown(Keys.Escape);
+
+    /// <summary>True while gamepad <paramref name="pad"/> (from 0) is plugged in.</summary>
+    public bool IsGamepadConnected(int pad) => InRange(pad) && _connected[pad];
+
+    /// <summary>The left stick of gamepad <paramref name="pad"/>, zero when there is none.</summary>
+    public Vector2 GetLeftStick(int pad) => InRange(pad) ? _sticks[pad] : Vector2.Zero;
+
+    /// <summary>True while every one of <paramref name="buttons"/> is held on gamepad <paramref name="pad"/>.</summary>
+    public bool GetButton(int pad, GamepadButtons buttons) =>
+        InRange(pad) && buttons != GamepadButtons.None && (_buttons[pad] & buttons) == buttons;
+
+    /// <summary>True in the frame in which <paramref name="button"/> went down on gamepad <paramref name="pad"/>.</summary>
+    public bool GetButtonDown(int pad, GamepadButtons button) =>
+        GetButton(pad, button) && (_previousButtons[pad] & button) != button;
+
+    /// <summary>True in the frame in which <paramref name="button"/> went down on any gamepad.</summary>
+    public bool GetButtonDownOnAny(GamepadButtons button)
+    {
+        for (int pad = 0; pad < InputFrame.MaxGamepads; pad++)
+        {
+            if (GetButtonDown(pad, button))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>True while <paramref name="button"/> is held on any gamepad.</summary>
+    public bool GetButtonOnAny(GamepadButtons button)
+    {
+        for (int pad = 0; pad < InputFrame.MaxGamepads; pad++)
+        {
+            if (GetButton(pad, button))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The first key that went down this frame, or <see cref="Keys.None"/>.</summary>
+    public Keys FirstKeyDown()
+    {
+        for (int i = 1; i < _keys.Length; i++)
+        {
+            if (_keys[i] && !_previousKeys[i])
+            {
+                return (Keys)i;
+            }
+        }
+
+        return Keys.None;
+    }
+
+    private static bool InRange(int pad) => pad >= 0 && pad < InputFrame.MaxGamepads;
 
     internal void Poll()
     {
         (_previousKeys, _keys) = (_keys, _previousKeys);
         _previousPointerDown = _pointerDown;
-        (_previousGamepads, _gamepads) = (_gamepads, _previousGamepads);
         _frame.ScrollDelta = 0f;
         Source?.Poll(_frame);
         _frame.CopyKeysTo(_keys);
-        _frame.CopyGamepadsTo(_gamepads);
         _frame.TakePressesInto(_presses);
         _pointerDown = _frame.PointerDown;
         PointerPosition = _frame.PointerPosition;
         IsTouch = _frame.IsTouch;
-        GamepadLeftStick = _frame.GamepadLeftStick;
+        for (int pad = 0; pad < InputFrame.MaxGamepads; pad++)
+        {
+            var gamepad = _frame.Gamepads[pad];
+            _previousButtons[pad] = _buttons[pad];
+            _buttons[pad] = gamepad.Buttons;
+            _sticks[pad] = gamepad.LeftStick;
+            _connected[pad] = gamepad.IsConnected;
+        }
+
         ScrollDelta = _frame.ScrollDelta;
-    }
-
-    private static GamepadFrame? Pad(GamepadFrame[] pads, int index) =>
-        index >= 0 && index < pads.Length ? pads[index] : null;
-
-    private static bool Held(GamepadFrame[] pads, int index, Buttons buttons)
-    {
-        var pad = Pad(pads, index);
-        return pad != null && (pad.Held & buttons) != 0;
     }
 }

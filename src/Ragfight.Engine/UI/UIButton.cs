@@ -7,9 +7,10 @@ namespace Ragfight.Engine.UI;
 /// A clickable element: a click (press and release over it) calls the <see cref="OnClick"/>
 /// listeners while <see cref="Interactable"/>. While held its target graphic is tinted with
 /// <see cref="PressedTint"/>, and while not interactable with <see cref="DisabledTint"/>. The
-/// button needs a graphic that catches the pointer on its own object or on a child.
+/// button needs a graphic that catches the pointer on its own object or on a child. Enter or
+/// the gamepad's A clicks it while it has the keyboard and gamepad focus.
 /// </summary>
-public class UIButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public class UIButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IFocusTarget
 {
     private bool _interactable = true;
     private bool _pressed;
@@ -59,6 +60,15 @@ public class UIButton : Component, IPointerDownHandler, IPointerUpHandler, IPoin
     /// <summary>True between a pointer-down on the button and its release.</summary>
     public bool IsPressed => _pressed;
 
+    /// <summary>
+    /// False keeps the keyboard and gamepad focus off the button (a control that keys already
+    /// reach another way, or a hidden one); the pointer still clicks it.
+    /// </summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <inheritdoc />
+    public bool CanFocus => _interactable && Navigable;
+
     /// <summary>Adds a click listener.</summary>
     public void AddListener(Action listener) => OnClick.AddListener(listener);
 
@@ -90,6 +100,18 @@ public class UIButton : Component, IPointerDownHandler, IPointerUpHandler, IPoin
             OnClick.Invoke();
         }
     }
+
+    /// <inheritdoc />
+    public virtual void Submit()
+    {
+        if (_interactable && IsActiveAndEnabled)
+        {
+            OnClick.Invoke();
+        }
+    }
+
+    /// <inheritdoc />
+    public virtual bool Move(UIMoveDirection direction) => false;
 
     /// <inheritdoc />
     protected internal override void OnEnable() => ApplyTint();

@@ -18,6 +18,7 @@ namespace Ragfight.Engine.UI;
 /// the object that got the pointer-down, that object gets its pointer-up at once and no click
 /// follows. On release the pressed object gets pointer-up, then a click if the pointer is over the
 /// same click target that it went down on, then the drag target gets end-drag.</para>
+/// <para>After the pointer, the <see cref="Navigator"/> handles the keyboard and gamepad focus.</para>
 /// </summary>
 public sealed class UISystem
 {
@@ -34,7 +35,11 @@ public sealed class UISystem
         _runtime = runtime;
         _builder = new UIDrawListBuilder(runtime, _drawList);
         _router = new UIPointerRouter(runtime, this);
+        Navigator = new UINavigator(runtime, this);
     }
+
+    /// <summary>The keyboard and gamepad focus over the UI.</summary>
+    public UINavigator Navigator { get; }
 
     /// <summary>Pixels the held pointer must move before a drag begins.</summary>
     public float DragThreshold { get; set; } = 5f;
@@ -91,10 +96,21 @@ public sealed class UISystem
             }
         }
 
+        if (Navigator.TryGetRing(out var focused, out var rect))
+        {
+            // In window pixels, following any scale of the layout the control sits in.
+            float k = Canvas.ScaleFactorFor(_runtime.Screen) * Math.Clamp(MathF.Abs(focused.RectTransform.CanvasScale.Y), 0.5f, 2f);
+            UIFocusRing.Append(_drawList, focused, rect, Navigator.RingGap * k, Navigator.RingWidth * k, Navigator.RingColor);
+        }
+
         return _drawList;
     }
 
-    internal void ProcessInput() => _router.Process();
+    internal void ProcessInput()
+    {
+        _router.Process();
+        Navigator.Process();
+    }
 
     internal void Register(Canvas canvas)
     {
@@ -115,7 +131,7 @@ public sealed class UISystem
     internal void OnCanvasOrderChanged() => _orderDirty = true;
 
     // A canvas under another canvas is drawn as part of its parent's tree.
-    private static bool IsRootCanvas(Canvas canvas)
+    internal static bool IsRootCanvas(Canvas canvas)
     {
         if (!canvas.IsActiveAndEnabled)
         {

@@ -101,6 +101,18 @@ public sealed class BattleHud
         Action pause, Action resume, GameObject pausePanel, Func<bool> canPause)
     {
         pauseButton.AddListener(pause);
+        pauseButton.Navigable = false; // the arrows steer in the fight; Escape, B, Start and the pause key reach it
+        Root.AddComponent(new UIFocusScope
+        {
+            Back = () =>
+            {
+                if (!pausePanel.ActiveSelf && canPause())
+                {
+                    pause();
+                }
+            },
+        });
+        (pausePanel.GetComponent<UIFocusScope>() ?? pausePanel.AddComponent(new UIFocusScope())).Back = resume;
         padRelay.pad = pad;
         padRelay.onBegin = dragBegin;
         padRelay.onDrag = drag;

@@ -1,19 +1,22 @@
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Input;
 using Ragfight.Engine.Core;
+using Ragfight.Engine.Input;
+using Ragfight.Game.Progress;
 
 namespace Ragfight.Game.Battle;
 
 /// <summary>
-/// Desktop steering besides the pad: arrow keys or WASD and a gamepad's left stick feed the same
-/// drag calls (a direction while held, the end of the drag on release). Losing the window's focus
-/// pauses the battle. P or Escape pauses and
-/// resumes.
+/// Desktop steering besides the pad: the steering keys the player bound (W A S D and the arrows
+/// unless changed in the options) and a gamepad's left stick feed the same drag calls (a direction
+/// while held, the end of the drag on release). The bound pause key or any gamepad's Start pauses
+/// and resumes; Escape and the gamepad's B reach the pause through the screen's back action.
+/// Losing the window's focus pauses the battle.
 /// </summary>
 public sealed class BattleInput : Component
 {
     private const float StickDeadZone = 0.25f;
     private bool _steering;
+    private ControlBindings _bindings = ControlBindings.Defaults;
 
     public Action<Vector3>? drag;
     public Action? dragEnd;
@@ -26,31 +29,36 @@ public sealed class BattleInput : Component
     /// <summary>True while pausing makes sense (not once the result screen is up).</summary>
     public Func<bool>? canPause;
 
+    /// <summary>The keys in use, read from the settings when the battle starts.</summary>
+    public ControlBindings Bindings => _bindings;
+
+    protected override void Awake() => _bindings = ControlBindings.Load(Runtime.Platform.Store);
+
     protected override void Update()
     {
         var input = Runtime.Input;
-        if (input.GetKeyDown(Keys.P) || input.GetKeyDown(Keys.Escape))
+        if (_bindings.WasPressed(input, ControlAction.Pause) || input.GetButtonDownOnAny(GamepadButtons.Start))
         {
             togglePause();
         }
 
         var dir = Vector2.Zero;
-        if (input.GetKey(Keys.Left) || input.GetKey(Keys.A))
+        if (_bindings.IsHeld(input, ControlAction.Left))
         {
             dir.X -= 1f;
         }
 
-        if (input.GetKey(Keys.Right) || input.GetKey(Keys.D))
+        if (_bindings.IsHeld(input, ControlAction.Right))
         {
             dir.X += 1f;
         }
 
-        if (input.GetKey(Keys.Up) || input.GetKey(Keys.W))
+        if (_bindings.IsHeld(input, ControlAction.Up))
         {
             dir.Y += 1f;
         }
 
-        if (input.GetKey(Keys.Down) || input.GetKey(Keys.S))
+        if (_bindings.IsHeld(input, ControlAction.Down))
         {
             dir.Y -= 1f;
         }

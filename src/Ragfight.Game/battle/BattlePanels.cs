@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.UI;
+using Ragfight.Game.Progress;
 using Ragfight.Game.UI;
 
 namespace Ragfight.Game.Battle;
@@ -18,6 +19,7 @@ public static class BattlePanels
     {
         var dim = GameUi.Dimmer(parent, name);
         var card = GameUi.Card(dim.GameObject, "Card", cardSize, UIAnchors.Center);
+        dim.GameObject.AddComponent(new UIFocusScope()); // opens on the card's first button
         dim.GameObject.SetActive(false);
         return (dim.GameObject, card.GameObject);
     }
@@ -31,7 +33,7 @@ public static class BattlePanels
         {
             if (primary)
             {
-                GameUi.PrimaryButton(group.GameObject, label, label, ButtonSize, onClick, UIAnchors.Center, new Vector2(0f, y));
+                OpenOn(GameUi.PrimaryButton(group.GameObject, label, label, ButtonSize, onClick, UIAnchors.Center, new Vector2(0f, y)));
             }
             else
             {
@@ -55,7 +57,7 @@ public static class BattlePanels
         hand.RaycastTarget = false;
         var text = UIFactory.Text(card, "Text",
             "Hold the mouse button anywhere and drag: your fighter is pushed that way and its limbs swing after it.\n\n" +
-            "Land fists, feet and blades on heads and bodies. Arrow keys or WASD steer too; P pauses.",
+            "Land fists, feet and blades on heads and bodies. " + ControlBindings.Load(parent.Runtime.Platform.Store).GuideLine(),
             24f, Theme.Text, UITextAlignment.MiddleLeft, new Vector2(420f, 240f), UIAnchors.Right, new Vector2(-40f, 10f));
         text.Wrap = true;
         GameUi.PrimaryButton(card, "Start", "Got it!", new Vector2(260f, 70f), onFinish, UIAnchors.Bottom, new Vector2(0f, 36f));
@@ -73,7 +75,7 @@ public static class BattlePanels
             var size = new Vector2(width, 70f);
             if (primary)
             {
-                GameUi.PrimaryButton(group.GameObject, label, label, size, onClick, UIAnchors.Center, new Vector2(x, 0f));
+                OpenOn(GameUi.PrimaryButton(group.GameObject, label, label, size, onClick, UIAnchors.Center, new Vector2(x, 0f)));
             }
             else
             {
@@ -85,4 +87,7 @@ public static class BattlePanels
 
         return group.GameObject;
     }
+
+    // A row's or column's primary button is where its panel's focus opens.
+    private static void OpenOn(UIButton primary) => primary.GameObject.GetComponentInParent<UIFocusScope>()?.AddMain(primary);
 }

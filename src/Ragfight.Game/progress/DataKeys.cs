@@ -21,6 +21,17 @@ public static class DataKeys
     public const string DailyRewardDate = "daily_reward_date";
     public const string ClientVersion = "client_version";
 
+    // Keyboard controls of the battles: each a key code (the window library's key numbering).
+    public const string KeyUp = "key_up";
+    public const string KeyUpAlternate = "key_up_alt";
+    public const string KeyDown = "key_down";
+    public const string KeyDownAlternate = "key_down_alt";
+    public const string KeyLeft = "key_left";
+    public const string KeyLeftAlternate = "key_left_alt";
+    public const string KeyRight = "key_right";
+    public const string KeyRightAlternate = "key_right_alt";
+    public const string KeyPause = "key_pause";
+
     // Desktop settings beyond the two switches.
     public const string MusicVolume = "music_volume_percent";
     public const string EffectsVolume = "effects_volume_percent";

@@ -1,4 +1,5 @@
 using Ragfight.Engine.Core;
+using Ragfight.Game.UI;
 
 namespace Ragfight.Game.Screens;
 
@@ -9,6 +10,7 @@ public static class ScreenContent
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        runtime.UI.Navigator.RingColor = Theme.Accent;
         var scenes = runtime.Scenes;
         scenes.Register(Constants.Scene.SCENE_STARTUP, WelcomeScene.Build);
         scenes.Register(Constants.Scene.SCENE_HOME, HomeScene.Build);

@@ -8,9 +8,9 @@ namespace Ragfight.Game.UI;
 /// A horizontal slider from 0 to 1: a track with a fill and a round knob. Pressing anywhere on
 /// it jumps the knob there and dragging moves it; the value snaps to <see cref="Step"/>.
 /// <see cref="ValueChanged"/> is told each new value; setting <see cref="Value"/> from code only
-/// moves the knob.
+/// moves the knob. With the focus, Left and Right step it down and up by <see cref="Step"/>.
 /// </summary>
-public sealed class UiSlider : Component, IPointerDownHandler, IDragHandler, IEndDragHandler, IBeginDragHandler
+public sealed class UiSlider : Component, IPointerDownHandler, IDragHandler, IEndDragHandler, IBeginDragHandler, IFocusTarget
 {
     private float _value = 1f;
 
@@ -55,6 +55,27 @@ public sealed class UiSlider : Component, IPointerDownHandler, IDragHandler, IEn
     /// <inheritdoc/>
     public void OnEndDrag(PointerEventData eventData) => SetFromPointer(eventData.Position);
 
+    /// <inheritdoc/>
+    public bool CanFocus => true;
+
+    /// <inheritdoc/>
+    public void Submit()
+    {
+    }
+
+    /// <inheritdoc/>
+    public bool Move(UIMoveDirection direction)
+    {
+        if (direction is not (UIMoveDirection.Left or UIMoveDirection.Right))
+        {
+            return false;
+        }
+
+        float step = Step > 0f ? Step : 0.05f;
+        SetValue(_value + (direction == UIMoveDirection.Right ? step : -step));
+        return true;
+    }
+
     /// <summary>Moves the value to where the window point lies along the track.</summary>
     public void SetFromPointer(Vector2 screenPoint)
     {
@@ -64,7 +85,11 @@ public sealed class UiSlider : Component, IPointerDownHandler, IDragHandler, IEn
         }
 
         var r = track.Rect;
-        float v = r.Width <= 0f ? 0f : (local.X - r.XMin) / r.Width;
+        SetValue(r.Width <= 0f ? 0f : (local.X - r.XMin) / r.Width);
+    }
+
+    private void SetValue(float v)
+    {
         float snapped = Snap(v);
         if (snapped == _value)
         {

@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Input;
 using Ragfight.Engine.Input;
 
 namespace Ragfight.Game.Battle.Versus;
@@ -17,8 +16,6 @@ public sealed class DeviceControls
     /// <summary>Stick travel sideways that counts as one browse step.</summary>
     private const float FlickTravel = 0.6f;
 
-    private const Buttons JoinButtons = Buttons.A | Buttons.Start;
-    private const Buttons ConfirmButtons = Buttons.A;
 
     private float _lastStickX;
 
@@ -77,14 +74,14 @@ public sealed class DeviceControls
 
         var pad = GamepadIndex;
         var dpad = new Vector2(
-            (input.GetButton(pad, Buttons.DPadRight) ? 1f : 0f) - (input.GetButton(pad, Buttons.DPadLeft) ? 1f : 0f),
-            (input.GetButton(pad, Buttons.DPadUp) ? 1f : 0f) - (input.GetButton(pad, Buttons.DPadDown) ? 1f : 0f));
+            (input.GetButton(pad, GamepadButtons.DPadRight) ? 1f : 0f) - (input.GetButton(pad, GamepadButtons.DPadLeft) ? 1f : 0f),
+            (input.GetButton(pad, GamepadButtons.DPadUp) ? 1f : 0f) - (input.GetButton(pad, GamepadButtons.DPadDown) ? 1f : 0f));
         if (dpad != Vector2.Zero)
         {
             return dpad;
         }
 
-        var stick = input.GetGamepadStick(pad);
+        var stick = input.GetLeftStick(pad);
         return stick.LengthSquared() > StickDeadZone * StickDeadZone ? stick : Vector2.Zero;
     }
 
@@ -97,16 +94,16 @@ public sealed class DeviceControls
                 || input.GetKeyDown(k.Right) || input.GetKeyDown(k.Confirm);
         }
 
-        return input.GetButtonDown(GamepadIndex, JoinButtons);
+        return input.GetButtonDown(GamepadIndex, GamepadButtons.A) || input.GetButtonDown(GamepadIndex, GamepadButtons.Start);
     }
 
     /// <summary>The pick key (Space, Enter, or A) went down this frame.</summary>
     public bool ConfirmPressed(InputState input) =>
-        Keys is { } k ? input.GetKeyDown(k.Confirm) : input.GetButtonDown(GamepadIndex, ConfirmButtons);
+        Keys is { } k ? input.GetKeyDown(k.Confirm) : input.GetButtonDown(GamepadIndex, GamepadButtons.A);
 
     /// <summary>The pause key (Escape, Backspace, or Start) went down this frame.</summary>
     public bool PausePressed(InputState input) =>
-        Keys is { } k ? input.GetKeyDown(k.Pause) : input.GetButtonDown(GamepadIndex, Buttons.Start);
+        Keys is { } k ? input.GetKeyDown(k.Pause) : input.GetButtonDown(GamepadIndex, GamepadButtons.Start);
 
     /// <summary>
     /// -1 or +1 in the frame the player asks for the previous or next fighter (left or right key,
@@ -120,8 +117,8 @@ public sealed class DeviceControls
         }
 
         int pad = GamepadIndex;
-        int step = (input.GetButtonDown(pad, Buttons.DPadRight) ? 1 : 0) - (input.GetButtonDown(pad, Buttons.DPadLeft) ? 1 : 0);
-        float x = input.GetGamepadStick(pad).X;
+        int step = (input.GetButtonDown(pad, GamepadButtons.DPadRight) ? 1 : 0) - (input.GetButtonDown(pad, GamepadButtons.DPadLeft) ? 1 : 0);
+        float x = input.GetLeftStick(pad).X;
         if (step == 0 && Math.Abs(x) >= FlickTravel && Math.Abs(_lastStickX) < FlickTravel)
         {
             step = Math.Sign(x);

@@ -115,6 +115,7 @@ public sealed class VersusController : Component
     protected override void OnDestroy()
     {
         CancelInvoke();
+        UseMenuNavigation(true);
         if (Screens?.Replay.player != null)
         {
             Screens.Replay.player.Ended -= _onReplayEnded;
@@ -156,6 +157,7 @@ public sealed class VersusController : Component
     {
         Stage = VersusStage.Join;
         _fullSince = -1;
+        UseMenuNavigation(false);
         if (Screens == null)
         {
             return;
@@ -239,6 +241,7 @@ public sealed class VersusController : Component
     private void ShowPick()
     {
         Stage = VersusStage.Pick;
+        UseMenuNavigation(false);
         if (Screens != null)
         {
             Screens.JoinPanel.SetActive(false);
@@ -274,6 +277,7 @@ public sealed class VersusController : Component
     private void StartMatch()
     {
         Stage = VersusStage.Fight;
+        UseMenuNavigation(true);
         Score.Reset();
         if (Screens != null)
         {
@@ -531,6 +535,13 @@ public sealed class VersusController : Component
 
         ShowPick();
     }
+
+    /// <summary>
+    /// On the join and pick screens every key and button belongs to a player (the arrows and
+    /// Enter are player 2's), so the menus' own focus steps aside there; the pause and result
+    /// screens have it, and so does every other screen.
+    /// </summary>
+    private void UseMenuNavigation(bool on) => Runtime.UI.Navigator.Enabled = on;
 
     /// <summary>Leaves for the home screen.</summary>
     public void Home() => BattlePause.Leave(Runtime, Constants.Scene.SCENE_HOME);

@@ -25,6 +25,7 @@ public sealed class VersusHud
         hud.HPSliderAI.Color = VersusColors.PlayerTwo;
         hud.rightManInfo.SetActive(true);
         hud.comboTip.GameObject.SetActive(false);
+        hud.pauseButton.Navigable = false; // the arrows steer player 2; the players' own pause keys reach it
 
         var left = hud.namePlayer.GameObject.Parent!;
         var right = hud.nameAI.GameObject.Parent!;

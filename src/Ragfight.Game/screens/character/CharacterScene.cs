@@ -27,10 +27,13 @@ public static class CharacterScene
         coin.RaycastTarget = true;
         var secret = coin.GameObject.AddComponent(new UIButton());
         secret.PressedTint = Color.White; // no visible feedback: it is a hidden gift
+        secret.Navigable = false; // and no focus ring to give it away
         secret.AddListener(manager.addCoin);
 
         BuildFigure(area, manager);
         BuildCard(area, manager);
+        root.AddComponent(new UIFocusScope { Back = manager.back })
+            .SetMain(manager.selectBtn?.GetComponent<UIButton>(), manager.unlockBtn?.GetComponent<UIButton>());
         root.SetActive(true);
     }
 

@@ -96,15 +96,6 @@ public sealed class CharacterSelectManager : Component
     protected override void Start() => updateManInfo(CharacterManager.findCharacterById(Data.getCharacterPlayer1()));
 
     /// <inheritdoc/>
-    protected override void Update()
-    {
-        if (Runtime.Input.BackPressed)
-        {
-            back();
-        }
-    }
-
-    /// <inheritdoc/>
     protected override void OnDestroy()
     {
         if (_onUnlockAll != null)

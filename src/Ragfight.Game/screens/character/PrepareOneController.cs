@@ -37,15 +37,6 @@ public sealed class PrepareOneController : Component
         }
     }
 
-    /// <inheritdoc/>
-    protected override void Update()
-    {
-        if (Runtime.Input.BackPressed)
-        {
-            back();
-        }
-    }
-
     /// <summary>To the character screen, with an interstitial.</summary>
     public void changeCharacter()
     {

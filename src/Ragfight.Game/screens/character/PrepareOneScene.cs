@@ -29,7 +29,8 @@ public static class PrepareOneScene
         controller.name = name;
 
         var column = ScreenKit.Column(area, "Menu", new Vector2(380f, 330f), 0.72f, -40f, onFloor: false).GameObject;
-        GameUi.PrimaryButton(column, "Continue", "FIGHT!", new Vector2(380f, 96f), controller.continueGame, UIAnchors.Top, Vector2.Zero);
+        var fight = GameUi.PrimaryButton(column, "Continue", "FIGHT!", new Vector2(380f, 96f), controller.continueGame, UIAnchors.Top, Vector2.Zero);
+        root.AddComponent(new UIFocusScope { Back = controller.back }).SetMain(fight);
         GameUi.SecondaryButton(column, "Levels", "LEVELS", new Vector2(380f, 80f), controller.selectLevel, UIAnchors.Top, new Vector2(0f, -118f));
         GameUi.SecondaryButton(column, "Change", "CHANGE FIGHTER", new Vector2(380f, 80f), controller.changeCharacter, UIAnchors.Top, new Vector2(0f, -220f));
         root.SetActive(true);

@@ -8,7 +8,7 @@ namespace Ragfight.Game.Screens;
 
 /// <summary>
 /// The screen shown in place of the levels when the level file cannot be played: what is wrong,
-/// by line and field, and the way home (the button, the back arrow or Escape). Nothing of a
+/// by line and field, and the way home (the button, the back arrow, Escape or the gamepad's B). Nothing of a
 /// battle is built, so nothing runs behind it.
 /// </summary>
 public sealed class LevelFileNotice : Component
@@ -38,7 +38,8 @@ public sealed class LevelFileNotice : Component
         var hint = UIFactory.Text(card.GameObject, "Hint", Hint, 22f, Theme.TextDim, UITextAlignment.MiddleCenter,
             new Vector2(740f, 60f), UIAnchors.Center, new Vector2(0f, -62f));
         hint.Wrap = true;
-        GameUi.PrimaryButton(card.GameObject, "Home", "HOME", new Vector2(240f, 70f), notice.GoHome, UIAnchors.Bottom, new Vector2(0f, 30f));
+        var home = GameUi.PrimaryButton(card.GameObject, "Home", "HOME", new Vector2(240f, 70f), notice.GoHome, UIAnchors.Bottom, new Vector2(0f, 30f));
+        root.AddComponent(new UIFocusScope { Back = notice.GoHome }).SetMain(home);
         root.SetActive(true);
         return notice;
     }
@@ -49,14 +50,5 @@ public sealed class LevelFileNotice : Component
         Time.TimeScale = 1f;
         SoundManager.instance.playClick();
         Runtime.Scenes.LoadScene(Constants.Scene.SCENE_HOME);
-    }
-
-    /// <inheritdoc/>
-    protected override void Update()
-    {
-        if (Runtime.Input.BackPressed)
-        {
-            GoHome();
-        }
     }
 }

@@ -29,7 +29,7 @@ public static class HomeScene
         GameUi.SecondaryButton(area, "Quit", "QUIT", new Vector2(120f, 52f), controller.quit, UIAnchors.TopRight, new Vector2(-28f, -112f));
 
         BuildFighter(area, controller);
-        BuildButtons(area, controller);
+        root.AddComponent(new UIFocusScope()).SetMain(BuildButtons(area, controller));
         controller.reward = BuildReward(root, controller);
         root.SetActive(true);
     }
@@ -49,7 +49,8 @@ public static class HomeScene
         controller.manName = name;
     }
 
-    private static void BuildButtons(GameObject area, StartController controller)
+    /// <summary>The play buttons; returns the main one.</summary>
+    private static UIButton BuildButtons(GameObject area, StartController controller)
     {
         var column = ScreenKit.Column(area, "Menu", new Vector2(380f, 330f), 0.72f, -40f, onFloor: false);
         var c = column.GameObject;
@@ -59,6 +60,7 @@ public static class HomeScene
             .GetComponent<UIImage>()!.Color = Theme.PrimaryDark;
         GameUi.SecondaryButton(c, "Characters", "FIGHTERS", new Vector2(380f, 76f), controller.onCharacter, UIAnchors.Top, new Vector2(0f, -224f));
         GameUi.SecondaryButton(c, "Versus", "VERSUS", new Vector2(380f, 76f), controller.Versus, UIAnchors.Top, new Vector2(0f, -320f));
+        return play;
     }
 
     private static GameObject BuildReward(GameObject root, StartController controller)
@@ -82,7 +84,8 @@ public static class HomeScene
             panel.daily.Add(BuildEntry(c, i));
         }
 
-        GameUi.PrimaryButton(c, "Collect", "COLLECT", new Vector2(300f, 80f), controller.collectReward, UIAnchors.Bottom, new Vector2(0f, 28f));
+        var collect = GameUi.PrimaryButton(c, "Collect", "COLLECT", new Vector2(300f, 80f), controller.collectReward, UIAnchors.Bottom, new Vector2(0f, 28f));
+        layer.GameObject.AddComponent(new UIFocusScope()).SetMain(collect);
         layer.GameObject.SetActive(false);
         return layer.GameObject;
     }

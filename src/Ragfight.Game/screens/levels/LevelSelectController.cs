@@ -91,15 +91,7 @@ public sealed class LevelSelectController : Component
         }
 
         onPageChanged(pageIndex);
-    }
-
-    /// <inheritdoc/>
-    protected override void Update()
-    {
-        if (Runtime.Input.BackPressed)
-        {
-            back();
-        }
+        GameObject.GetComponent<UIFocusScope>()?.SetMain(OpeningButton());
     }
 
     /// <summary>Glides to the next page.</summary>
@@ -107,6 +99,18 @@ public sealed class LevelSelectController : Component
 
     /// <summary>Glides to the previous page.</summary>
     public void prePage() => page?.smoothPageTo(page.currentPageIndex - 1);
+
+    /// <summary>The level button of a page's slot, or null when the page or slot does not exist.</summary>
+    public UIButton? LevelButton(int pageIndex, int slot)
+    {
+        if (levelPageParent == null || pageIndex < 0 || pageIndex >= levelPageParent.GameObject.Children.Count)
+        {
+            return null;
+        }
+
+        var levels = levelPageParent.GameObject.Children[pageIndex].GetComponent<LevelPage>()?.levels;
+        return levels != null && slot >= 0 && slot < levels.Count ? levels[slot].btn?.GetComponent<UIButton>() : null;
+    }
 
     /// <summary>Back home, with an interstitial.</summary>
     public void back()
@@ -116,8 +120,49 @@ public sealed class LevelSelectController : Component
         AdsQuorvel.Instence.Showinterstitialplay();
     }
 
+    // The focus opens on the highest unlocked level when it is on the opening page, else on the page's first level.
+    private UIButton? OpeningButton()
+    {
+        int unlocked = Data.getUnlockedLevel();
+        int first = pageIndex * levelsCountInPage;
+        int slot = unlocked >= first && unlocked < first + levelsCountInPage ? unlocked - first : 0;
+        return LevelButton(pageIndex, slot);
+    }
+
+    // A focus on the page being left, or on an arrow that hides, moves to the same slot of the
+    // new page (the last shown slot on a short last page), once it has slid into view.
+    private void FollowPage(int index)
+    {
+        var navigator = Runtime.UI.Navigator;
+        var focused = navigator.Focused;
+        if (focused == null || levelPageParent == null)
+        {
+            return;
+        }
+
+        int slot = -1;
+        var pages = levelPageParent.GameObject.Children;
+        for (int p = 0; p < pages.Count && slot < 0; p++)
+        {
+            var levels = pages[p].GetComponent<LevelPage>()?.levels;
+            slot = levels?.FindIndex(l => l.btn?.GameObject == focused.GameObject) ?? -1;
+        }
+
+        bool arrowHides = (focused.GameObject == left && index == 0) || (focused.GameObject == right && index == pageCount - 1);
+        if (slot < 0 && !arrowHides)
+        {
+            return;
+        }
+
+        int n = OneLevelMode.getLevelCount();
+        int shown = Math.Min(levelsCountInPage, n - index * levelsCountInPage);
+        slot = slot < 0 ? (focused.GameObject == left ? 0 : shown - 1) : Math.Min(slot, shown - 1);
+        navigator.Focus(LevelButton(index, Math.Max(0, slot)));
+    }
+
     private void onPageChanged(int index)
     {
+        FollowPage(index);
         left?.SetActive(index != 0);
         right?.SetActive(index != pageCount - 1);
         if (pageLabel != null)

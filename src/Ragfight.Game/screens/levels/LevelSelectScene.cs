@@ -49,6 +49,7 @@ public static class LevelSelectScene
         float arrowX = PageSize.X / 2f + 46f;
         controller.left = GameUi.IconButton(area, "Left", UiSprites.ArrowLeft, 72f, controller.prePage, position: new Vector2(-arrowX, -34f)).GameObject;
         controller.right = GameUi.IconButton(area, "Right", UiSprites.ArrowRight, 72f, controller.nextPage, position: new Vector2(arrowX, -34f)).GameObject;
+        root.AddComponent(new UIFocusScope { Back = controller.back, PageNext = controller.nextPage, PagePrevious = controller.prePage });
         root.SetActive(true);
     }
 

@@ -59,11 +59,6 @@ public sealed class OptionsController : Component
     /// <inheritdoc/>
     protected override void Update()
     {
-        if (Runtime.Input.BackPressed)
-        {
-            back();
-        }
-
         // F11 or Alt+Enter may switch the window while this screen is open: show what is.
         if (fullscreen != null && Runtime.Platform.Get<IDisplayControl>() is { } display && fullscreen.isOn != display.IsFullscreen)
         {

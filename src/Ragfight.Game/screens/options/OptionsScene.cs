@@ -32,6 +32,9 @@ public static class OptionsScene
         controller.effectsVolume = Slider(card, 3, "Effects volume", out controller.effectsVolumeLabel);
         controller.fullscreen = Switch(card, 4, "Fullscreen", null);
         controller.pauseOnFocusLoss = Switch(card, 5, "Pause when the window loses focus", null);
+        root.AddComponent(new UIFocusScope { Back = controller.back }).SetMain(controller.music);
+        var controls = ControlsPanel.Build(root);
+        GameUi.SecondaryButton(area, "Controls", "CONTROLS", new Vector2(220f, 64f), controls.Open, UIAnchors.TopRight, new Vector2(-28f, -28f));
         UIFactory.Text(area, "Version", "Version " + scene.Runtime.Platform.App.Version, 20f, Theme.TextDim,
             UITextAlignment.MiddleRight, new Vector2(300f, 30f), UIAnchors.BottomRight, new Vector2(-24f, 20f));
         root.SetActive(true);

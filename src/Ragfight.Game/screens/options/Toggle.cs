@@ -7,9 +7,10 @@ namespace Ragfight.Game.Screens;
 /// <summary>
 /// The game's two-picture switch, on a picture element: a click flips it, shows the matching
 /// picture and then tells every registered callback the new state, in registration order.
-/// Setting <see cref="isOn"/> from code only changes the picture.
+/// Setting <see cref="isOn"/> from code only changes the picture. Enter or the gamepad's A flips
+/// it while it has the focus.
 /// </summary>
-public sealed class Toggle : Component, IPointerClickHandler
+public sealed class Toggle : Component, IPointerClickHandler, IFocusTarget
 {
     /// <summary>Callback told the new state after a click.</summary>
     public delegate void OnValueChanged(bool on);
@@ -60,7 +61,16 @@ public sealed class Toggle : Component, IPointerClickHandler
     }
 
     /// <inheritdoc/>
-    public void OnPointerClick(PointerEventData eventData)
+    public bool CanFocus => true;
+
+    /// <inheritdoc/>
+    public void OnPointerClick(PointerEventData eventData) => Submit();
+
+    /// <inheritdoc/>
+    public bool Move(UIMoveDirection direction) => false;
+
+    /// <summary>Flips the switch and tells the callbacks, as a click does.</summary>
+    public void Submit()
     {
         if (!IsActiveAndEnabled)
         {

@@ -21,8 +21,9 @@ public static class AdsPanels
             ads.RateUsButton();
             feedback.SetActive(false);
         }, color: OverlayStyle.Success, anchor: UIAnchors.Bottom, position: new Vector2(-125f, 28f));
-        UIFactory.Button(face, "Later", "Later", new Vector2(220f, 64f), () => feedback.SetActive(false),
+        var later = UIFactory.Button(face, "Later", "Later", new Vector2(220f, 64f), () => feedback.SetActive(false),
             color: OverlayStyle.Close, anchor: UIAnchors.Bottom, position: new Vector2(125f, 28f));
+        feedback.GetComponent<UIFocusScope>()!.SetMain(later).Back = () => feedback.SetActive(false); // a stray Enter never leaves the game
 
         var (suspend, notice) = OverlayCard.Build(runtime, "PanelIsusspend", new Vector2(640f, 340f), "NOTICE");
         Line(notice, "This version of Ragfight is no longer served. Our newer games are waiting for you.");

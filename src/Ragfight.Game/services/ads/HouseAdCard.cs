@@ -59,6 +59,7 @@ public sealed class HouseAdCard : Component
         var (root, face) = OverlayCard.Build(runtime, OBJECT_NAME, CardSize, header);
         var card = root.AddComponent(new HouseAdCard { Kind = kind, Seconds = Math.Max(0f, seconds), _onClosed = onClosed });
         card.Layout(face, message);
+        root.GetComponent<UIFocusScope>()!.SetMain(card.ContinueButton, card.CloseButton).Back = card.CloseIfAllowed;
         card.Refresh();
         return card;
     }
@@ -78,6 +79,15 @@ public sealed class HouseAdCard : Component
         var onClosed = _onClosed;
         _onClosed = null;
         onClosed?.Invoke(watched);
+    }
+
+    // The back key does what the close button does, once the close button shows.
+    private void CloseIfAllowed()
+    {
+        if (CloseButton.GameObject.ActiveSelf)
+        {
+            close();
+        }
     }
 
     /// <inheritdoc/>

@@ -7,6 +7,7 @@ namespace Ragfight.Game.Services.Overlay;
 /// <summary>
 /// Builds the frame every overlay card shares: a full-window dimmer that swallows the pointer
 /// (nothing beneath can be pressed while the card is up) and a centred card with a header band.
+/// The dimmer carries the card's focus scope, so keys and gamepads stay on the card too.
 /// A card is modal: while it shows, the game under it is suspended as a phone suspends an app that
 /// another activity covers (see <see cref="SuspendWhileShown"/>), and goes on when it closes.
 /// </summary>
@@ -17,6 +18,7 @@ public static class OverlayCard
     {
         var canvas = ServiceOverlay.For(runtime);
         var dimmer = UIFactory.Panel(canvas.GameObject, name, OverlayStyle.Dimmer);
+        dimmer.GameObject.AddComponent(new UIFocusScope());
         dimmer.GameObject.AddComponent<SuspendWhileShown>();
         var border = UIFactory.Image(dimmer.GameObject, "Border", null, size + new Vector2(8f, 8f), color: OverlayStyle.Band);
         var face = UIFactory.Image(border.GameObject, "Face", null, size, color: OverlayStyle.Card);

@@ -46,8 +46,10 @@ public sealed class RatingPromptCard : Component
         }
 
         card.StarButtons = stars;
+        root.GetComponent<UIFocusScope>()!.Back = () => card.answer(0);
         card.NotNowButton = UIFactory.Button(face, "NotNow", "Not now", new Vector2(200f, 56f), () => card.answer(0),
             color: OverlayStyle.Close, anchor: UIAnchors.Bottom, position: new Vector2(0f, 18f), fontSize: 26f);
+        root.GetComponent<UIFocusScope>()!.SetMain(card.NotNowButton); // a stray Enter never rates
         return card;
     }
 

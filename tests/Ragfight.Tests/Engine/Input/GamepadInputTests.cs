@@ -1,58 +1,48 @@
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Input;
 using Ragfight.Engine.Headless;
+using Ragfight.Engine.Input;
 using Xunit;
 
 namespace Ragfight.Tests.Engine.Input;
 
 public sealed class GamepadInputTests
 {
+    private readonly HeadlessHost _host = new();
+
+    private InputState Input => _host.Runtime.Input;
+
     [Fact]
-    public void Each_gamepad_slot_reports_its_own_connection_stick_and_button_edges()
+    public void Each_gamepad_reports_its_own_buttons_stick_and_presses()
     {
-        var host = new HeadlessHost();
-        var input = host.Runtime.Input;
-        var second = host.Input.Gamepad(1);
-        second.IsConnected = true;
-        second.LeftStick = new Vector2(0.5f, -1f);
-        second.Held = Buttons.A;
-        host.RunFrames(1);
+        _host.Input.Hold(GamepadButtons.A, pad: 1);
+        _host.Input.SetStick(2, new Vector2(0.5f, -1f));
+        _host.RunFrames(1);
 
-        Assert.False(input.IsGamepadConnected(0));
-        Assert.True(input.IsGamepadConnected(1));
-        Assert.Equal(new Vector2(0.5f, -1f), input.GetGamepadStick(1));
-        Assert.True(input.GetButtonDown(1, Buttons.A));
-        Assert.False(input.GetButton(0, Buttons.A));
+        Assert.True(Input.GetButtonDown(1, GamepadButtons.A));
+        Assert.False(Input.GetButton(0, GamepadButtons.A));
+        Assert.Equal((false, true, true, false), (Input.IsGamepadConnected(0), Input.IsGamepadConnected(1), Input.IsGamepadConnected(2), Input.IsGamepadConnected(3)));
+        Assert.Equal(new Vector2(0.5f, -1f), Input.GetLeftStick(2));
+        Assert.Equal(Vector2.Zero, Input.GamepadLeftStick);
 
-        host.RunFrames(1); // still held: down only in the first frame
-        Assert.True(input.GetButton(1, Buttons.A | Buttons.B));
-        Assert.False(input.GetButtonDown(1, Buttons.A));
+        _host.RunFrames(1);
+        Assert.True(Input.GetButton(1, GamepadButtons.A));
+        Assert.False(Input.GetButtonDown(1, GamepadButtons.A)); // held, not pressed again
+        Assert.False(Input.GetButtonDownOnAny(GamepadButtons.A));
 
-        second.Held = Buttons.A | Buttons.Start;
-        host.RunFrames(1);
-        Assert.True(input.GetButtonDown(1, Buttons.Start));
-        Assert.False(input.GetButtonDown(1, Buttons.A));
+        _host.Input.Hold(GamepadButtons.A, pad: 3);
+        _host.RunFrames(1);
+        Assert.True(Input.GetButtonDownOnAny(GamepadButtons.A));
+        Assert.False(Input.GetButtonDown(7, GamepadButtons.A)); // no such pad
     }
 
     [Fact]
-    public void An_unplugged_gamepad_holds_nothing_and_slots_out_of_range_read_as_empty()
+    public void The_first_gamepads_stick_and_start_read_the_same_through_the_older_names()
     {
-        var host = new HeadlessHost();
-        var input = host.Runtime.Input;
-        var pad = host.Input.Gamepad(0);
-        pad.IsConnected = true;
-        pad.Held = Buttons.Start;
-        pad.LeftStick = Vector2.UnitX;
-        host.RunFrames(1);
+        var frame = new InputFrame { GamepadLeftStick = new Vector2(1f, 0f), GamepadStart = true };
 
-        pad.IsConnected = false;
-        host.RunFrames(1);
-        Assert.False(input.IsGamepadConnected(0));
-        Assert.False(input.GetButton(0, Buttons.Start));
-        Assert.Equal(Vector2.Zero, input.GetGamepadStick(0));
-
-        Assert.False(input.IsGamepadConnected(-1));
-        Assert.False(input.GetButtonDown(9, Buttons.A));
-        Assert.Equal(Vector2.Zero, input.GetGamepadStick(9));
+        Assert.Equal(new Vector2(1f, 0f), frame.Gamepads[0].LeftStick);
+        Assert.Equal(GamepadButtons.Start, frame.Gamepads[0].Buttons);
+        frame.GamepadStart = false;
+        Assert.Equal(GamepadButtons.None, frame.Gamepads[0].Buttons);
     }
 }

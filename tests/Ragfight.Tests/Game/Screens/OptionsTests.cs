@@ -4,6 +4,7 @@ using Ragfight.Game;
 using Ragfight.Game.Platform;
 using Ragfight.Game.Progress;
 using Ragfight.Game.Screens;
+using Ragfight.Tests.Support;
 using Xunit;
 
 namespace Ragfight.Tests.Game.Screens;
@@ -143,6 +144,27 @@ public sealed class OptionsTests : IDisposable
         Assert.Equal(new[] { "ShowInterstitial" }, _game.AdRequests);
         Assert.True(SoundManager.instance.bgAudio.IsPlaying);
         Assert.Equal(1, _game.Played.Count(p => p == track));
+    }
+
+    [Fact]
+    public void Switches_flip_with_enter_and_sliders_step_with_left_and_right()
+    {
+        var options = Open();
+        Assert.Same(options.music, _game.Runtime.UI.Navigator.Focused);
+
+        _game.Host.Tap(Keys.Enter);
+        Assert.False(Data.getMusicOn());
+
+        _game.Host.Tap(Keys.Down);
+        _game.Host.Tap(Keys.Down);
+        Assert.Same(options.musicVolume, _game.Runtime.UI.Navigator.Focused);
+        _game.Host.Tap(Keys.Left);
+        _game.Host.Tap(Keys.Left);
+        _game.Host.Tap(Keys.Right);
+
+        Assert.Same(options.musicVolume, _game.Runtime.UI.Navigator.Focused);
+        Assert.Equal(95, DesktopSettings.getMusicVolume());
+        Assert.Equal("95 %", options.musicVolumeLabel!.Text);
     }
 
     private static Microsoft.Xna.Framework.Vector2 Point(Ragfight.Game.UI.UiSlider slider, float share)

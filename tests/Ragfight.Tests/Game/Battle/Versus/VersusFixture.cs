@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework.Input;
 using Ragfight.Engine.Headless;
+using Ragfight.Engine.Input;
 using Ragfight.Game;
 using Ragfight.Game.Battle.Versus;
 using Ragfight.Game.Fight;
@@ -40,17 +41,16 @@ internal sealed class VersusFixture
     }
 
     /// <summary>Holds <paramref name="button"/> on gamepad slot <paramref name="pad"/> for a frame and lets it go.</summary>
-    public void Press(int pad, Buttons button)
+    public void Press(int pad, GamepadButtons button)
     {
-        var gamepad = Input.Gamepad(pad);
-        gamepad.Held |= button;
+        Input.Hold(button, pad);
         Host.RunFrames(1);
-        gamepad.Held &= ~button;
+        Input.Release(button, pad);
         Host.RunFrames(1);
     }
 
     /// <summary>Plugs a gamepad into slot <paramref name="pad"/>, or pulls it out.</summary>
-    public void Plug(int pad, bool connected) => Input.Gamepad(pad).IsConnected = connected;
+    public void Plug(int pad, bool connected) => Input.SetConnected(pad, connected);
 
     /// <summary>Presses the join key or button of <paramref name="device"/> (plugging a gamepad in first).</summary>
     public void Join(VersusDevice device)
@@ -60,14 +60,14 @@ internal sealed class VersusFixture
             Plug(pad, true);
         }
 
-        PressOn(device, Keys.Space, Keys.Enter, Buttons.A);
+        PressOn(device, Keys.Space, Keys.Enter, GamepadButtons.A);
     }
 
     /// <summary>Presses the pick key of <paramref name="device"/>.</summary>
-    public void Confirm(VersusDevice device) => PressOn(device, Keys.Space, Keys.Enter, Buttons.A);
+    public void Confirm(VersusDevice device) => PressOn(device, Keys.Space, Keys.Enter, GamepadButtons.A);
 
     /// <summary>Presses the pause key (or Start) of <paramref name="device"/>.</summary>
-    public void PressPause(VersusDevice device) => PressOn(device, Keys.Escape, Keys.Back, Buttons.Start);
+    public void PressPause(VersusDevice device) => PressOn(device, Keys.Escape, Keys.Back, GamepadButtons.Start);
 
     /// <summary>The gamepad slot of a gamepad device, null for the keyboard halves.</summary>
     public static int? Slot(VersusDevice device) => device switch
@@ -77,7 +77,7 @@ internal sealed class VersusFixture
         _ => null,
     };
 
-    private void PressOn(VersusDevice device, Keys wasdKey, Keys arrowsKey, Buttons button)
+    private void PressOn(VersusDevice device, Keys wasdKey, Keys arrowsKey, GamepadButtons button)
     {
         if (Slot(device) is int pad)
         {

@@ -66,9 +66,9 @@ public sealed class VersusFlowTests
         int second = f.Controller.Picks[1];
 
         f.Press(Keys.A); // player 1 goes left from the first fighter: the list wraps to the last
-        f.Input.Gamepad(1).LeftStick = new Vector2(0.9f, 0f); // a flick right is one step, however long it is held
+        f.Input.SetStick(1, new Vector2(0.9f, 0f)); // a flick right is one step, however long it is held
         f.Host.RunFrames(5);
-        f.Input.Gamepad(1).LeftStick = Vector2.Zero;
+        f.Input.SetStick(1, Vector2.Zero);
         f.Host.RunFrames(1);
         Assert.Equal(7, f.Controller.Picks[0]);
         Assert.Equal((second + 1) % 8, f.Controller.Picks[1]);

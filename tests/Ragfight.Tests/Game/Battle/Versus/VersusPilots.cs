@@ -81,7 +81,7 @@ internal sealed class VersusPilots
             return;
         }
 
-        _input.Gamepad(controls.GamepadIndex).LeftStick = aim == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(aim);
+        _input.SetStick(controls.GamepadIndex, aim == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(aim));
     }
 
     private void Set(Keys key, bool held)
