@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Ragfight.Engine.Input;
+using Ragfight.Game.Progress;
 
 namespace Ragfight.Game.Battle.Versus;
 
@@ -19,7 +20,17 @@ public sealed class DeviceControls
 
     private float _lastStickX;
 
-    public DeviceControls(VersusDevice device) => Device = device;
+    /// <param name="bindings">The player's steering keys from the options; the defaults when null.</param>
+    public DeviceControls(VersusDevice device, ControlBindings? bindings = null)
+    {
+        Device = device;
+        Keys = device switch
+        {
+            VersusDevice.MouseAndWasd => KeyboardHalf.FromBindings(bindings ?? ControlBindings.Defaults, KeyboardHalf.Wasd),
+            VersusDevice.ArrowKeys => KeyboardHalf.FromBindings(bindings ?? ControlBindings.Defaults, KeyboardHalf.Arrows),
+            _ => null,
+        };
+    }
 
     public VersusDevice Device { get; }
 
@@ -35,12 +46,7 @@ public sealed class DeviceControls
     };
 
     /// <summary>The keyboard half of a keyboard device, null for the gamepads.</summary>
-    public KeyboardHalf? Keys => Device switch
-    {
-        VersusDevice.MouseAndWasd => KeyboardHalf.Wasd,
-        VersusDevice.ArrowKeys => KeyboardHalf.Arrows,
-        _ => null,
-    };
+    public KeyboardHalf? Keys { get; }
 
     /// <summary>The device's name as the screens show it.</summary>
     public string Name => NameOf(Device);
@@ -48,8 +54,8 @@ public sealed class DeviceControls
     /// <summary>The device's controls in a few words, as the screens show them.</summary>
     public string ControlsText => Device switch
     {
-        VersusDevice.MouseAndWasd => "Steer: drag the mouse or W A S D\nPick: SPACE    Pause: ESC",
-        VersusDevice.ArrowKeys => "Steer: the arrow keys\nPick: ENTER    Pause: BACKSPACE",
+        VersusDevice.MouseAndWasd => "Steer: drag the mouse or " + Keys!.SteerWords + "\nPick: SPACE    Pause: ESC",
+        VersusDevice.ArrowKeys => "Steer: " + Keys!.SteerWords + "\nPick: ENTER    Pause: BACKSPACE",
         _ => "Steer: the left stick\nPick: A    Pause: START",
     };
 

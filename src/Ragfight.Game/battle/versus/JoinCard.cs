@@ -33,6 +33,9 @@ public sealed class JoinCard
     /// <summary>The status line, for tests and screenshots.</summary>
     public string Status => _status.Text;
 
+    /// <summary>The controls line, for tests and screenshots.</summary>
+    public string Controls => _controls.Text;
+
     /// <summary>Nobody yet: the keys that join this seat.</summary>
     public void ShowWaiting()
     {

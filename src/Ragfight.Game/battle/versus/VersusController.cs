@@ -36,7 +36,7 @@ public sealed class VersusController : Component
     private readonly Action _decideRound;
     private readonly Action _afterBanner;
     private readonly Action _onReplayEnded;
-    private readonly DeviceControls[] _devices = AllDevices.Select(d => new DeviceControls(d)).ToArray();
+    private DeviceControls[] _devices = AllDevices.Select(d => new DeviceControls(d)).ToArray();
     private readonly ManPlayer?[] _fighters = new ManPlayer?[VersusLobby.Players];
     private VersusSteering? _steering;
     private double _fullSince = -1;
@@ -95,6 +95,8 @@ public sealed class VersusController : Component
 
     protected override void Awake()
     {
+        var bindings = ControlBindings.Load(Runtime.Platform.Store);
+        _devices = AllDevices.Select(d => new DeviceControls(d, bindings)).ToArray();
         _pick = new FighterPick(Runtime, Screens?.PickPanels, ControlsOf, StartMatch, Data.getCharacterPlayer1());
         EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Subscribe(_onManDie);
         EventService.Instance.GetEvent<MessageImp.COUNT_DOWN_FINISH>().Subscribe(_onCountDownFinish);

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework.Input;
 using Ragfight.Engine.Headless;
 using Ragfight.Engine.Input;
+using Ragfight.Engine.Platform;
 using Ragfight.Game;
 using Ragfight.Game.Battle.Versus;
 using Ragfight.Game.Fight;
@@ -14,9 +15,11 @@ namespace Ragfight.Tests.Game.Battle.Versus;
 /// </summary>
 internal sealed class VersusFixture
 {
-    public VersusFixture(int seed = 7, bool tinyFighters = true)
+    /// <param name="configure">Writes settings into the store before the scene opens.</param>
+    public VersusFixture(int seed = 7, bool tinyFighters = true, Action<IKeyValueStore>? configure = null)
     {
         Battle = new BattleFixture(seed, tinyFighters: tinyFighters);
+        configure?.Invoke(Battle.Host.Store);
         Battle.Load(Constants.Scene.SCENE_VERSUS);
         Controller = Battle.Find<VersusController>();
     }

@@ -4,6 +4,7 @@ using Ragfight.Game;
 using Ragfight.Game.Battle;
 using Ragfight.Game.Battle.Versus;
 using Ragfight.Game.Progress;
+using Ragfight.Engine.Platform;
 using Xunit;
 using static Ragfight.Game.Battle.Versus.VersusDevice;
 
@@ -291,5 +292,23 @@ public sealed class VersusFlowTests
         f.Host.RunSeconds(VersusController.BannerTime);
         Assert.Equal(RoundPhase.Countdown, f.Controller.Phase);
         Assert.True(f.Screens.Replay.recorder!.IsRecording);
+    }
+
+    [Fact]
+    public void Player_one_steers_with_the_keys_set_in_the_options_and_the_join_card_names_them()
+    {
+        var bindings = ControlBindings.Defaults;
+        Assert.True(bindings.TryBind(ControlAction.Up, 0, Keys.I, out _));
+        var f = new VersusFixture(configure: store => bindings.Save(store));
+        f.StartFight(MouseAndWasd, ArrowKeys);
+        Assert.Contains("I A S D", f.Screens.JoinCards[0].Controls);
+
+        f.Input.Hold(Keys.W);
+        f.Host.RunFrames(2);
+        Assert.Equal(Vector3.Zero, f.Fighter(0).dragDirection);
+        f.Input.Release(Keys.W);
+        f.Input.Hold(Keys.I);
+        f.Host.RunFrames(2);
+        Assert.Equal(Vector3.UnitY, f.Fighter(0).dragDirection);
     }
 }
