@@ -25,6 +25,7 @@ public sealed class CommandLine
           --data-dir DIR     keep saved progress and caches in DIR
           --seed N           seed the random numbers and run fixed 1/60 s frames so a run repeats
           --size WxH         open the window at W by H pixels (default 1280x720)
+          --frame-stats      print update and draw times per frame (median, p99) when the run ends
           --version          print the game's version
           --help             show this text
         """;
@@ -50,6 +51,9 @@ public sealed class CommandLine
     /// <summary>Initial window height in pixels.</summary>
     public int Height { get; private set; } = 720;
 
+    /// <summary>True when frame times are to be printed as the run ends.</summary>
+    public bool FrameStats { get; private set; }
+
     /// <summary>True when the user asked for the usage text.</summary>
     public bool ShowHelp { get; private set; }
 
@@ -67,6 +71,12 @@ public sealed class CommandLine
             if (flag is "--help" or "-h" or "-?")
             {
                 options.ShowHelp = true;
+                continue;
+            }
+
+            if (flag == "--frame-stats")
+            {
+                options.FrameStats = true;
                 continue;
             }
 

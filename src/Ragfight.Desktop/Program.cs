@@ -98,6 +98,7 @@ public static class Program
         platform.Log.Info($"game configured after {StartupClock.Elapsed:F0} ms");
         DemoScene.Register(runtime);
         TestCardScene.Register(runtime);
+        BrawlScene.Register(runtime);
         IconScene.Register(runtime);
         CrashTestScene.Register(runtime, requests);
         string startScene = options.Scene ?? GameSetup.StartScene ?? DemoScene.Name;

@@ -22,6 +22,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     private readonly ScriptedRun _run;
     private readonly WindowModes _modes;
     private readonly SceneTiming _sceneTiming;
+    private readonly FrameStats? _frameStats;
     private readonly float? _fixedFrameSeconds;
     private GameRenderer? _renderer;
     private OffscreenFrameRenderer? _offscreen;
@@ -36,6 +37,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         _run = new ScriptedRun(options, runtime.Log);
         _fixedFrameSeconds = options.Seed != null ? FixedFrameSeconds : null; // a seeded run repeats frame for frame
         _sceneTiming = new SceneTiming(runtime.Scenes, runtime.Log);
+        _frameStats = options.FrameStats ? new FrameStats(runtime.Physics, FrameStatsSkipped) : null;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -62,6 +64,9 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
             }
         };
     }
+
+    /// <summary>Frames at the start of a run that <c>--frame-stats</c> leaves out (start-up, first uses of code).</summary>
+    public const int FrameStatsSkipped = 120;
 
     /// <summary>Length of every frame of a seeded run, whatever the machine's real frame time.</summary>
     public const float FixedFrameSeconds = 1f / 60f;
@@ -105,7 +110,9 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
 
         _limiter.Wait(_requests.TargetFrameRate);
         _modes.Update();
+        _frameStats?.BeginUpdate();
         _runtime.Tick(_fixedFrameSeconds ?? (float)gameTime.ElapsedGameTime.TotalSeconds);
+        _frameStats?.EndUpdate();
         if (_requests.QuitRequested)
         {
             Exit();
@@ -117,7 +124,9 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     /// <inheritdoc />
     protected override void Draw(GameTime gameTime)
     {
+        _frameStats?.BeginDraw();
         _renderer!.Draw(_runtime);
+        _frameStats?.EndDraw();
         _sceneTiming.AfterDraw();
         if (_run.AfterDraw(GraphicsDevice))
         {
@@ -131,6 +140,12 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         _run.OnExiting(GraphicsDevice);
+        if (_frameStats?.Summary() is string summary)
+        {
+            _runtime.Log.Info(summary);
+            Console.WriteLine(summary);
+        }
+
         base.OnExiting(sender, args);
     }
 }

@@ -12,9 +12,6 @@ namespace Ragfight.Bench.Figures;
 /// </summary>
 internal static class HeadlessFigures
 {
-    /// <summary>Steps over which joint stretch is sampled (a minute of fight).</summary>
-    public const int StretchSteps = 3000;
-
     /// <summary>Measures everything and writes the lines to <paramref name="output"/>.</summary>
     public static void Run(TextWriter output)
     {
@@ -84,36 +81,10 @@ internal static class HeadlessFigures
 
     private static void Stretch(TextWriter output)
     {
-        var rig = new FightArenaRig(2);
-        for (int i = 0; i < 250; i++)
-        {
-            rig.Frame();
-        }
-
-        var duel = new JointStretch(rig.Host.Scene);
-        for (int i = 0; i < StretchSteps; i++)
-        {
-            rig.Frame();
-            duel.Sample();
-        }
-
+        var duel = JointStretch.OfDuel();
         Write(output, "stretch_1v1_median", duel.MedianMillimetres, "mm");
         Write(output, "stretch_1v1_p99", duel.P99Millimetres, "mm");
-
-        var session = BusiestBattle.Start();
-        var busiest = new JointStretch(session.Scene);
-        var time = session.Host.Time;
-        for (long steps = 0; steps < StretchSteps;)
-        {
-            long before = time.StepCount;
-            session.Step();
-            if (time.StepCount != before)
-            {
-                busiest.Sample();
-                steps++;
-            }
-        }
-
+        var busiest = JointStretch.OfBusiestBattle();
         Write(output, "stretch_busiest_median", busiest.MedianMillimetres, "mm");
         Write(output, "stretch_busiest_p99", busiest.P99Millimetres, "mm");
     }

@@ -1,12 +1,12 @@
-using Microsoft.Xna.Framework;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.Physics;
+using Ragfight.Sim;
 
 namespace Ragfight.Bench.Figures;
 
 /// <summary>
 /// How far the joints of a scene come apart: after each physics step, the largest distance
-/// between the two anchor points of any working joint, read from the objects' poses.
+/// between the two anchor points of any working joint.
 /// </summary>
 public sealed class JointStretch
 {
@@ -28,6 +28,53 @@ public sealed class JointStretch
         }
     }
 
+    /// <summary>Steps over which stretch is sampled (a minute of fight).</summary>
+    public const int Steps = 3000;
+
+    /// <summary>Stretch over a minute of the unkillable 1-vs-1 arena fight, with <paramref name="solver"/> if given.</summary>
+    public static JointStretch OfDuel(SolverSettings? solver = null)
+    {
+        var rig = new FightArenaRig(2);
+        if (solver is { } settings)
+        {
+            rig.Host.Runtime.Physics.Solver = settings;
+        }
+
+        for (int i = 0; i < 250; i++)
+        {
+            rig.Frame(); // past the fighters' first approach
+        }
+
+        var stretch = new JointStretch(rig.Host.Scene);
+        for (int i = 0; i < Steps; i++)
+        {
+            rig.Frame();
+            stretch.Sample();
+        }
+
+        return stretch;
+    }
+
+    /// <summary>Stretch over a minute of physics steps of the busiest battle, with <paramref name="solver"/> if given.</summary>
+    public static JointStretch OfBusiestBattle(SolverSettings? solver = null)
+    {
+        var session = BusiestBattle.Start(solver: solver);
+        var stretch = new JointStretch(session.Scene);
+        var time = session.Host.Time;
+        for (int steps = 0; steps < Steps;)
+        {
+            long before = time.StepCount;
+            session.Step();
+            if (time.StepCount != before)
+            {
+                stretch.Sample();
+                steps++;
+            }
+        }
+
+        return stretch;
+    }
+
     /// <summary>Joints watched.</summary>
     public int JointCount => _joints.Count;
 
@@ -37,14 +84,10 @@ public sealed class JointStretch
         float worst = 0f;
         foreach (var joint in _joints)
         {
-            if (!joint.IsConnected || !joint.Enabled || joint.IsDestroyed || joint.ConnectedBody is not { IsDestroyed: false } other)
+            if (joint.Enabled && !joint.IsDestroyed)
             {
-                continue;
+                worst = MathF.Max(worst, joint.AnchorGap);
             }
-
-            var own = joint.GameObject.TransformPoint(new Vector3(joint.Anchor, 0f));
-            var theirs = other.GameObject.TransformPoint(new Vector3(joint.ConnectedAnchor, 0f));
-            worst = MathF.Max(worst, Vector2.Distance(new Vector2(own.X, own.Y), new Vector2(theirs.X, theirs.Y)));
         }
 
         _largest.Add(worst);

@@ -31,8 +31,8 @@ internal static class SolverSweep
             rig.Host.Runtime.Physics.Solver = solver;
             var (us, _) = SteadyTimer.Measure(rig.Frame);
 
-            double duel = DuelStretch(solver);
-            double busiest = BusiestStretch(solver);
+            double duel = JointStretch.OfDuel(solver).P99Millimetres;
+            double busiest = JointStretch.OfBusiestBattle(solver).P99Millimetres;
             double brawl = BrawlStretch(solver);
             var (hits, blade) = HitsPerMinute(solver);
             var strikes = BladeSpeeds.Select(v => BladeStrikeShare(solver, v)).ToArray();
@@ -48,44 +48,6 @@ internal static class SolverSweep
             int.Parse(parts[2], CultureInfo.InvariantCulture));
     }
 
-    private static double DuelStretch(SolverSettings solver)
-    {
-        var rig = new FightArenaRig(2);
-        rig.Host.Runtime.Physics.Solver = solver;
-        for (int i = 0; i < 250; i++)
-        {
-            rig.Frame();
-        }
-
-        var stretch = new JointStretch(rig.Host.Scene);
-        for (int i = 0; i < HeadlessFigures.StretchSteps; i++)
-        {
-            rig.Frame();
-            stretch.Sample();
-        }
-
-        return stretch.P99Millimetres;
-    }
-
-    private static double BusiestStretch(SolverSettings solver)
-    {
-        var session = BusiestBattle.Start(solver: solver);
-        var stretch = new JointStretch(session.Scene);
-        var time = session.Host.Time;
-        for (long steps = 0; steps < HeadlessFigures.StretchSteps;)
-        {
-            long before = time.StepCount;
-            session.Step();
-            if (time.StepCount != before)
-            {
-                stretch.Sample();
-                steps++;
-            }
-        }
-
-        return stretch.P99Millimetres;
-    }
-
     private static double BrawlStretch(SolverSettings solver)
     {
         var brawl = new FigureBrawl(2);
@@ -97,7 +59,7 @@ internal static class SolverSweep
         }
 
         var stretch = new JointStretch(brawl.Host.Scene);
-        for (int i = 0; i < HeadlessFigures.StretchSteps; i++)
+        for (int i = 0; i < JointStretch.Steps; i++)
         {
             brawl.Push();
             brawl.Physics.Step(Time.FixedStep);

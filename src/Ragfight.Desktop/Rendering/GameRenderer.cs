@@ -6,6 +6,9 @@ namespace Ragfight.Desktop.Rendering;
 /// <summary>Draws one frame of the runtime: the world through the main camera, then the UI on top.</summary>
 public sealed class GameRenderer : IDisposable
 {
+    /// <summary>Samples per pixel of the smoothed frames.</summary>
+    public const int SmoothingSamples = 4;
+
     private readonly GraphicsDevice _device;
     private readonly PrimitiveBatch _batch;
     private readonly SpriteTextures _textures;
@@ -14,6 +17,7 @@ public sealed class GameRenderer : IDisposable
     private readonly WorldRenderer _world;
     private readonly UIRenderer _ui;
     private readonly SmoothTarget _smooth;
+    private SmoothTarget? _offscreen;
 
     /// <summary>Makes the renderer and its device resources; problems loading fonts go to <paramref name="runtime"/>'s log.</summary>
     public GameRenderer(GraphicsDevice device, Runtime runtime)
@@ -25,7 +29,7 @@ public sealed class GameRenderer : IDisposable
         _text = new TextRenderer(device, runtime.Log);
         _world = new WorldRenderer(_batch, _textures);
         _ui = new UIRenderer(_batch, _pictures, _text);
-        _smooth = new SmoothTarget(device, 4);
+        _smooth = new SmoothTarget(device, SmoothingSamples);
     }
 
     /// <summary>Draw calls issued for the world and UI meshes of the last frame (labels not counted).</summary>
@@ -34,6 +38,7 @@ public sealed class GameRenderer : IDisposable
     /// <summary>Draws the current state of <paramref name="runtime"/>.</summary>
     public void Draw(Runtime runtime)
     {
+        _batch.BeginFrame();
         var ui = runtime.UI.BuildDrawList();
         _ui.Prepare(ui); // may draw pictures into their own targets, so before the frame itself
         _batch.DrawCalls = 0;
@@ -44,10 +49,37 @@ public sealed class GameRenderer : IDisposable
         LastDrawCalls = _batch.DrawCalls;
     }
 
+    /// <summary>
+    /// Draws the world of <paramref name="runtime"/>'s scenes as they stand, through the active
+    /// scene's main camera and with the same art and smoothing as the window, into
+    /// <paramref name="target"/>, whose shape sets how wide the view is; the UI is left out. For
+    /// frames made off screen (replays, captures) at any size, with or without a window.
+    /// </summary>
+    public void DrawWorld(Runtime runtime, RenderTarget2D target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        _batch.BeginFrame();
+        var smooth = _offscreen ??= new SmoothTarget(_device, SmoothingSamples); // its own, so the window's keeps its size
+        smooth.Begin(target.Width, target.Height);
+        if (!smooth.IsActive)
+        {
+            _device.SetRenderTarget(target);
+        }
+
+        _world.Draw(runtime, _device, target.Width / (float)target.Height);
+        if (smooth.IsActive)
+        {
+            smooth.End(target);
+        }
+
+        _device.SetRenderTarget(null);
+    }
+
     /// <inheritdoc />
     public void Dispose()
     {
         _smooth.Dispose();
+        _offscreen?.Dispose();
         _pictures.DisposeAll();
         _textures.DisposeAll();
         _text.Dispose();

@@ -6,16 +6,24 @@ namespace Ragfight.Desktop.Rendering;
 /// <summary>
 /// Collects coloured, textured triangles and draws them in as few calls as the texture changes
 /// allow. Untextured geometry uses a white pixel, so vector art and pictures share one batch.
-/// Buffers only grow, so steady frames allocate nothing. Colours are premultiplied by alpha.
+/// Each call's vertices and 16-bit indices go into dynamic GPU buffers, appended after the
+/// previous call's of the same frame, so the driver never copies client-side arrays on a draw. Buffers only grow,
+/// so steady frames allocate nothing. Colours are premultiplied by alpha.
 /// </summary>
 public sealed class PrimitiveBatch : IDisposable
 {
     private const int MaxVerticesPerCall = 1 << 16;
 
+
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[4096];
-    private int[] _indices = new int[8192];
+    private ushort[] _indices = new ushort[8192];
+    private DynamicVertexBuffer? _gpuVertices;
+    private DynamicIndexBuffer? _gpuIndices;
+    private int _gpuVertexUsed;
+    private int _gpuIndexUsed;
+    private bool _newFrame = true;
     private int _vertexCount;
     private int _indexCount;
     private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
@@ -45,6 +53,9 @@ public sealed class PrimitiveBatch : IDisposable
 
     /// <summary>Draw calls issued since the counter was last reset.</summary>
     public int DrawCalls { get; set; }
+
+    /// <summary>Marks the start of a frame: its first draw hands the GPU buffers over afresh.</summary>
+    public void BeginFrame() => _newFrame = true;
 
     /// <summary>Starts a batch in the space that <paramref name="projection"/> maps to the screen.</summary>
     public void Begin(Matrix projection, RasterizerState rasterizer, SamplerState sampler)
@@ -89,7 +100,7 @@ public sealed class PrimitiveBatch : IDisposable
     /// Write the vertices into <paramref name="vertices"/> and the indices into
     /// <paramref name="indices"/>, each one offset by <paramref name="baseVertex"/>.
     /// </summary>
-    public void Reserve(Texture2D? texture, int vertexCount, int indexCount, out Span<VertexPositionColorTexture> vertices, out Span<int> indices, out int baseVertex)
+    public void Reserve(Texture2D? texture, int vertexCount, int indexCount, out Span<VertexPositionColorTexture> vertices, out Span<ushort> indices, out int baseVertex)
     {
         if (!_begun)
         {
@@ -122,7 +133,10 @@ public sealed class PrimitiveBatch : IDisposable
 
         _effect.Texture = _texture ?? White;
         _effect.CurrentTechnique.Passes[0].Apply();
-        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
+        Upload(out int firstVertex, out int firstIndex);
+        _device.SetVertexBuffer(_gpuVertices);
+        _device.Indices = _gpuIndices;
+        _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, firstVertex, firstIndex, _indexCount / 3);
         DrawCalls++;
         _vertexCount = 0;
         _indexCount = 0;
@@ -144,9 +158,63 @@ public sealed class PrimitiveBatch : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        _gpuVertices?.Dispose();
+        _gpuIndices?.Dispose();
         _effect.Dispose();
         _clipped.Dispose();
         White.Dispose();
+    }
+
+    /// <summary>
+    /// Copies the collected geometry after what the buffers already hold this frame. The first
+    /// call of a frame hands the buffers over afresh (the driver keeps the old contents for draws
+    /// still in flight); a frame that outgrows them gets larger ones, so steady frames start one
+    /// fresh round each and never wait on the driver.
+    /// </summary>
+    private void Upload(out int firstVertex, out int firstIndex)
+    {
+        bool fresh = _newFrame;
+        _newFrame = false;
+        if (_gpuVertices == null || _gpuVertexUsed + _vertexCount > _gpuVertices.VertexCount)
+        {
+            int size = Math.Max(_vertices.Length, 2 * (_gpuVertices?.VertexCount ?? 0));
+            while (size < _vertexCount)
+            {
+                size *= 2;
+            }
+
+            _gpuVertices?.Dispose();
+            _gpuVertices = new DynamicVertexBuffer(_device, VertexPositionColorTexture.VertexDeclaration, size, BufferUsage.WriteOnly);
+            fresh = true;
+        }
+
+        if (_gpuIndices == null || _gpuIndexUsed + _indexCount > _gpuIndices.IndexCount)
+        {
+            int size = Math.Max(_indices.Length, 2 * (_gpuIndices?.IndexCount ?? 0));
+            while (size < _indexCount)
+            {
+                size *= 2;
+            }
+
+            _gpuIndices?.Dispose();
+            _gpuIndices = new DynamicIndexBuffer(_device, IndexElementSize.SixteenBits, size, BufferUsage.WriteOnly);
+            fresh = true;
+        }
+
+        if (fresh)
+        {
+            _gpuVertexUsed = 0;
+            _gpuIndexUsed = 0;
+        }
+
+        var options = fresh ? SetDataOptions.Discard : SetDataOptions.NoOverwrite;
+        int stride = VertexPositionColorTexture.VertexDeclaration.VertexStride;
+        _gpuVertices.SetData(_gpuVertexUsed * stride, _vertices, 0, _vertexCount, stride, options);
+        _gpuIndices.SetData(_gpuIndexUsed * sizeof(ushort), _indices, 0, _indexCount, options);
+        firstVertex = _gpuVertexUsed;
+        firstIndex = _gpuIndexUsed;
+        _gpuVertexUsed += _vertexCount;
+        _gpuIndexUsed += _indexCount;
     }
 
     private void EnsureRoom(int vertexCount, int indexCount)

@@ -27,22 +27,28 @@ public sealed class SmoothTarget : IDisposable
     /// <summary>Samples per pixel in use, or 0 when drawing straight to the back buffer.</summary>
     public int Samples => _target?.MultiSampleCount ?? 0;
 
-    /// <summary>Directs drawing to the off-screen frame (made or resized as needed).</summary>
+    /// <summary>Directs drawing to the off-screen frame (made or resized as needed) the size of the back buffer.</summary>
     public void Begin()
     {
         var pp = _device.PresentationParameters;
-        if (_failed || _samples <= 1 || pp.BackBufferWidth <= 0 || pp.BackBufferHeight <= 0)
+        Begin(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    /// <summary>Directs drawing to the off-screen frame, made or resized to <paramref name="width"/> × <paramref name="height"/>.</summary>
+    public void Begin(int width, int height)
+    {
+        if (_failed || _samples <= 1 || width <= 0 || height <= 0)
         {
             return;
         }
 
-        if (_target == null || _target.Width != pp.BackBufferWidth || _target.Height != pp.BackBufferHeight)
+        if (_target == null || _target.Width != width || _target.Height != height)
         {
             _target?.Dispose();
             _target = null;
             try
             {
-                _target = new RenderTarget2D(_device, pp.BackBufferWidth, pp.BackBufferHeight, false, SurfaceFormat.Color,
+                _target = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color,
                     DepthFormat.None, _samples, RenderTargetUsage.DiscardContents);
             }
             catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
@@ -55,15 +61,18 @@ public sealed class SmoothTarget : IDisposable
         _device.SetRenderTarget(_target);
     }
 
-    /// <summary>Copies the off-screen frame to the back buffer.</summary>
-    public void End()
+    /// <summary>True when the last <see cref="Begin(int, int)"/> directed drawing to the off-screen frame.</summary>
+    public bool IsActive => _target != null && !_failed;
+
+    /// <summary>Copies the off-screen frame to <paramref name="destination"/> (null: the back buffer).</summary>
+    public void End(RenderTarget2D? destination = null)
     {
         if (_target == null || _failed)
         {
             return;
         }
 
-        _device.SetRenderTarget(null);
+        _device.SetRenderTarget(destination);
         _blit.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         _blit.Draw(_target, Vector2.Zero, Color.White);
         _blit.End();

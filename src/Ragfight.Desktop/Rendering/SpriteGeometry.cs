@@ -23,12 +23,12 @@ public static class SpriteGeometry
         v[1] = new VertexPositionColorTexture(new Vector3(pose.Apply(new Vector2(max.X, min.Y)), 0f), color, new Vector2(uv.Z, bottom));
         v[2] = new VertexPositionColorTexture(new Vector3(pose.Apply(new Vector2(max.X, max.Y)), 0f), color, new Vector2(uv.Z, top));
         v[3] = new VertexPositionColorTexture(new Vector3(pose.Apply(new Vector2(min.X, max.Y)), 0f), color, new Vector2(uv.X, top));
-        idx[0] = b;
-        idx[1] = b + 1;
-        idx[2] = b + 2;
-        idx[3] = b;
-        idx[4] = b + 2;
-        idx[5] = b + 3;
+        idx[0] = (ushort)b;
+        idx[1] = (ushort)(b + 1);
+        idx[2] = (ushort)(b + 2);
+        idx[3] = (ushort)b;
+        idx[4] = (ushort)(b + 2);
+        idx[5] = (ushort)(b + 3);
     }
 
     /// <summary>The sprite's shapes, each colour span recoloured by <paramref name="material"/> and <paramref name="tint"/>.</summary>
@@ -54,7 +54,7 @@ public static class SpriteGeometry
         var source = mesh.Indices;
         for (int i = 0; i < source.Length; i++)
         {
-            idx[i] = b + source[i];
+            idx[i] = (ushort)(b + source[i]);
         }
     }
 }

@@ -148,7 +148,7 @@ public sealed class UIRenderer
 
         for (int i = 0; i < sourceIndices.Length; i++)
         {
-            idx[i] = b + sourceIndices[i];
+            idx[i] = (ushort)(b + sourceIndices[i]);
         }
     }
 

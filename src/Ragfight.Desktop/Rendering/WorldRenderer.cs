@@ -31,7 +31,10 @@ public sealed class WorldRenderer
     public int LastDrawnCount { get; private set; }
 
     /// <summary>Clears the screen with the camera's background and draws the world.</summary>
-    public void Draw(Runtime runtime, GraphicsDevice device)
+    public void Draw(Runtime runtime, GraphicsDevice device) => Draw(runtime, device, runtime.Screen.Aspect);
+
+    /// <summary>Clears the current target with the camera's background and draws the world widened to <paramref name="aspect"/> (width over height).</summary>
+    public void Draw(Runtime runtime, GraphicsDevice device, float aspect)
     {
         _walker.Walk(runtime);
         var camera = _walker.MainCamera;
@@ -42,7 +45,7 @@ public sealed class WorldRenderer
             return;
         }
 
-        _batch.Begin(Projection(camera, runtime.Screen), _rasterizer, SamplerState.LinearClamp);
+        _batch.Begin(Projection(camera, aspect), _rasterizer, SamplerState.LinearClamp);
         foreach (ref readonly var item in _walker.Items)
         {
             DrawItem(item);
@@ -53,10 +56,13 @@ public sealed class WorldRenderer
     }
 
     /// <summary>World-to-clip projection: the camera shows ±size vertically and widens with the aspect.</summary>
-    public static Matrix Projection(Camera camera, Screen screen)
+    public static Matrix Projection(Camera camera, Screen screen) => Projection(camera, screen.Aspect);
+
+    /// <summary>World-to-clip projection for a target of <paramref name="aspect"/> (width over height).</summary>
+    public static Matrix Projection(Camera camera, float aspect)
     {
         float halfHeight = camera.OrthographicSize;
-        float halfWidth = halfHeight * screen.Aspect;
+        float halfWidth = halfHeight * aspect;
         var c = camera.GameObject.Position2;
         return Matrix.CreateOrthographicOffCenter(c.X - halfWidth, c.X + halfWidth, c.Y - halfHeight, c.Y + halfHeight, -1f, 1f);
     }

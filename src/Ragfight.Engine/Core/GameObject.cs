@@ -1,4 +1,6 @@
+using System.Buffers;
 using Microsoft.Xna.Framework;
+using Ragfight.Engine.Resources;
 
 namespace Ragfight.Engine.Core;
 
@@ -34,6 +36,12 @@ public sealed class GameObject
     public string Tag { get; set; } = string.Empty;
 
     public Scene Scene { get; internal set; }
+
+    /// <summary>The recycling template this object is a copy of, or null.</summary>
+    internal Template? RecycledBy { get; set; }
+
+    /// <summary>How many times this copy has been handed out again; a removal asked for before then no longer applies.</summary>
+    internal int Use { get; set; }
 
     public Runtime Runtime => Scene.Runtime;
 
@@ -83,27 +91,47 @@ public sealed class GameObject
 
     private void PropagateActivation(bool active)
     {
-        if (active)
+        // Callbacks may add or remove components and children: walk copies, from a shared pool
+        // so that switching effects on and off every hit costs no garbage.
+        var lifecycle = Scene.Runtime.Lifecycle;
+        int componentCount = _components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(componentCount);
+        _components.CopyTo(components);
+        try
         {
-            foreach (var c in _components.ToArray())
+            for (int i = 0; i < componentCount; i++)
             {
-                Scene.Runtime.Lifecycle.OnObjectActivated(c);
+                if (active)
+                {
+                    lifecycle.OnObjectActivated(components[i]);
+                }
+                else
+                {
+                    lifecycle.OnObjectDeactivated(components[i]);
+                }
             }
         }
-        else
+        finally
         {
-            foreach (var c in _components.ToArray())
-            {
-                Scene.Runtime.Lifecycle.OnObjectDeactivated(c);
-            }
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
         }
 
-        foreach (var child in _children.ToArray())
+        int childCount = _children.Count;
+        var children = ArrayPool<GameObject>.Shared.Rent(childCount);
+        _children.CopyTo(children);
+        try
         {
-            if (child._activeSelf)
+            for (int i = 0; i < childCount; i++)
             {
-                child.PropagateActivation(active);
+                if (children[i]._activeSelf)
+                {
+                    children[i].PropagateActivation(active);
+                }
             }
+        }
+        finally
+        {
+            ArrayPool<GameObject>.Shared.Return(children, clearArray: true);
         }
     }
 

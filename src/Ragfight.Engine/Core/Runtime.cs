@@ -27,7 +27,7 @@ namespace Ragfight.Engine.Core;
 public sealed class Runtime
 {
     private readonly List<GameObject> _destroyQueue = new();
-    private readonly List<(GameObject Target, double Due)> _delayedDestroys = new();
+    private readonly List<(GameObject Target, double Due, int Use)> _delayedDestroys = new();
     private readonly List<Suspension> _holds = new();
     private Suspension? _background;
     private bool _inBackground;
@@ -97,11 +97,33 @@ public sealed class Runtime
     /// <summary>Makes an object in the active scene.</summary>
     public GameObject CreateObject(string name, GameObject? parent = null) => Scenes.Active.CreateObject(name, parent);
 
-    /// <summary>Makes a copy of a template in the active scene.</summary>
-    public GameObject Instantiate(Template template, Vector3 position, float rotation = 0f) =>
-        template.Builder(Scenes.Active, position, rotation);
+    /// <summary>Makes a copy of a template in the active scene (a kept one, readied again, when the template recycles).</summary>
+    public GameObject Instantiate(Template template, Vector3 position, float rotation = 0f)
+    {
+        var scene = Scenes.Active;
+        if (template.Reuse == null)
+        {
+            return template.Builder(scene, position, rotation);
+        }
 
-    /// <summary>Destroys an object (children and components too) at the end of this frame, or after a delay of game time.</summary>
+        var spare = template.TakeSpare(scene);
+        if (spare == null)
+        {
+            var copy = template.Builder(scene, position, rotation);
+            copy.RecycledBy = template;
+            return copy;
+        }
+
+        spare.Use++;
+        template.Reuse(spare, position, rotation);
+        spare.SetActive(true);
+        return spare;
+    }
+
+    /// <summary>
+    /// Destroys an object (children and components too) at the end of this frame, or after a delay
+    /// of game time. A top-level copy of a recycling template is switched off and kept instead.
+    /// </summary>
     public void Destroy(GameObject target, float delaySeconds = 0f)
     {
         if (target.IsDestroyed)
@@ -111,7 +133,18 @@ public sealed class Runtime
 
         if (delaySeconds > 0f && float.IsFinite(delaySeconds))
         {
-            _delayedDestroys.Add((target, Time.GameTime + delaySeconds));
+            _delayedDestroys.Add((target, Time.GameTime + delaySeconds, target.Use));
+            return;
+        }
+
+        if (target.RecycledBy is { } template && target.Parent == null)
+        {
+            if (target.ActiveSelf)
+            {
+                target.SetActive(false);
+                template.Keep(target);
+            }
+
             return;
         }
 
@@ -254,8 +287,8 @@ public sealed class Runtime
 
         for (int i = IsSuspended ? -1 : _delayedDestroys.Count - 1; i >= 0; i--)
         {
-            var (target, due) = _delayedDestroys[i];
-            if (target.IsDestroyed)
+            var (target, due, use) = _delayedDestroys[i];
+            if (target.IsDestroyed || target.Use != use)
             {
                 _delayedDestroys.RemoveAt(i);
             }

@@ -42,14 +42,11 @@ public sealed class BoxCollider2D : Collider2D
         corners[1] = Corner(hx, -hy);
         corners[2] = Corner(hx, hy);
         corners[3] = Corner(-hx, hy);
-        var shape = PolygonShapes.Create(corners, out var problem);
-        if (shape == null)
+        if (!TryAddPolygon(corners, out var problem))
         {
             ReportBadShape(problem!);
             return;
         }
-
-        AddShape(shape);
 
         Vector2 Corner(float x, float y) => f.ToBody(Offset + new Vector2(x * c - y * s, x * s + y * c));
     }

@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework;
-using nkast.Aether.Physics2D.Collision.Shapes;
 
 namespace Ragfight.Engine.Physics;
 
@@ -68,7 +67,7 @@ public sealed class CapsuleCollider2D : Collider2D
         float length = axis.Length();
         if (length < r * 1e-3f)
         {
-            AddShape(new CircleShape(r, 0f) { Position = (a + b) * 0.5f });
+            AddCircle(r, (a + b) * 0.5f);
             return;
         }
 
@@ -90,12 +89,7 @@ public sealed class CapsuleCollider2D : Collider2D
             a - dir * reachAlong - side * reachAcross,
             a - side * r,
         };
-        var shape = PolygonShapes.Create(corners, out var problem);
-        if (shape != null)
-        {
-            AddShape(shape);
-        }
-        else
+        if (!TryAddPolygon(corners, out var problem))
         {
             ReportBadShape(problem!);
         }

@@ -1,5 +1,3 @@
-using nkast.Aether.Physics2D.Collision.Shapes;
-
 namespace Ragfight.Engine.Physics;
 
 /// <summary>A disc centred at <see cref="Collider2D.Offset"/>. Under uneven scale the radius follows the larger axis.</summary>
@@ -25,6 +23,6 @@ public sealed class CircleCollider2D : Collider2D
             return;
         }
 
-        AddShape(new CircleShape(r, 0f) { Position = frame.ToBody(Offset) });
+        AddCircle(r, frame.ToBody(Offset));
     }
 }

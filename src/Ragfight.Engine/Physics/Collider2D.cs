@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework;
-using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Dynamics;
 using Ragfight.Engine.Core;
+using Ragfight.Engine.Physics.Backend;
 
 namespace Ragfight.Engine.Physics;
 
@@ -14,7 +13,7 @@ public abstract class Collider2D : Component
 {
     private const float FrameTolerance = 1e-4f;
 
-    private readonly List<Fixture> _fixtures = new(3);
+    private readonly List<PhysicsShape> _fixtures = new(3);
     private Vector2 _offset;
     private float _friction = 0.4f;
     private float _restitution;
@@ -22,8 +21,8 @@ public abstract class Collider2D : Component
     private ushort _category = 1;
     private ushort _collidesWith = ushort.MaxValue;
     private RigidBody2D? _body;
-    private Body? _ownBody;
-    private Body? _target;
+    private PhysicsBody? _ownBody;
+    private PhysicsBody? _target;
     private ShapeFrame _builtFrame;
 
     /// <summary>Shape centre relative to this object, in its local (scaled) units.</summary>
@@ -90,7 +89,7 @@ public abstract class Collider2D : Component
             _category = value;
             foreach (var f in _fixtures)
             {
-                f.CollisionCategories = (nkast.Aether.Physics2D.Dynamics.Category)value;
+                f.Categories = value;
             }
         }
     }
@@ -104,7 +103,7 @@ public abstract class Collider2D : Component
             _collidesWith = value;
             foreach (var f in _fixtures)
             {
-                f.CollidesWith = (nkast.Aether.Physics2D.Dynamics.Category)value;
+                f.CollidesWith = value;
             }
         }
     }
@@ -135,14 +134,14 @@ public abstract class Collider2D : Component
             float area = 0f;
             foreach (var f in _fixtures)
             {
-                area += AreaOf(f.Shape);
+                area += f.Area;
             }
 
             return area;
         }
     }
 
-    /// <summary>Adds this collider's Aether shapes, placed through <paramref name="frame"/>.</summary>
+    /// <summary>Adds this collider's shapes to its body, placed through <paramref name="frame"/>.</summary>
     internal abstract void BuildShapes(in ShapeFrame frame);
 
     /// <inheritdoc />
@@ -164,16 +163,29 @@ public abstract class Collider2D : Component
         }
     }
 
-    /// <summary>Called by shape builders: adds one fixture with this collider's material and filter.</summary>
-    internal void AddShape(Shape shape)
+    /// <summary>Called by shape builders: adds a circle (body frame) with this collider's material and filter.</summary>
+    internal void AddCircle(float radius, Vector2 center) => Dress(_target!.AddCircle(radius, center, this));
+
+    /// <summary>Called by shape builders: adds a convex polygon (body frame, any winding); false with the reason when it cannot be one.</summary>
+    internal bool TryAddPolygon(ReadOnlySpan<Vector2> points, out string? problem)
     {
-        var f = _target!.CreateFixture(shape);
-        f.Tag = this;
+        Span<Vector2> placed = stackalloc Vector2[PolygonShapes.MaxPoints];
+        if (!PolygonShapes.TryPrepare(points, placed, out int count, out problem))
+        {
+            return false;
+        }
+
+        Dress(_target!.AddPolygon(placed[..count], this));
+        return true;
+    }
+
+    private void Dress(PhysicsShape f)
+    {
         f.Friction = _friction;
         f.Restitution = _restitution;
         f.IsSensor = _isSensor;
-        f.CollisionCategories = (nkast.Aether.Physics2D.Dynamics.Category)_category;
-        f.CollidesWith = (nkast.Aether.Physics2D.Dynamics.Category)_collidesWith;
+        f.Categories = _category;
+        f.CollidesWith = _collidesWith;
         f.CollisionGroup = _body?.CollisionGroup ?? 0;
         _fixtures.Add(f);
     }
@@ -198,7 +210,7 @@ public abstract class Collider2D : Component
     // ---------------------------------------------------------------- world side
 
     /// <summary>Attaches to the nearest body above (or makes a static body of its own) and builds the fixtures.</summary>
-    internal void Attach(World world)
+    internal void Attach(PhysicsBackend world)
     {
         Detach(world);
         var rb = GameObject.GetComponentInParent<RigidBody2D>();
@@ -211,9 +223,7 @@ public abstract class Collider2D : Component
         else
         {
             var go = GameObject;
-            _ownBody = world.CreateBody(go.Position2, go.Rotation, BodyType.Static);
-            _ownBody.IgnoreCCD = true;
-            _ownBody.Tag = this;
+            _ownBody = world.CreateBody(go.Position2, go.Rotation, BodyKind.Static, this);
             _target = _ownBody;
         }
 
@@ -222,7 +232,7 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>Removes the fixtures (and the body of its own, if any).</summary>
-    internal void Detach(World world)
+    internal void Detach(PhysicsBackend world)
     {
         if (_target == null)
         {
@@ -263,7 +273,7 @@ public abstract class Collider2D : Component
     /// joins it; a static body of its own follows the object; fixtures are rebuilt when the
     /// object's place on its body or its scale changed.
     /// </summary>
-    internal void SyncFromObject(World world)
+    internal void SyncFromObject(PhysicsBackend world)
     {
         if (_target == null)
         {
@@ -280,7 +290,7 @@ public abstract class Collider2D : Component
         if (_ownBody != null)
         {
             var p = GameObject.Position2;
-            _ownBody.SetTransform(ref p, GameObject.Rotation);
+            _ownBody.SetTransform(p, GameObject.Rotation);
         }
 
         var frame = ShapeFrame.Of(GameObject, FrameObject);
@@ -296,7 +306,7 @@ public abstract class Collider2D : Component
         float d = _isSensor ? 0f : density;
         foreach (var f in _fixtures)
         {
-            f.Shape.Density = d;
+            f.Density = d;
         }
     }
 
@@ -328,30 +338,6 @@ public abstract class Collider2D : Component
         }
 
         _fixtures.Clear();
-    }
-
-    private static float AreaOf(Shape shape)
-    {
-        if (shape is CircleShape circle)
-        {
-            return MathF.PI * circle.Radius * circle.Radius;
-        }
-
-        if (shape is PolygonShape polygon)
-        {
-            var v = polygon.Vertices;
-            float twice = 0f;
-            for (int i = 0; i < v.Count; i++)
-            {
-                var a = v[i];
-                var b = v[i + 1 == v.Count ? 0 : i + 1];
-                twice += a.X * b.Y - a.Y * b.X;
-            }
-
-            return MathF.Abs(twice) * 0.5f;
-        }
-
-        return 0f;
     }
 
     private static bool Close(in ShapeFrame a, in ShapeFrame b) =>

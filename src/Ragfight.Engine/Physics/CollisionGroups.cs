@@ -18,7 +18,7 @@ internal static class CollisionGroups
 
         foreach (var j in joints)
         {
-            if (j.AetherJoint != null && j.OwnBody != null && j.JoinedBody != null)
+            if (j.IsConnected && j.OwnBody != null && j.JoinedBody != null)
             {
                 Union(j.OwnBody, j.JoinedBody);
             }

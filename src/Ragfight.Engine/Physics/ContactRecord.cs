@@ -2,7 +2,7 @@ using Microsoft.Xna.Framework;
 
 namespace Ragfight.Engine.Physics;
 
-/// <summary>One contact that began during a step, as Aether reported it (normal from A to B).</summary>
+/// <summary>One contact that began during a step, as the physics backend reported it (normal from A to B).</summary>
 internal readonly struct ContactRecord
 {
     public ContactRecord(Collider2D a, Collider2D b, int pointCount, Vector2 point0, Vector2 point1, Vector2 normal)

@@ -1,17 +1,13 @@
 using System.Runtime.InteropServices;
-using Microsoft.Xna.Framework;
-using nkast.Aether.Physics2D.Common;
-using AetherContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 
 namespace Ragfight.Engine.Physics;
 
 /// <summary>
-/// Listens to Aether's begin/end contact events while the world steps (the world is locked then,
-/// so nothing else happens here) and keeps one record per collider pair that started touching.
+/// Hears the physics backend's begin/end contact events while the world steps (the world is locked
+/// then, so nothing else happens here) and keeps one record per collider pair that started touching.
 /// Touches are counted per collider pair, so a collider made of several shapes (a capsule) reports
 /// one contact however many of its shapes touch, and a pair that begins, ends and begins again in
-/// the sub-steps of one step is reported once. The world-wide hooks are used rather than the
-/// per-fixture collision events, which build a delegate invocation list (garbage) on every call.
+/// the sub-steps of one step is reported once.
 /// </summary>
 internal sealed class ContactRecorder
 {
@@ -32,33 +28,18 @@ internal sealed class ContactRecorder
         _begunThisStep.Clear();
     }
 
-    /// <summary>Aether's begin-contact hook; returns true so the contact stays active.</summary>
-    public bool OnBegin(AetherContact contact)
+    /// <summary>Two shapes began to touch; true when this begins a contact to record (then <see cref="Record"/> follows).</summary>
+    public bool Begin(Collider2D a, Collider2D b)
     {
-        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b)
-        {
-            return true;
-        }
-
         long key = Key(a, b);
         ref int touches = ref CollectionsMarshal.GetValueRefOrAddDefault(_touching, key, out _);
         touches++;
-        if (touches == 1 && _begunThisStep.Add(key))
-        {
-            Record(contact, a, b);
-        }
-
-        return true;
+        return touches == 1 && _begunThisStep.Add(key);
     }
 
-    /// <summary>Aether's end-contact hook (also called when a touching shape or body is removed).</summary>
-    public void OnEnd(AetherContact contact)
+    /// <summary>Two shapes stopped touching (also when a touching shape or body is removed).</summary>
+    public void End(Collider2D a, Collider2D b)
     {
-        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b)
-        {
-            return;
-        }
-
         long key = Key(a, b);
         ref int touches = ref CollectionsMarshal.GetValueRefOrNullRef(_touching, key);
         if (System.Runtime.CompilerServices.Unsafe.IsNullRef(ref touches))
@@ -72,30 +53,8 @@ internal sealed class ContactRecorder
         }
     }
 
-    private void Record(AetherContact contact, Collider2D a, Collider2D b)
-    {
-        int count = Math.Min(contact.Manifold.PointCount, 2);
-        Vector2 normal = Vector2.Zero;
-        Vector2 p0 = Vector2.Zero;
-        Vector2 p1 = Vector2.Zero;
-        if (count > 0)
-        {
-            contact.GetWorldManifold(out normal, out FixedArray2<Vector2> points);
-            p0 = points[0];
-            p1 = count > 1 ? points[1] : Vector2.Zero;
-        }
-        else
-        {
-            // Sensors carry no manifold: point the normal from one body's centre to the other's.
-            var d = contact.FixtureB.Body.WorldCenter - contact.FixtureA.Body.WorldCenter;
-            if (d.LengthSquared() > 0f)
-            {
-                normal = Vector2.Normalize(d);
-            }
-        }
-
-        _records.Add(new ContactRecord(a, b, count, p0, p1, normal));
-    }
+    /// <summary>Keeps the geometry of a contact that <see cref="Begin"/> asked for.</summary>
+    public void Record(in ContactRecord record) => _records.Add(record);
 
     private static long Key(Collider2D a, Collider2D b)
     {

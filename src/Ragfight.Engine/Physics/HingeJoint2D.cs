@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
-using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Joints;
+using Ragfight.Engine.Physics.Backend;
 
 namespace Ragfight.Engine.Physics;
 
@@ -49,35 +48,23 @@ public sealed class HingeJoint2D : Joint2D
     }
 
     /// <summary>The current joint angle in radians (0 before the joint exists).</summary>
-    public float JointAngle => AetherJoint is RevoluteJoint r ? r.JointAngle : 0f;
+    public float JointAngle => Handle?.Angle ?? 0f;
 
-    internal override Joint CreateJoint(Body other, Body own, Vector2 otherLocalAnchor, Vector2 ownLocalAnchor, float referenceAngle)
+    internal override PhysicsJoint CreateJoint(PhysicsBody other, PhysicsBody own, Vector2 otherLocalAnchor, Vector2 ownLocalAnchor, float referenceAngle)
     {
-        var hinge = new RevoluteJoint(other, own, otherLocalAnchor, ownLocalAnchor, false) { ReferenceAngle = referenceAngle };
+        var hinge = PhysicsJoint.Hinge(other, own, otherLocalAnchor, ownLocalAnchor, referenceAngle, this);
         Limit(hinge);
         return hinge;
     }
 
-    internal override void SetLocalAnchors(Vector2 otherLocalAnchor, Vector2 ownLocalAnchor)
-    {
-        var hinge = (RevoluteJoint)AetherJoint!;
-        hinge.LocalAnchorA = otherLocalAnchor;
-        hinge.LocalAnchorB = ownLocalAnchor;
-    }
-
     private void ApplyLimits()
     {
-        if (AetherJoint is RevoluteJoint hinge)
+        if (Handle != null)
         {
-            Limit(hinge);
+            Limit(Handle);
         }
     }
 
-    private void Limit(RevoluteJoint hinge)
-    {
-        float lower = MathF.Min(_lowerAngle, _upperAngle);
-        float upper = MathF.Max(_lowerAngle, _upperAngle);
-        hinge.SetLimits(lower, upper);
-        hinge.LimitEnabled = _useLimits;
-    }
+    private void Limit(PhysicsJoint hinge) =>
+        hinge.SetLimits(MathF.Min(_lowerAngle, _upperAngle), MathF.Max(_lowerAngle, _upperAngle), _useLimits);
 }

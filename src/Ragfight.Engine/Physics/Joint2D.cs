@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework;
-using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Joints;
 using Ragfight.Engine.Core;
+using Ragfight.Engine.Physics.Backend;
 
 namespace Ragfight.Engine.Physics;
 
@@ -66,21 +65,24 @@ public abstract class Joint2D : Component
     public bool AutoConfigureConnectedAnchor { get; set; } = true;
 
     /// <summary>True once the joint exists in the simulation.</summary>
-    public bool IsConnected => AetherJoint != null;
+    public bool IsConnected => Handle != null;
 
-    internal Joint? AetherJoint { get; private set; }
+    /// <summary>
+    /// How far apart the joint's two anchor points are now, in world units: how much the solver
+    /// has let the joint stretch (0 before the joint exists).
+    /// </summary>
+    public float AnchorGap => Handle?.Gap ?? 0f;
 
-    /// <summary>This side's body (Aether body B).</summary>
+    internal PhysicsJoint? Handle { get; private set; }
+
+    /// <summary>This side's body (the backend's body B).</summary>
     internal RigidBody2D? OwnBody { get; private set; }
 
     /// <summary>The other side's body as joined (null when joined to the world).</summary>
     internal RigidBody2D? JoinedBody { get; private set; }
 
-    /// <summary>Makes the Aether joint between <paramref name="other"/> (A) and <paramref name="own"/> (B).</summary>
-    internal abstract Joint CreateJoint(Body other, Body own, Vector2 otherLocalAnchor, Vector2 ownLocalAnchor, float referenceAngle);
-
-    /// <summary>Sets both local anchors of the made joint.</summary>
-    internal abstract void SetLocalAnchors(Vector2 otherLocalAnchor, Vector2 ownLocalAnchor);
+    /// <summary>Makes the backend's joint between <paramref name="other"/> (A) and <paramref name="own"/> (B).</summary>
+    internal abstract PhysicsJoint CreateJoint(PhysicsBody other, PhysicsBody own, Vector2 otherLocalAnchor, Vector2 ownLocalAnchor, float referenceAngle);
 
     /// <inheritdoc />
     protected internal override void Awake() => Runtime.Physics.AddJoint(this);
@@ -88,18 +90,18 @@ public abstract class Joint2D : Component
     /// <inheritdoc />
     protected internal override void OnEnable()
     {
-        if (AetherJoint != null)
+        if (Handle != null)
         {
-            AetherJoint.Enabled = true;
+            Handle.Enabled = true;
         }
     }
 
     /// <inheritdoc />
     protected internal override void OnDisable()
     {
-        if (AetherJoint != null)
+        if (Handle != null)
         {
-            AetherJoint.Enabled = false;
+            Handle.Enabled = false;
         }
     }
 
@@ -109,7 +111,7 @@ public abstract class Joint2D : Component
     // ---------------------------------------------------------------- world side
 
     /// <summary>Makes the joint if both bodies exist; false to try again later.</summary>
-    internal bool TryCreate(World world, Body worldAnchor)
+    internal bool TryCreate(PhysicsBackend world, PhysicsBody worldAnchor)
     {
         var go = GameObject;
         var own = go.GetComponentInParent<RigidBody2D>();
@@ -140,10 +142,9 @@ public abstract class Joint2D : Component
             _otherLocalAnchor,
             ToBodyFrame(own.GameObject, anchorWorld),
             own.GameObject.Rotation - otherRotation);
-        joint.Tag = this;
         joint.Enabled = IsLive;
         world.Add(joint);
-        AetherJoint = joint;
+        Handle = joint;
         OwnBody = own;
         JoinedBody = other;
         _builtScale = go.LossyScale;
@@ -152,11 +153,11 @@ public abstract class Joint2D : Component
     }
 
     /// <summary>Removes the joint from the world (if it is still there) and forgets it.</summary>
-    internal void Release(World world)
+    internal void Release(PhysicsBackend world)
     {
-        if (AetherJoint != null && AetherJoint.World == world)
+        if (Handle != null)
         {
-            world.Remove(AetherJoint);
+            world.Remove(Handle);
         }
 
         Forget();
@@ -165,7 +166,7 @@ public abstract class Joint2D : Component
     /// <summary>Forgets a joint that the world already dropped (one of its bodies went).</summary>
     internal void Forget()
     {
-        AetherJoint = null;
+        Handle = null;
         OwnBody = null;
         JoinedBody = null;
     }
@@ -173,7 +174,7 @@ public abstract class Joint2D : Component
     /// <summary>Before a step: after code rescaled either object, the anchors move with the new scale.</summary>
     internal void SyncScale()
     {
-        if (AetherJoint == null)
+        if (Handle == null)
         {
             return;
         }
@@ -188,7 +189,7 @@ public abstract class Joint2D : Component
 
     private void RefreshAnchors()
     {
-        if (AetherJoint == null || OwnBody == null)
+        if (Handle == null || OwnBody == null)
         {
             return;
         }
@@ -200,7 +201,7 @@ public abstract class Joint2D : Component
             _otherLocalAnchor = ToBodyFrame(JoinedBody.GameObject, JoinedBody.GameObject.TransformPoint(new Vector3(_connectedAnchor, 0f)));
         }
 
-        SetLocalAnchors(_otherLocalAnchor, ToBodyFrame(OwnBody.GameObject, anchorWorld));
+        Handle.SetLocalAnchors(_otherLocalAnchor, ToBodyFrame(OwnBody.GameObject, anchorWorld));
         _builtScale = go.LossyScale;
         _builtConnectedScale = JoinedBody?.GameObject.LossyScale ?? Vector3.One;
     }

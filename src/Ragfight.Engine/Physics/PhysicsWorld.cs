@@ -1,11 +1,11 @@
 using Microsoft.Xna.Framework;
-using nkast.Aether.Physics2D.Dynamics;
 using Ragfight.Engine.Core;
+using Ragfight.Engine.Physics.Backend;
 
 namespace Ragfight.Engine.Physics;
 
 /// <summary>
-/// The runtime's 2D physics world (over Aether.Physics2D). Zero gravity unless set. Each 0.02 s
+/// The runtime's 2D physics world (over the physics backend). Zero gravity unless set. Each 0.02 s
 /// physics step runs:
 /// <list type="number">
 /// <item>joints whose bodies now exist are made, and jointed groups get their collision groups;</item>
@@ -20,29 +20,25 @@ namespace Ragfight.Engine.Physics;
 public sealed class PhysicsWorld
 {
     /// <summary>Sub-steps per physics step, unless <see cref="Solver"/> is changed.</summary>
-    public const int SubSteps = SolverSetup.SubSteps;
+    public const int SubSteps = SolverSettings.DefaultSubSteps;
 
     private readonly Runtime _runtime;
-    private readonly World _world;
+    private readonly PhysicsBackend _world;
     private readonly ContactRecorder _recorder = new();
     private readonly ContactDispatcher _dispatcher;
     private readonly List<RigidBody2D> _bodies = new(256);
     private readonly List<Collider2D> _colliders = new(256);
     private readonly List<Joint2D> _joints = new(256);
-    private SolverIterations _iterations = SolverSetup.Iterations(SolverSettings.Default);
     private SolverSettings _solver = SolverSettings.Default;
-    private Body? _worldAnchor;
+    private PhysicsBody? _worldAnchor;
     private bool _jointsPending;
     private bool _groupsDirty;
     private int _nextId;
 
     internal PhysicsWorld(Runtime runtime)
     {
-        SolverSetup.ApplyOnce();
         _runtime = runtime;
-        _world = new World(Vector2.Zero);
-        _world.ContactManager.BeginContact = _recorder.OnBegin;
-        _world.ContactManager.EndContact = _recorder.OnEnd;
+        _world = new PhysicsBackend(_recorder, _solver);
         _dispatcher = new ContactDispatcher(runtime.Lifecycle);
     }
 
@@ -63,7 +59,7 @@ public sealed class PhysicsWorld
             ArgumentOutOfRangeException.ThrowIfLessThan(value.VelocityIterations, 1, nameof(value));
             ArgumentOutOfRangeException.ThrowIfLessThan(value.PositionIterations, 1, nameof(value));
             _solver = value;
-            _iterations = SolverSetup.Iterations(value);
+            _world.Solver = value;
         }
     }
 
@@ -157,7 +153,7 @@ public sealed class PhysicsWorld
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < subSteps; i++)
         {
-            _world.Step(h, ref _iterations);
+            _world.Step(h);
         }
 
         LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
@@ -298,7 +294,7 @@ public sealed class PhysicsWorld
 
         foreach (var j in _joints)
         {
-            if (j.AetherJoint != null && (j.OwnBody == rb || j.JoinedBody == rb))
+            if (j.IsConnected && (j.OwnBody == rb || j.JoinedBody == rb))
             {
                 j.Release(_world);
                 _jointsPending = true;
@@ -395,12 +391,5 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>A static body at the origin for joints that hold a body to the world.</summary>
-    private Body WorldAnchor => _worldAnchor ??= CreateWorldAnchor();
-
-    private Body CreateWorldAnchor()
-    {
-        var b = _world.CreateBody(Vector2.Zero, 0f, BodyType.Static);
-        b.IgnoreCCD = true;
-        return b;
-    }
+    private PhysicsBody WorldAnchor => _worldAnchor ??= _world.CreateBody(Vector2.Zero, 0f, BodyKind.Static, this);
 }

@@ -32,13 +32,10 @@ public sealed class PolygonCollider2D : Collider2D
             placed[i] = frame.ToBody(Offset + _points[i]);
         }
 
-        var shape = PolygonShapes.Create(placed, out var problem);
-        if (shape == null)
+        if (!TryAddPolygon(placed, out var problem))
         {
             ReportBadShape(problem!);
             return;
         }
-
-        AddShape(shape);
     }
 }

@@ -1,13 +1,11 @@
 using Microsoft.Xna.Framework;
-using nkast.Aether.Physics2D;
-using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Common;
+using Ragfight.Engine.Physics.Backend;
 
 namespace Ragfight.Engine.Physics;
 
 /// <summary>
-/// Builds convex polygon shapes from points already placed in a body's frame. Aether wraps every
-/// polygon in a thin skin (1 cm) that collides as part of it, so the corners are first pulled in by
+/// Readies convex polygon shapes from points already placed in a body's frame. The physics library
+/// wraps every polygon in a thin skin (1 cm) that collides as part of it, so the corners are first pulled in by
 /// the skin: the shape then collides where it is drawn, its corners rounded by the skin. A polygon
 /// too thin for that is pulled in by as much as it can take.
 /// </summary>
@@ -18,13 +16,18 @@ internal static class PolygonShapes
 
     private const float MinArea = 1e-6f;
 
-    /// <summary>A polygon shape, or null with a reason when the points cannot make one.</summary>
-    public static PolygonShape? Create(ReadOnlySpan<Vector2> points, out string? problem)
+    /// <summary>
+    /// The corners of a polygon shape, counter-clockwise and pulled in by the skin, written to
+    /// <paramref name="result"/> (room for <see cref="MaxPoints"/>); false with a reason when the
+    /// points cannot make one.
+    /// </summary>
+    public static bool TryPrepare(ReadOnlySpan<Vector2> points, Span<Vector2> result, out int count, out string? problem)
     {
+        count = 0;
         if (points.Length < 3 || points.Length > MaxPoints)
         {
             problem = $"{points.Length} points (3 to {MaxPoints} needed)";
-            return null;
+            return false;
         }
 
         foreach (var p in points)
@@ -32,38 +35,34 @@ internal static class PolygonShapes
             if (!float.IsFinite(p.X) || !float.IsFinite(p.Y))
             {
                 problem = "a point that is not a number";
-                return null;
+                return false;
             }
         }
 
-        float area = SignedArea(points);
-        if (MathF.Abs(area) < MinArea)
+        float signed = SignedArea(points);
+        if (MathF.Abs(signed) < MinArea)
         {
             problem = "no area";
-            return null;
+            return false;
         }
 
-        // Counter-clockwise, as Aether wants (clockwise input, or a mirroring scale, is turned round).
+        // Counter-clockwise, as the library wants (clockwise input, or a mirroring scale, is turned round).
         Span<Vector2> ccw = stackalloc Vector2[points.Length];
         for (int i = 0; i < points.Length; i++)
         {
-            ccw[i] = area > 0f ? points[i] : points[points.Length - 1 - i];
+            ccw[i] = signed > 0f ? points[i] : points[points.Length - 1 - i];
         }
 
         Span<Vector2> inset = stackalloc Vector2[points.Length];
-        float skin = Settings.PolygonRadius;
+        float skin = PhysicsBackend.PolygonSkin;
         var chosen = Inset(ccw, skin, inset) || Inset(ccw, skin * 0.5f, inset) || Inset(ccw, skin * 0.25f, inset)
             ? inset
             : ccw;
 
-        var vertices = new Vertices(chosen.Length);
-        foreach (var p in chosen)
-        {
-            vertices.Add(p);
-        }
-
+        chosen.CopyTo(result);
+        count = chosen.Length;
         problem = null;
-        return new PolygonShape(vertices, 0f);
+        return true;
     }
 
     /// <summary>Moves every edge of a convex counter-clockwise polygon inwards by <paramref name="by"/>; false if it would fold.</summary>

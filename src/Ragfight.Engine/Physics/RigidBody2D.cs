@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
-using nkast.Aether.Physics2D.Dynamics;
 using Ragfight.Engine.Core;
+using Ragfight.Engine.Physics.Backend;
 
 namespace Ragfight.Engine.Physics;
 
@@ -34,7 +34,7 @@ public sealed class RigidBody2D : Component
             _kind = value;
             if (Body != null)
             {
-                Body.BodyType = ToAether(value);
+                Body.Kind = value;
                 RefreshMass();
             }
         }
@@ -115,7 +115,6 @@ public sealed class RigidBody2D : Component
             if (Body != null)
             {
                 Body.IsBullet = value;
-                Body.IgnoreCCD = !value;
             }
         }
     }
@@ -166,7 +165,7 @@ public sealed class RigidBody2D : Component
     /// <summary>The colliders whose shapes this body carries.</summary>
     public IReadOnlyList<Collider2D> Colliders => _colliders;
 
-    internal Body? Body { get; private set; }
+    internal PhysicsBody? Body { get; private set; }
 
     internal int Id { get; private set; }
 
@@ -190,7 +189,7 @@ public sealed class RigidBody2D : Component
     {
         if (Body != null)
         {
-            Body.ApplyForce(ref force);
+            Body.ApplyForce(force);
         }
         else
         {
@@ -203,7 +202,7 @@ public sealed class RigidBody2D : Component
     {
         if (Body != null)
         {
-            Body.ApplyForce(ref force, ref worldPoint);
+            Body.ApplyForce(force, worldPoint);
             return;
         }
 
@@ -269,18 +268,15 @@ public sealed class RigidBody2D : Component
 
     // ---------------------------------------------------------------- world side
 
-    internal void CreateBody(World world, int id)
+    internal void CreateBody(PhysicsBackend world, int id)
     {
         Id = id;
         var go = GameObject;
-        var body = world.CreateBody(go.Position2, go.Rotation, ToAether(_kind));
-        body.Tag = this;
+        var body = world.CreateBody(go.Position2, go.Rotation, _kind, this);
         body.LinearDamping = _linearDamping;
         body.AngularDamping = _angularDamping;
         body.FixedRotation = _fixedRotation;
         body.IsBullet = _isBullet;
-        body.IgnoreCCD = !_isBullet;
-        body.SleepingAllowed = false;
         body.LinearVelocity = _velocity;
         body.AngularVelocity = _angularVelocity;
         body.Enabled = IsActiveAndEnabled;
@@ -291,14 +287,14 @@ public sealed class RigidBody2D : Component
 
         if (_pendingForce != Vector2.Zero || _pendingTorque != 0f)
         {
-            body.ApplyForce(ref _pendingForce);
+            body.ApplyForce(_pendingForce);
             body.ApplyTorque(_pendingTorque);
             _pendingForce = Vector2.Zero;
             _pendingTorque = 0f;
         }
     }
 
-    internal void ReleaseBody(World world)
+    internal void ReleaseBody(PhysicsBackend world)
     {
         if (Body != null)
         {
@@ -355,7 +351,7 @@ public sealed class RigidBody2D : Component
     {
         var go = GameObject;
         var p = go.Position2;
-        Body!.SetTransform(ref p, go.Rotation);
+        Body!.SetTransform(p, go.Rotation);
     }
 
     internal void RecordPreviousPose()
@@ -365,11 +361,4 @@ public sealed class RigidBody2D : Component
     }
 
     internal void WriteBack() => GameObject.SetWorldPoseFromPhysics(Body!.Position, Body.Rotation);
-
-    private static BodyType ToAether(BodyKind kind) => kind switch
-    {
-        BodyKind.Kinematic => BodyType.Kinematic,
-        BodyKind.Static => BodyType.Static,
-        _ => BodyType.Dynamic,
-    };
 }

@@ -10,9 +10,12 @@ namespace Ragfight.Engine.Physics;
 /// <param name="PositionIterations">Position passes per sub-step.</param>
 public readonly record struct SolverSettings(int SubSteps, int VelocityIterations, int PositionIterations)
 {
+    /// <summary>Sub-steps per 0.02 s physics step: keeps joints tight and fast blades from tunnelling through limbs.</summary>
+    public const int DefaultSubSteps = 4;
+
     /// <summary>
     /// What every world starts with: the cheapest passes measured to keep a two-figure brawl's
     /// worst joint gap within 5 mm (p99) while the same hits land as with 8 and 3.
     /// </summary>
-    public static SolverSettings Default { get; } = new(SolverSetup.SubSteps, 4, 4);
+    public static SolverSettings Default { get; } = new(DefaultSubSteps, 4, 4);
 }

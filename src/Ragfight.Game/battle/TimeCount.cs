@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.UI;
+using Ragfight.Game.UI;
 using Ragfight.Game.Services.Events;
 
 namespace Ragfight.Game.Battle;
@@ -66,7 +67,7 @@ public sealed class TimeCount : Component
         _shownSeconds = whole;
         if (time != null)
         {
-            time.Text = whole.ToString(CultureInfo.InvariantCulture);
+            time.Text = NumberText.Of(whole);
         }
     }
 

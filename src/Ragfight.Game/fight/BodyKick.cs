@@ -2,9 +2,9 @@ using Ragfight.Engine.Core;
 
 namespace Ragfight.Game.Fight;
 
-/// <summary>Marks a hit on a torso; its object removes itself 2 s of game time after its first frame.</summary>
+/// <summary>Marks a hit on a torso; its object removes itself 2 s of game time after it is shown.</summary>
 public sealed class BodyKick : Component
 {
     /// <summary>Schedules the removal of the effect.</summary>
-    protected override void Start() => Destroy(GameObject, 2f);
+    protected override void OnEnable() => Destroy(GameObject, 2f);
 }

@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.Physics;
 using Ragfight.Engine.UI;
+using Ragfight.Game.UI;
 using Ragfight.Game.Progress;
 using Ragfight.Game.Services.Events;
 
@@ -224,7 +225,7 @@ public class ManPlayer : Man
         if (comboTip != null)
         {
             comboTip.GameObject.SetActive(true);
-            comboTip.Text = combo.ToString(CultureInfo.InvariantCulture) + COMBO_SUFFIX;
+            comboTip.Text = NumberText.Of(combo, COMBO_SUFFIX);
         }
 
         CancelInvoke(nameof(hideCombo));

@@ -19,13 +19,14 @@ public sealed class CommandLineTests
         Assert.Null(options.Seed);
         Assert.Equal((1280, 720), (options.Width, options.Height));
         Assert.False(options.ShowHelp);
+        Assert.False(options.FrameStats);
     }
 
     [Fact]
     public void Every_option_is_read()
     {
         var options = CommandLine.TryParse(
-            new[] { "--scene", "Start", "--frames", "90", "--screenshot", "shots/a.png", "--data-dir", "/tmp/rf", "--seed", "-42", "--size", "800x600" },
+            new[] { "--scene", "Start", "--frames", "90", "--frame-stats", "--screenshot", "shots/a.png", "--data-dir", "/tmp/rf", "--seed", "-42", "--size", "800x600" },
             out _);
 
         Assert.NotNull(options);
@@ -35,6 +36,7 @@ public sealed class CommandLineTests
         Assert.Equal("/tmp/rf", options.DataDir);
         Assert.Equal(-42, options.Seed);
         Assert.Equal((800, 600), (options.Width, options.Height));
+        Assert.True(options.FrameStats);
     }
 
     [Theory]

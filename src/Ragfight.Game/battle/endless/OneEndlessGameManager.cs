@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.UI;
+using Ragfight.Game.UI;
 using Ragfight.Game.Fight;
 using Ragfight.Game.Progress;
 using Ragfight.Game.Services.Events;
@@ -61,7 +62,7 @@ public sealed class OneEndlessGameManager : Component
     {
         if (coins != null)
         {
-            coins.Text = Data.getCoins().ToString(CultureInfo.InvariantCulture);
+            coins.Text = NumberText.Of(Data.getCoins());
         }
     }
 
@@ -76,7 +77,7 @@ public sealed class OneEndlessGameManager : Component
         killCount++;
         if (killCountTxt != null)
         {
-            killCountTxt.Text = killCount.ToString(CultureInfo.InvariantCulture);
+            killCountTxt.Text = NumberText.Of(killCount);
         }
     }
 

@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.Rendering;
 using Ragfight.Engine.UI;
+using Ragfight.Game.UI;
 using Ragfight.Game.Fight;
 using Ragfight.Game.Progress;
 using Ragfight.Game.Services.Ads;
@@ -101,7 +102,7 @@ public sealed class GaintGameManager : Component
     {
         if (coins != null)
         {
-            coins.Text = Data.getCoins().ToString(System.Globalization.CultureInfo.InvariantCulture);
+            coins.Text = NumberText.Of(Data.getCoins());
         }
     }
 

@@ -40,6 +40,16 @@ public sealed class BurstAnimation : Component
         Apply();
     }
 
+    /// <summary>Starts the animation over, for a recycled copy.</summary>
+    public void Restart()
+    {
+        _age = 0f;
+        if (_renderers.Count > 0)
+        {
+            Apply();
+        }
+    }
+
     /// <summary>Advances the animation.</summary>
     protected override void Update()
     {

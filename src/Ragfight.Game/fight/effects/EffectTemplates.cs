@@ -8,7 +8,8 @@ namespace Ragfight.Game.Fight.Effects;
 /// <summary>
 /// The fight's four effects as templates: the head-kick and body-kick bursts (removed by their
 /// HeadKick/BodyKick components after 2 s), blood droplets and a grey dust puff (removed 1.5 s
-/// after they appear by whoever shows them).
+/// after they appear by whoever shows them). Copies are recycled: a removed one is kept and shown
+/// again at the next hit, so a fight makes no new objects per hit.
 /// </summary>
 public static class EffectTemplates
 {
@@ -24,10 +25,28 @@ public static class EffectTemplates
     public static void Register(Runtime runtime)
     {
         var res = runtime.Resources;
-        res.RegisterTemplate(new Template(Man.HEAD_KICK_PATH, (scene, pos, rot) => Burst<HeadKick>(scene, "HeadKick", HeadStar, pos, 1.5f)));
-        res.RegisterTemplate(new Template(Man.BODY_KICK_PATH, (scene, pos, rot) => Burst<BodyKick>(scene, "BodyKick", BodyStar, pos, 1.2f)));
-        res.RegisterTemplate(new Template(FightCollider.BLOOD_PATH, (scene, pos, rot) => Spray(scene, "Blood", Drop, pos, 9, 6f, 1f)));
-        res.RegisterTemplate(new Template(FightCollider.NO_BLOOD_PATH, (scene, pos, rot) => Spray(scene, "NoBlood", Dust, pos, 5, 1.6f, 2.2f)));
+        res.RegisterTemplate(new Template(Man.HEAD_KICK_PATH, (scene, pos, rot) => Burst<HeadKick>(scene, "HeadKick", HeadStar, pos, 1.5f), ReuseBurst));
+        res.RegisterTemplate(new Template(Man.BODY_KICK_PATH, (scene, pos, rot) => Burst<BodyKick>(scene, "BodyKick", BodyStar, pos, 1.2f), ReuseBurst));
+        res.RegisterTemplate(new Template(FightCollider.BLOOD_PATH, (scene, pos, rot) => Spray(scene, "Blood", Drop, pos, 9, 6f, 1f), ReuseSpray));
+        res.RegisterTemplate(new Template(FightCollider.NO_BLOOD_PATH, (scene, pos, rot) => Spray(scene, "NoBlood", Dust, pos, 5, 1.6f, 2.2f), ReuseSpray));
+    }
+
+    private static void ReuseBurst(GameObject go, Vector3 pos, float rotation)
+    {
+        go.LocalPosition = pos;
+        go.LocalRotation = Hash(pos) * MathHelper.TwoPi;
+        go.GetComponent<BurstAnimation>()?.Restart();
+    }
+
+    private static void ReuseSpray(GameObject go, Vector3 pos, float rotation)
+    {
+        go.LocalPosition = pos;
+        var spray = go.GetComponent<ParticleSpray>();
+        if (spray != null)
+        {
+            AimParticles(spray.Velocities, pos, spray.Speed);
+            spray.Restart();
+        }
     }
 
     private static GameObject Burst<TKick>(Scene scene, string name, Sprite star, Vector3 pos, float size) where TKick : Component, new()
@@ -46,18 +65,27 @@ public static class EffectTemplates
         var go = scene.CreateObject(name);
         go.LocalPosition = pos;
         var velocities = new Vector2[count];
-        float turn = Hash(pos) * MathHelper.TwoPi;
         for (int i = 0; i < count; i++)
         {
             var p = scene.CreateObject("p", go);
             p.AddComponent(new SpriteRenderer { Sprite = particle, SortingOrder = EffectOrder - 1 });
-            float a = turn + i * MathHelper.TwoPi / count;
+        }
+
+        AimParticles(velocities, pos, speed);
+        go.AddComponent(new ParticleSpray { Velocities = velocities, Speed = speed, Growth = growth });
+        return go;
+    }
+
+    /// <summary>Start velocities spread round the circle, turned and varied by where the spray appears.</summary>
+    private static void AimParticles(Vector2[] velocities, Vector3 pos, float speed)
+    {
+        float turn = Hash(pos) * MathHelper.TwoPi;
+        for (int i = 0; i < velocities.Length; i++)
+        {
+            float a = turn + i * MathHelper.TwoPi / velocities.Length;
             float jitter = 0.55f + 0.45f * Hash(pos + new Vector3(i, 0f, 0f));
             velocities[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * speed * jitter;
         }
-
-        go.AddComponent(new ParticleSpray { Velocities = velocities, Growth = growth });
-        return go;
     }
 
     /// <summary>A repeatable number in [0, 1) from a position, so effects vary without touching the game's random draws.</summary>

@@ -22,6 +22,9 @@ public sealed class ParticleSpray : Component
     /// <summary>How much each particle grows over its life (1 keeps its size).</summary>
     public float Growth { get; set; } = 1f;
 
+    /// <summary>Start speed of the fastest particle.</summary>
+    public float Speed { get; set; } = 1f;
+
     /// <summary>Start velocity of each child, in child order.</summary>
     public Vector2[] Velocities { get; set; } = Array.Empty<Vector2>();
 
@@ -35,6 +38,23 @@ public sealed class ParticleSpray : Component
             {
                 _renderers.Add(r);
             }
+        }
+    }
+
+    /// <summary>Starts over, for a recycled copy whose velocities have been set afresh: particles back at the centre, full size and colour.</summary>
+    public void Restart()
+    {
+        _age = 0f;
+        var children = GameObject.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].LocalPosition = Vector3.Zero;
+            children[i].LocalScale = Vector3.One;
+        }
+
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            _renderers[i].Color = Color.White;
         }
     }
 

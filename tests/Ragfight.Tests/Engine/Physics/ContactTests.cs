@@ -23,7 +23,7 @@ public sealed class ContactTests
         var moverLog = mover.AddComponent(new ContactLog());
         var fistLog = fist.AddComponent(new ContactLog());
         Vector2 objectSeen = default, bodySeen = default;
-        fistLog.OnContact = (_, _) => (objectSeen, bodySeen) = (mover.Position2, rb.Body!.Position);
+        fistLog.OnContact = (_, _) => (objectSeen, bodySeen) = (mover.Position2, rb.Position);
 
         // A wall with no body at all: static on its own. Its left face is at x = 0.9.
         var wall = rt.CreateObject("wall");

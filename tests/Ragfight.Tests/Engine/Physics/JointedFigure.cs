@@ -62,8 +62,7 @@ public sealed class JointedFigure
         float worst = 0f;
         foreach (var j in Joints)
         {
-            var aj = j.AetherJoint!;
-            worst = MathF.Max(worst, Vector2.Distance(aj.WorldAnchorA, aj.WorldAnchorB));
+            worst = MathF.Max(worst, j.AnchorGap);
         }
 
         return worst;

@@ -27,9 +27,9 @@ public sealed class TransformSyncTests
         Assert.Equal(new Vector2(10f, 4f), rb.Position); // reads the new place before the body gets there
         host.RunFrames(1);
 
-        Assert.Equal(10.02f, rb.Body!.Position.X, 4);
-        Assert.Equal(4f, rb.Body.Position.Y, 4);
-        Assert.Equal(MathF.PI / 2f, rb.Body.Rotation, 4);
+        Assert.Equal(10.02f, rb.Position.X, 4);
+        Assert.Equal(4f, rb.Position.Y, 4);
+        Assert.Equal(MathF.PI / 2f, rb.Rotation, 4);
         Assert.Equal(new Vector2(1f, 0f), rb.Velocity);
         Assert.Equal(10.02f, childBody.Position.X, 4); // the child came along, turned with its parent
         Assert.Equal(4.5f, childBody.Position.Y, 4);
@@ -64,8 +64,8 @@ public sealed class TransformSyncTests
         host.RunFrames(5);
 
         Assert.Contains(log.Contacts, c => c.Contact.Other == wall);
-        var joint = hinge.AetherJoint!;
-        Assert.True(Vector2.Distance(joint.WorldAnchorA, joint.WorldAnchorB) < 0.001f, "the joint anchors did not follow the scale");
+        Assert.True(hinge.IsConnected);
+        Assert.True(hinge.AnchorGap < 0.001f, "the joint anchors did not follow the scale");
         Assert.Equal(1.5f, Vector2.Distance(armBody.Position, root.Position2), 2);
     }
 

@@ -1,0 +1,31 @@
+using Ragfight.Game.UI;
+using Xunit;
+
+namespace Ragfight.Tests.Game.UI;
+
+public sealed class NumberTextTests
+{
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(42, "42")]
+    [InlineData(NumberText.CACHED - 1, "9999")]
+    [InlineData(NumberText.CACHED, "10000")]
+    [InlineData(-3, "-3")]
+    [InlineData(int.MinValue, "-2147483648")]
+    public void Numbers_read_as_invariant_digits_inside_and_outside_the_cache(int value, string expected)
+    {
+        Assert.Equal(expected, NumberText.Of(value));
+        Assert.Equal(expected, NumberText.Of(value)); // the cached text reads the same
+    }
+
+    [Theory]
+    [InlineData(2, " COMBO!", "2 COMBO!")]
+    [InlineData(150, " COMBO!", "150 COMBO!")]
+    [InlineData(7, " s", "7 s")]
+    public void A_suffixed_number_keeps_its_own_suffix_when_suffixes_alternate(int value, string suffix, string expected)
+    {
+        NumberText.Of(value, " other");
+        Assert.Equal(expected, NumberText.Of(value, suffix));
+        Assert.Equal(value + " other", NumberText.Of(value, " other"));
+    }
+}
