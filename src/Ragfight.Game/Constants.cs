@@ -29,6 +29,9 @@ public static class Constants
         public const string SCENE_BATTLE_ONE_ENDLESS = "OneEndless";
         public const string SCENE_BATTLE_ONE_LEVEL_GAINT = "OneLevel_gaint";
 
+        /// <summary>Two players on one machine.</summary>
+        public const string SCENE_VERSUS = "Versus";
+
         /// <summary>The scene the app opens first; nothing loads it again.</summary>
         public const string SCENE_STARTUP = "Welcome";
     }

@@ -45,6 +45,12 @@ public sealed class ScriptedInput : IInputSource
         _sticks[pad] = stick;
     }
 
+    /// <summary>Plugs gamepad <paramref name="pad"/> in, or pulls it out (then it reports no stick and no buttons).</summary>
+    public void SetConnected(int pad, bool connected) => _connected[pad] = connected;
+
+    /// <summary>True while the script holds <paramref name="key"/>.</summary>
+    public bool IsHeld(Keys key) => _held.Contains(key);
+
     /// <summary>Presses and releases <paramref name="key"/> between two frames: the next frame sees a press and no held key.</summary>
     public void Tap(Keys key) => _taps.Add(key);
 
@@ -62,8 +68,8 @@ public sealed class ScriptedInput : IInputSource
         {
             var gamepad = frame.Gamepads[pad];
             gamepad.IsConnected = _connected[pad];
-            gamepad.LeftStick = _sticks[pad];
-            gamepad.Buttons = _buttons[pad];
+            gamepad.LeftStick = _connected[pad] ? _sticks[pad] : Vector2.Zero;
+            gamepad.Buttons = _connected[pad] ? _buttons[pad] : GamepadButtons.None;
         }
 
         foreach (var k in _taps)

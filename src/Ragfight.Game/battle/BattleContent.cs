@@ -2,7 +2,7 @@ using Ragfight.Engine.Core;
 
 namespace Ragfight.Game.Battle;
 
-/// <summary>Resources and scenes of the battles: the level file, the level and endless battle scenes.</summary>
+/// <summary>Resources and scenes of the battles: the level file, the level, endless and versus battle scenes.</summary>
 public static class BattleContent
 {
     /// <summary>Resource path of the level file (a text, one level per line).</summary>
@@ -18,5 +18,6 @@ public static class BattleContent
         runtime.Resources.RegisterTextFile(LEVEL_FILE, LEVEL_FILE_NAME);
         runtime.Scenes.Register(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, Level.LevelBattleScene.Build);
         runtime.Scenes.Register(Constants.Scene.SCENE_BATTLE_ONE_ENDLESS, Endless.EndlessBattleScene.Build);
+        runtime.Scenes.Register(Constants.Scene.SCENE_VERSUS, Versus.VersusScene.Build);
     }
 }

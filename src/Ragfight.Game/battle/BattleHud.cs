@@ -124,11 +124,20 @@ public sealed class BattleHud
 
         hud.pauseButton = GameUi.IconButton(root, "Pause", UiSprites.Pause, 64f, () => { }, UIAnchors.TopRight, new Vector2(-16f, -16f));
 
-        var count = UIFactory.Text(root, "CountDown", string.Empty, 150f, Theme.Text, UITextAlignment.MiddleCenter, new Vector2(700f, 220f), UIAnchors.Center);
-        count.Bold = true;
-        hud.countDown = count.GameObject;
+        hud.countDown = hud.AddCountDownText();
         hud.Layout = root.AddComponent(new BattleHudLayout(hud));
         return hud;
+    }
+
+    /// <summary>
+    /// A fresh countdown text in the middle of the screen. The countdown removes its object when
+    /// it ends, so a battle that counts down more than once asks for a new one each time.
+    /// </summary>
+    public GameObject AddCountDownText()
+    {
+        var count = UIFactory.Text(Root, "CountDown", string.Empty, 150f, Theme.Text, UITextAlignment.MiddleCenter, new Vector2(700f, 220f), UIAnchors.Center);
+        count.Bold = true;
+        return count.GameObject;
     }
 
     /// <summary>

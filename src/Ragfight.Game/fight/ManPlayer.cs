@@ -64,6 +64,12 @@ public class ManPlayer : Man
     /// <summary>The weapon currently driven.</summary>
     public WeaponProp? weaponProp;
 
+    /// <summary>
+    /// True (the default) when this fighter's combos and weapon strikes pay coins into the saved
+    /// balance; a friendly match between two players on one machine pays nothing.
+    /// </summary>
+    public bool PaysCoins { get; set; } = true;
+
     /// <summary>Replaces the base creation step: hit effects load on first use.</summary>
     protected override void Awake()
     {
@@ -197,6 +203,11 @@ public class ManPlayer : Man
     public override void onAttack(Man target, FightCollider targetCollision, FightCollider ownerCollission, Vector3 hitPos)
     {
         base.onAttack(target, targetCollision, ownerCollission, hitPos);
+        if (!PaysCoins)
+        {
+            return;
+        }
+
         string own = ownerCollission.GameObject.Tag;
         if (own == Constants.Tag.TAG_WEAPON_ATTACK || own == Constants.Tag.TAG_BODY_WEAPON_ATTACK)
         {
@@ -220,7 +231,7 @@ public class ManPlayer : Man
         CancelInvoke(nameof(hideCombo));
         Invoke(nameof(hideCombo), COMBO_SHOW_TIME, _hideCombo);
         int coins = AttackCoin.combo_coin_init + (combo - 2) * AttackCoin.combo_coin_increase;
-        if (coins > 0)
+        if (coins > 0 && PaysCoins)
         {
             Data.updateCoins(coins);
         }

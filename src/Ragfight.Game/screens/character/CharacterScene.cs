@@ -13,7 +13,7 @@ namespace Ragfight.Game.Screens;
 public static class CharacterScene
 {
     private static readonly Color FightColor = new(64, 168, 84);
-    private static readonly Color DefenceColor = new(86, 140, 230);
+    internal static readonly Color DefenceColor = new(86, 140, 230);
 
     /// <summary>Fills <paramref name="scene"/>.</summary>
     public static void Build(Scene scene)
@@ -79,7 +79,8 @@ public static class CharacterScene
         buy.GameObject.SetActive(false);
     }
 
-    private static UIImage Rating(GameObject card, string name, string label, Color color, float y)
+    /// <summary>A labelled rating bar under the top of <paramref name="card"/>; returns the fill.</summary>
+    internal static UIImage Rating(GameObject card, string name, string label, Color color, float y)
     {
         UIFactory.Text(card, name + "Label", label, 22f, Theme.TextDim, UITextAlignment.MiddleLeft,
             new Vector2(320f, 28f), UIAnchors.Top, new Vector2(0f, y));

@@ -6,7 +6,7 @@ using Ragfight.Game.UI;
 
 namespace Ragfight.Game.Screens;
 
-/// <summary>Builds the home screen: title, the chosen fighter, the play buttons, coins, options and the daily reward panel.</summary>
+/// <summary>Builds the home screen: title, the chosen fighter, the play and versus buttons, coins, options and the daily reward panel.</summary>
 public static class HomeScene
 {
     private static readonly Color EntryFace = new(48, 54, 80);
@@ -59,6 +59,7 @@ public static class HomeScene
         GameUi.PrimaryButton(c, "Endless", "ENDLESS", new Vector2(380f, 84f), controller.oneEndless, UIAnchors.Top, new Vector2(0f, -118f))
             .GetComponent<UIImage>()!.Color = Theme.PrimaryDark;
         GameUi.SecondaryButton(c, "Characters", "FIGHTERS", new Vector2(380f, 76f), controller.onCharacter, UIAnchors.Top, new Vector2(0f, -224f));
+        GameUi.SecondaryButton(c, "Versus", "VERSUS", new Vector2(380f, 76f), controller.Versus, UIAnchors.Top, new Vector2(0f, -320f));
         return play;
     }
 

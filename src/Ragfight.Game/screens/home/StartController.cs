@@ -12,7 +12,7 @@ namespace Ragfight.Game.Screens;
 
 /// <summary>
 /// The home screen: starts the menu music, offers the daily coin gift and sends the player on
-/// to the character screen (remembering the mode picked) or to the options.
+/// to the character screen (remembering the mode picked), to a versus match or to the options.
 /// <para>The daily gift is a ladder of five, one per calendar day on which the home screen
 /// opens: the n-th collection always pays the n-th gift, missed days reset nothing, and after
 /// the fifth nothing is offered again.</para>
@@ -136,6 +136,13 @@ public sealed class StartController : Component, IQuietScreen
 
     /// <summary>Characters: straight to the character screen; the remembered mode stays as it was.</summary>
     public void onCharacter() => Runtime.Scenes.LoadScene(Constants.Scene.SCENE_CHARACTER_SELECT);
+
+    /// <summary>Versus: two players on this machine; no ad on the way.</summary>
+    public void Versus()
+    {
+        SoundManager.instance.playClick();
+        Runtime.Scenes.LoadScene(Constants.Scene.SCENE_VERSUS);
+    }
 
     /// <summary>Options, with an interstitial on the way.</summary>
     public void options()

@@ -143,6 +143,22 @@ public sealed class ManPlayerTests : IDisposable
     }
 
     [Fact]
+    public void A_fighter_that_pays_no_coins_still_counts_and_shows_its_combos()
+    {
+        var tip = _fx.Runtime.CreateObject("tip").AddComponent(new UIText());
+        _p.Man.comboTip = tip;
+        _p.Man.PaysCoins = false;
+        int coins = Data.getCoins();
+        for (int i = 0; i < 3; i++)
+        {
+            _p.Man.onAttack(_foe.Man, _foe.Head, _p.Blade, Vector3.Zero);
+        }
+
+        Assert.Equal(coins, Data.getCoins());
+        Assert.Equal("3" + ManPlayer.COMBO_SUFFIX, tip.Text);
+    }
+
+    [Fact]
     public void Damage_to_exactly_zero_kills_once_and_the_body_goes_two_seconds_later()
     {
         var bar = _fx.Runtime.CreateObject("bar").AddComponent(new UIImage());

@@ -19,6 +19,8 @@ public sealed class HomeNavigationTests : IDisposable
     [InlineData("Area/Menu/Characters", 1, Constants.Scene.SCENE_CHARACTER_SELECT, 1, 0, 0)]
     [InlineData("Area/Menu/Characters", 0, Constants.Scene.SCENE_CHARACTER_SELECT, 0, 0, 0)]
     [InlineData("Area/Options", 1, Constants.Scene.SCENE_OPTIONS, 1, 1, 1)]
+    [InlineData("Area/Menu/Versus", 1, Constants.Scene.SCENE_VERSUS, 1, 0, 1)]
+    [InlineData("Area/Menu/Versus", 0, Constants.Scene.SCENE_VERSUS, 0, 0, 1)]
     public void Home_buttons_remember_the_mode_and_ask_for_the_ads_of_their_row(string button, int endlessBefore, string scene, int endlessAfter, int ads, int clicks)
     {
         _game.Host.Store.SetInt(DataKeys.LastPlayEndless, endlessBefore);
