@@ -69,7 +69,7 @@ public static class BattlePanels
             "Hold the mouse button and drag toward your opponent.\n\n" +
             "Hit by crashing your fists, feet or blade into its head or body; standing still only gets you hit. " +
             ControlBindings.Load(parent.Runtime.Platform.Store).GuideLine(),
-            24f, Theme.Text, UITextAlignment.MiddleLeft, new Vector2(420f, 250f), UIAnchors.Right, new Vector2(-40f, -10f));
+            24f, Theme.Text, UITextAlignment.MiddleLeft, new Vector2(420f, 240f), UIAnchors.Right, new Vector2(-40f, -10f));
         text.Wrap = true;
         GameUi.PrimaryButton(card, "Start", "Got it!", new Vector2(260f, 70f), onFinish, UIAnchors.Bottom, new Vector2(0f, 36f));
         return panel;

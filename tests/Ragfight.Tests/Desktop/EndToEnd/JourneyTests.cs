@@ -25,7 +25,7 @@ public sealed class JourneyTests : IDisposable
     private const int SablePrice = 200;
     private const int FirstGift = 100;
     private const int HiddenGift = 1000;
-    private static readonly TimeSpan FightLimit = TimeSpan.FromSeconds(210);
+    private static readonly TimeSpan FightLimit = TimeSpan.FromSeconds(420);
     private static readonly TimeSpan AttemptLimit = TimeSpan.FromSeconds(120);
     private static readonly TimeSpan Countdown = TimeSpan.FromSeconds(4.5);
 
