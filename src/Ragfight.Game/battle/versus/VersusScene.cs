@@ -21,6 +21,7 @@ public static class VersusScene
         ArenaStands.Build(scene);
         FightArena.Build(scene);
         var hud = new VersusHud(BattleHud.Build(scene, withOpponentInfo: true));
+        hud.Battle.FrameWith(cameraResize);
 
         var managers = scene.CreateObject("VersusManager");
         managers.SetActive(false);

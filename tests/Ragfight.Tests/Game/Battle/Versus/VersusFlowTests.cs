@@ -113,6 +113,21 @@ public sealed class VersusFlowTests
     }
 
     [Fact]
+    public void In_a_portrait_window_fighters_the_camera_cannot_show_are_marked_at_the_edge()
+    {
+        var f = new VersusFixture();
+        f.Host.Runtime.Screen.Width = 720;
+        f.Host.Runtime.Screen.Height = 1280;
+        f.StartFight();
+        f.RunPastCountdown();
+        f.Host.RunFrames(2);
+
+        var markers = f.Screens.Hud.Battle.Markers;
+        Assert.Same(f.Controller.CameraResize, markers.Camera);
+        Assert.Equal(2, markers.Markers.Count(m => m.Shown)); // both start beyond a narrow view's sides
+    }
+
+    [Fact]
     public void Pausing_in_the_countdown_holds_it_until_resumed()
     {
         var f = new VersusFixture();
