@@ -14,7 +14,6 @@ internal static class WavEncoder
     /// </summary>
     public static byte[] Encode(float[][] channels, float fadeOutSeconds)
     {
-        const float gain = 1f;
         int count = channels.Length;
         int frames = channels[0].Length;
         int fadeFrames = Math.Min(frames, (int)(fadeOutSeconds * SoundSynth.SampleRate));
@@ -23,19 +22,19 @@ internal static class WavEncoder
         WriteHeader(wav, count, dataBytes);
         for (int c = 0; c < count; c++)
         {
-            WriteChannel(channels[c], wav.AsSpan(HeaderBytes), c, count, gain, fadeFrames);
+            WriteChannel(channels[c], wav.AsSpan(HeaderBytes), c, count, fadeFrames);
         }
 
         return wav;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void WriteChannel(float[] samples, Span<byte> data, int channel, int channels, float gain, int fadeFrames)
+    private static void WriteChannel(float[] samples, Span<byte> data, int channel, int channels, int fadeFrames)
     {
         int fadeFrom = samples.Length - fadeFrames;
         for (int i = 0; i < samples.Length; i++)
         {
-            float g = i < fadeFrom ? gain : gain * (samples.Length - i) / fadeFrames;
+            float g = i < fadeFrom ? 1f : (float)(samples.Length - i) / fadeFrames;
             float v = Math.Clamp(samples[i] * g, -1f, 1f);
             BinaryPrimitives.WriteInt16LittleEndian(data.Slice(((i * channels) + channel) * 2), (short)MathF.Round(v * 32767f));
         }
