@@ -1,4 +1,5 @@
 using Ragfight.Desktop.Services;
+using Ragfight.Options;
 
 namespace Ragfight.Desktop;
 
@@ -18,7 +19,7 @@ public sealed class CommandLine
     private const int DefaultHeight = 720;
 
     /// <summary>Usage text printed by <c>--help</c> and after a bad argument, made from the option table.</summary>
-    public static string Usage => new OptionTable().HelpText();
+    public static string Usage => OptionParsing.HelpText(new OptionTable().Command);
 
     /// <summary>Scene to boot, or null for the game's own start scene.</summary>
     public string? Scene { get; private init; }
@@ -58,7 +59,7 @@ public sealed class CommandLine
     {
         ArgumentNullException.ThrowIfNull(args);
         var table = new OptionTable();
-        if (table.Parse(args, out error) is not { } result)
+        if (OptionParsing.Parse(table.Command, args, out error) is not { } result)
         {
             return null;
         }
