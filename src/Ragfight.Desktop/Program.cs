@@ -20,24 +20,21 @@ public static class Program
     /// <summary>Exit code when another copy of the game already runs with the same data folder.</summary>
     public const int AlreadyRunning = 4;
 
-    private static string FullUsage => CommandLine.Usage + Environment.NewLine + DesktopServiceOptions.Usage;
-
     /// <summary>Parses the arguments, wires the game and runs the window until it closes.</summary>
     public static int Main(string[] args)
     {
-        var serviceOptions = DesktopServiceOptions.Take(args, out var rest, out string? serviceError);
-        var options = serviceOptions == null ? null : CommandLine.TryParse(rest, out serviceError);
+        var options = CommandLine.TryParse(args, out string? error);
         if (options == null)
         {
-            Console.Error.WriteLine($"Ragfight: {serviceError}");
+            Console.Error.WriteLine($"Ragfight: {error}");
             Console.Error.WriteLine();
-            Console.Error.WriteLine(FullUsage);
+            Console.Error.WriteLine(CommandLine.Usage);
             return BadArguments;
         }
 
         if (options.ShowHelp)
         {
-            Console.WriteLine(FullUsage);
+            Console.WriteLine(CommandLine.Usage);
             return 0;
         }
 
@@ -79,7 +76,7 @@ public static class Program
         {
             try
             {
-                DesktopServices.Register(platform.Services, serviceOptions);
+                DesktopServices.Register(platform.Services, options.Services);
                 return Run(options, platform, requests);
             }
             catch (Exception e)

@@ -19,6 +19,10 @@ public sealed class ProgramExitTests : IDisposable
     [Theory]
     [InlineData("--frames x", "option '--frames' needs a whole number")]
     [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--seed --frames 3", "option '--seed' needs a value")]
+    [InlineData("--size 800", "option '--size' needs WIDTHxHEIGHT")]
+    [InlineData("--ads maybe", "option '--ads' needs 'on' or 'off', not 'maybe'")]
+    [InlineData("--frames 3 --help --frames 4", "option '--frames' is given more than once")]
     [InlineData("--scene NoSuchScene", "there is no scene named 'NoSuchScene'")]
     public void Bad_arguments_exit_with_code_2_and_say_why(string args, string message)
     {
@@ -35,8 +39,9 @@ public sealed class ProgramExitTests : IDisposable
         var (code, stdout, _) = Run(new[] { "--help" });
 
         Assert.Equal(0, code);
-        Assert.Contains("--screenshot FILE", stdout, StringComparison.Ordinal);
+        Assert.Contains("--screenshot <FILE>", stdout, StringComparison.Ordinal);
         Assert.Contains("--version", stdout, StringComparison.Ordinal);
+        Assert.Contains("--ads <on|off>", stdout, StringComparison.Ordinal); // the services' options are in the one table
     }
 
     [Fact]

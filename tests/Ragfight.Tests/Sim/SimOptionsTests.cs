@@ -34,6 +34,36 @@ public sealed class SimOptionsTests
     }
 
     [Theory]
+    [InlineData("--runs", "option '--runs' needs a value")]
+    [InlineData("--runs --idle", "option '--runs' needs a value")]
+    [InlineData("--runs 0", "--runs must be at least 1")]
+    [InlineData("--seed x", "--seed wants a whole number, not 'x'")]
+    [InlineData("--level 5-2", "--level 5-2: the range runs backwards")]
+    [InlineData("--levels /no/such/levels.json", "No level file at '/no/such/levels.json'")]
+    [InlineData("--fast", "unknown option '--fast'")]
+    [InlineData("--jobs 2 --jobs 3", "option '--jobs' is given more than once")]
+    public void Bad_arguments_are_refused_with_a_message_that_names_the_option(string args, string expected)
+    {
+        var error = Assert.Throws<ArgumentException>(() => SimOptions.Parse(args.Split(' ')));
+        Assert.Contains(expected, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Every_option_is_read_and_a_seed_may_be_negative()
+    {
+        var options = SimOptions.Parse(
+            ["--level", "2-4", "--runs", "3", "--seed", "-5", "--endless", "--no-revive", "--max-seconds", "60", "--jobs", "2", "--csv", "o.csv", "--chart", "c.png", "--trace", "--worker", "0:1"]);
+
+        Assert.Equal((1, 3), (options.FirstLevel, options.LastLevel));
+        Assert.Equal((3, -5, 60.0, 2), (options.Runs, options.Seed, options.MaxSeconds, options.Jobs));
+        Assert.True(options.Endless && options.Trace);
+        Assert.False(options.TakeRevive);
+        Assert.Equal(("o.csv", "c.png", "0:1"), (options.CsvFile, options.ChartFile, options.WorkerUnits));
+        Assert.Contains("--check-curve", SimOptions.USAGE, StringComparison.Ordinal);
+        Assert.DoesNotContain("--worker", SimOptions.USAGE, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData(new[] { "--check-curve" }, 40)]
     [InlineData(new[] { "--check-curve", "--runs", "5" }, 5)]
     [InlineData(new[] { "--runs", "5", "--check-curve" }, 5)]

@@ -10,12 +10,14 @@ namespace Ragfight.Tests.Desktop.EndToEnd;
 /// <summary>
 /// A player's first session with the real executable in a virtual display, driven by mouse
 /// clicks and held arrow keys, then a second start on the same data folder to see that the
-/// progress was kept. Set RAGFIGHT_JOURNEY_SHOTS to a folder to keep a copy of the screenshots.
+/// progress was kept. Each test is one stage of the story and goes on from the game and data
+/// folder the stage above it left (see <see cref="JourneySession"/>), so they run in the order
+/// written here.
 /// </summary>
 [Collection(Game.WholeGame.RealTimeCollection.NAME)]
-public sealed class JourneyTests : IDisposable
+[TestCaseOrderer(DeclarationOrderer.TypeName, DeclarationOrderer.AssemblyName)]
+public sealed class JourneyTests : IClassFixture<JourneySession>
 {
-    private const int Seed = 7;
     private const string Battle = "OneLevel_gaint";
     private const string Home = "Start";
     private const string Characters = "CharacterSelect";
@@ -30,63 +32,49 @@ public sealed class JourneyTests : IDisposable
     private static readonly TimeSpan Countdown = TimeSpan.FromSeconds(4.5);
 
     private readonly ITestOutputHelper _out;
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "ragfight-journey-" + Guid.NewGuid().ToString("N"));
-    private readonly List<string> _shots = new();
-    private bool _passed;
-    private uint _firstFighter;
-    private uint _chosenFighter;
+    private readonly JourneySession _journey;
 
-    public JourneyTests(ITestOutputHelper output)
+    public JourneyTests(JourneySession journey, ITestOutputHelper output)
     {
+        _journey = journey;
         _out = output;
-        Directory.CreateDirectory(ShotDir);
     }
 
-    private string DataDir => Path.Combine(_dir, "data");
-
-    private string ShotDir => Path.Combine(_dir, "shots");
-
-    public void Dispose()
-    {
-        CopyShotsForReview();
-        if (_passed)
-        {
-            Directory.Delete(_dir, recursive: true);
-        }
-        else
-        {
-            _out.WriteLine($"Screenshots and data folder kept in {_dir}");
-        }
-    }
+    private string DataDir => _journey.DataDir;
 
     [WindowFact]
-    public void A_first_session_plays_buys_and_sets_up_and_a_second_start_finds_it_all_kept()
-    {
-        var clock = Stopwatch.StartNew();
-        ProgressFile saved;
-        using (var run = Start())
-        {
-            WinTheFirstLevel(run);
-            CollectTheDailyReward(run);
-            BuyAndChooseTheSecondFighter(run);
-            GoThroughLevelSelectToABattle(run);
-            SwitchMusicOff(run);
-            run.Quit();
-            ReportSceneTimes(run);
-        }
+    public void Stage1_a_fresh_install_opens_the_first_level_and_the_player_wins_it() =>
+        _journey.Stage(1, _out, () => WinTheFirstLevel(_journey.Start()));
 
-        saved = ProgressFile.Read(DataDir);
-        using (var again = Start())
+    [WindowFact]
+    public void Stage2_the_first_visit_home_offers_the_daily_reward_and_collecting_it_pays() =>
+        _journey.Stage(2, _out, () => CollectTheDailyReward(_journey.Game));
+
+    [WindowFact]
+    public void Stage3_the_hidden_coins_buy_the_second_fighter_who_is_chosen_for_the_next_level() =>
+        _journey.Stage(3, _out, () => BuyAndChooseTheSecondFighter(_journey.Game));
+
+    [WindowFact]
+    public void Stage4_level_select_shows_the_stars_won_and_opens_the_first_level_again() =>
+        _journey.Stage(4, _out, () => GoThroughLevelSelectToABattle(_journey.Game));
+
+    [WindowFact]
+    public void Stage5_options_switch_the_music_off_and_save_it() =>
+        _journey.Stage(5, _out, () => SwitchMusicOff(_journey.Game));
+
+    [WindowFact]
+    public void Stage6_the_game_closes_cleanly_and_a_second_start_finds_it_all_kept() =>
+        _journey.Stage(6, _out, () =>
         {
+            var first = _journey.Game;
+            first.Quit();
+            ReportSceneTimes(first);
+            var saved = ProgressFile.Read(DataDir);
+            var again = _journey.Start();
             FindItAllKept(again, saved);
             again.Quit();
-        }
-
-        _out.WriteLine($"journey took {clock.Elapsed.TotalSeconds:F0} s, {_shots.Count} screenshots");
-        _passed = true;
-    }
-
-    private JourneyDriver Start() => JourneyDriver.Start(DataDir, ShotDir, _shots, Seed);
+            _out.WriteLine($"journey took {_journey.Seconds:F0} s, {_journey.Shots.Count} screenshots");
+        });
 
     private ProgressFile Saved() => ProgressFile.Read(DataDir);
 
@@ -104,7 +92,7 @@ public sealed class JourneyTests : IDisposable
 
         // A fight that drags on (the opponent keeps running) is started again from the pause
         // screen; a lost one from the result screen.
-        var pilot = new FightPilot(run.Game, Path.Combine(_dir, "pilot.png"), Seed);
+        var pilot = new FightPilot(run.Game, Path.Combine(_journey.Dir, "pilot.png"), JourneySession.Seed);
         pilot.Learn(countdown);
         var clock = Stopwatch.StartNew();
         for (int attempt = 1; ; attempt++)
@@ -150,7 +138,7 @@ public sealed class JourneyTests : IDisposable
 
         run.Press(Buttons.RewardCollect);
         var home = run.Shot("home");
-        _firstFighter = ScreenChecks.HomeFighter(home);
+        _journey.FirstFighter = ScreenChecks.HomeFighter(home);
 
         var progress = Saved();
         Assert.Equal(coins + FirstGift, progress.Int(DataKeys.Coins, Data.DEFAULT_COINS));
@@ -219,8 +207,8 @@ public sealed class JourneyTests : IDisposable
         run.Press(Buttons.BattlePause);
         run.Shot("paused-by-button");
         run.Press(Buttons.PauseHome, Home);
-        _chosenFighter = ScreenChecks.HomeFighter(run.Shot("home-with-new-fighter"));
-        Assert.False(ScreenChecks.Near(_firstFighter, _chosenFighter), "the home screen still shows the starting fighter after another was chosen");
+        _journey.ChosenFighter = ScreenChecks.HomeFighter(run.Shot("home-with-new-fighter"));
+        Assert.False(ScreenChecks.Near(_journey.FirstFighter, _journey.ChosenFighter), "the home screen still shows the starting fighter after another was chosen");
     }
 
     private void SwitchMusicOff(JourneyDriver run)
@@ -249,7 +237,7 @@ public sealed class JourneyTests : IDisposable
 
         Assert.Equal("0.1", after.Text(DataKeys.CharacterUnlocked));
 
-        Assert.True(ScreenChecks.Near(_chosenFighter, ScreenChecks.HomeFighter(home)), "the home screen does not show the chosen fighter");
+        Assert.True(ScreenChecks.Near(_journey.ChosenFighter, ScreenChecks.HomeFighter(home)), "the home screen does not show the chosen fighter");
 
         run.Press(Buttons.HomeOptions, Options);
         var options = run.Shot("second-start-options");
@@ -265,20 +253,4 @@ public sealed class JourneyTests : IDisposable
     }
 
     private static bool IsOrange(uint rgb) => (rgb >> 16) > 200 && ((rgb >> 8) & 0xFF) is > 70 and < 130 && (rgb & 0xFF) < 90;
-
-    // Screenshots for a person to look at: copied when RAGFIGHT_JOURNEY_SHOTS names a folder.
-    private void CopyShotsForReview()
-    {
-        string? target = Environment.GetEnvironmentVariable("RAGFIGHT_JOURNEY_SHOTS");
-        if (string.IsNullOrEmpty(target))
-        {
-            return;
-        }
-
-        Directory.CreateDirectory(target);
-        foreach (var shot in _shots.Where(File.Exists))
-        {
-            File.Copy(shot, Path.Combine(target, Path.GetFileName(shot)), overwrite: true);
-        }
-    }
 }

@@ -13,6 +13,7 @@ namespace Ragfight.Tests.Desktop.Platform;
 /// moments, most of them while a flow's writes are under way. After every kill the folder holds
 /// every flow that was reported done, and each flow either whole or not at all.
 /// </summary>
+[Trait("Category", "Long")]
 public sealed class ProgressKillTests
 {
     private const int Rounds = 12;

@@ -10,6 +10,7 @@ namespace Ragfight.Tests.Desktop.Platform;
 /// A writer process is killed outright (SIGKILL) at random moments, again and again, on the same
 /// store; after every kill each write it had reported as returned must be there.
 /// </summary>
+[Trait("Category", "Long")]
 public sealed class StoreKillTests
 {
     private const int Rounds = 30;

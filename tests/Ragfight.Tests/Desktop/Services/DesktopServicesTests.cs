@@ -1,3 +1,4 @@
+using Ragfight.Desktop;
 using Ragfight.Desktop.Services;
 using Ragfight.Engine.Headless;
 using Ragfight.Game.Platform;
@@ -11,19 +12,19 @@ namespace Ragfight.Tests.Desktop.Services;
 public sealed class DesktopServicesTests
 {
     [Theory]
-    [InlineData(new[] { "--scene", "Start", "--ads", "off" }, new[] { "--scene", "Start" }, null, false, null)]
-    [InlineData(new[] { "--remote-settings", "https://example.com/s.txt", "--review-prompt", "on" }, new string[0], "https://example.com/s.txt", null, true)]
-    [InlineData(new[] { "--frames", "5" }, new[] { "--frames", "5" }, null, null, null)]
-    public void Service_options_are_taken_out_and_the_rest_is_left_for_the_host(
-        string[] args, string[] rest, string? url, bool? ads, bool? review)
+    [InlineData(new[] { "--scene", "Start", "--ads", "off" }, "Start", null, false, null)]
+    [InlineData(new[] { "--remote-settings", "https://example.com/s.txt", "--review-prompt", "on" }, null, "https://example.com/s.txt", null, true)]
+    [InlineData(new[] { "--frames", "5" }, null, null, null, null)]
+    public void Service_options_are_read_beside_the_host_options(
+        string[] args, string? scene, string? url, bool? ads, bool? review)
     {
-        var options = DesktopServiceOptions.Take(args, out var left, out string? error);
+        var options = CommandLine.TryParse(args, out string? error);
 
         Assert.Null(error);
-        Assert.Equal(rest, left);
-        Assert.Equal(url, options!.RemoteSettingsUrl);
-        Assert.Equal(ads, options.AdsEnabled);
-        Assert.Equal(review, options.ReviewPromptEnabled);
+        Assert.Equal(scene, options!.Scene);
+        Assert.Equal(url, options.Services.RemoteSettingsUrl);
+        Assert.Equal(ads, options.Services.AdsEnabled);
+        Assert.Equal(review, options.Services.ReviewPromptEnabled);
     }
 
     [Theory]
@@ -35,8 +36,8 @@ public sealed class DesktopServicesTests
     {
         var args = value == null ? new[] { flag } : new[] { flag, value };
 
-        Assert.Null(DesktopServiceOptions.Take(args, out _, out string? error));
-        Assert.Contains(flag, error, StringComparison.Ordinal);
+        Assert.Null(CommandLine.TryParse(args, out string? error));
+        Assert.Contains($"'{flag}'", error, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -45,7 +46,7 @@ public sealed class DesktopServicesTests
     [InlineData("--review-prompt", "-h")]
     public void A_service_option_given_another_option_as_its_value_needs_a_value(string flag, string value)
     {
-        Assert.Null(DesktopServiceOptions.Take(new[] { flag, value, "x" }, out _, out string? error));
+        Assert.Null(CommandLine.TryParse(new[] { flag, value, "x" }, out string? error));
         Assert.Equal($"option '{flag}' needs a value", error);
     }
 
@@ -55,9 +56,9 @@ public sealed class DesktopServicesTests
         var host = new HeadlessHost();
         host.Store.SetString(ServiceKeys.REMOTE_SETTINGS_URL, "https://stored.example/s.txt");
         host.Store.SetInt(ServiceKeys.ADS_ENABLED, 1);
-        var options = DesktopServiceOptions.Take(new[] { "--ads", "off" }, out _, out _);
+        var options = CommandLine.TryParse(new[] { "--ads", "off" }, out _)!;
 
-        var settings = DesktopServices.Register(host.Services, options, new FakeClipboard());
+        var settings = DesktopServices.Register(host.Services, options.Services, new FakeClipboard());
 
         Assert.Equal("https://stored.example/s.txt", settings.RemoteSettingsUrl);
         Assert.False(settings.AdsEnabled);

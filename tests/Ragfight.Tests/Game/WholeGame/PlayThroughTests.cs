@@ -23,6 +23,7 @@ namespace Ragfight.Tests.Game.WholeGame;
 /// so it never runs beside the real-time window journey.
 /// </summary>
 [Collection(RealTimeCollection.NAME)]
+[Trait("Category", "Long")]
 public sealed class PlayThroughTests
 {
     private const float Frame = 1f / 60f;

@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 
 namespace Ragfight.Tests.Game.Battle.Replay;
 
+[Trait("Category", "Long")]
 public sealed class ReplayGifTests
 {
     private readonly ITestOutputHelper _output;

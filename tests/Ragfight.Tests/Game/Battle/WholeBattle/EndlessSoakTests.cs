@@ -10,9 +10,9 @@ namespace Ragfight.Tests.Game.Battle.WholeBattle;
 /// Half an hour of game time of endless battles, one run after another through the result
 /// screen's "Again" button, played by the scripted player: nothing may be logged as an error, the
 /// managed heap must not keep growing, and leaving the battle must leave the event bus as it was.
-/// Filter it out with <c>--filter Category!=Soak</c> when iterating.
+/// A long test: the quick loop leaves it out with <c>Category!=Long</c>.
 /// </summary>
-[Trait("Category", "Soak")]
+[Trait("Category", "Long")]
 public sealed class EndlessSoakTests
 {
     private const double SoakSeconds = 30 * 60;
