@@ -2,55 +2,61 @@ using Microsoft.Xna.Framework;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.UI;
 using Ragfight.Game.Battle.Replay;
-using Ragfight.Game.Fight;
 using Ragfight.Game.UI;
 
 namespace Ragfight.Game.Battle.Endless;
 
-/// <summary>Builds the endless battle scene: camera, arena, HUD with the kill counter, pause, result and revive offer.</summary>
-public static class EndlessBattleScene
+/// <summary>Builds the endless battle scene: the stage, the kill counter, and the pause, result and revive screens.</summary>
+public sealed class EndlessBattleScene : BattleSceneBuilder<OneEndlessManGenManager, OneEndlessGameManager>
 {
-    public static void Build(Scene scene)
-    {
-        var cameraResize = BattleCamera.Build(scene);
-        ArenaStands.Build(scene);
-        FightArena.Build(scene);
-        var hud = BattleHud.Build(scene, withOpponentInfo: false);
-        hud.countDown.AddComponent(new CountDown());
+    private UIText _killCount = null!;
+    private GameObject _relive = null!;
+    private GameObject _btns = null!;
+    private UIText _score = null!;
+    private ReplayPlayer _replay = null!;
 
-        var killsLabel = UIFactory.Text(hud.Root, "KillsLabel", "KOs", 22f, Theme.TextDim, UITextAlignment.MiddleCenter,
+    private EndlessBattleScene()
+    {
+    }
+
+    public static void Build(Scene scene) => new EndlessBattleScene().BuildScene(scene);
+
+    protected override bool WithOpponentInfo => false;
+
+    protected override void AddReadouts()
+    {
+        Hud.countDown.AddComponent(new CountDown());
+        var killsLabel = UIFactory.Text(Hud.Root, "KillsLabel", "KOs", 22f, Theme.TextDim, UITextAlignment.MiddleCenter,
             new Vector2(120f, 30f), UIAnchors.Top, new Vector2(0f, -62f));
         killsLabel.RaycastTarget = false;
-        var killCount = UIFactory.Text(hud.Root, "KillCount", "0", 40f, Theme.Text, UITextAlignment.MiddleCenter,
+        _killCount = UIFactory.Text(Hud.Root, "KillCount", "0", 40f, Theme.Text, UITextAlignment.MiddleCenter,
             new Vector2(160f, 50f), UIAnchors.Top, new Vector2(0f, -92f));
-        killCount.Bold = true;
-        hud.AddReadout(killsLabel);
-        hud.AddReadout(killCount);
-        hud.FrameWith(cameraResize);
+        _killCount.Bold = true;
+        Hud.AddReadout(killsLabel);
+        Hud.AddReadout(_killCount);
+    }
 
-        var managers = scene.CreateObject("GameManager");
-        managers.SetActive(false);
-        var gen = managers.AddComponent(new OneEndlessManGenManager());
-        var game = managers.AddComponent(new OneEndlessGameManager());
-        var input = managers.AddComponent(new BattleInput());
-
-        var overlays = BattlePanels.OverlayCanvas(scene).GameObject;
-        var (pausePanel, pauseCard) = BattlePanels.Screen(overlays, "PausePanel", new Vector2(460f, 440f));
+    protected override void BuildScreens()
+    {
+        var game = Manager;
+        var (pausePanel, pauseCard) = BattlePanels.Screen(Overlays, "PausePanel", new Vector2(460f, 440f));
         BattlePanels.Title(pauseCard, "Paused", 52f, -56f);
         BattlePanels.ButtonColumn(pauseCard, "Buttons", new Vector2(0f, -44f),
             ("Resume", game.resume, true),
             ("Restart", () => game.replay(true), false),
             ("Home", game.home, false));
+        PausePanel = pausePanel;
 
-        var (resultPanel, resultCard) = BattlePanels.Screen(overlays, "ResultPanel", new Vector2(700f, 520f));
+        var (resultPanel, resultCard) = BattlePanels.Screen(Overlays, "ResultPanel", new Vector2(700f, 520f));
+        ResultPanel = resultPanel;
         BattlePanels.Title(resultCard, "Knocked out!", 52f, -60f);
-        var score = UIFactory.Text(resultCard, "Score", string.Empty, 44f, Theme.Accent, UITextAlignment.MiddleCenter,
+        _score = UIFactory.Text(resultCard, "Score", string.Empty, 44f, Theme.Accent, UITextAlignment.MiddleCenter,
             new Vector2(600f, 70f), UIAnchors.Top, new Vector2(0f, -140f));
-        score.Bold = true;
-        var btns = BattlePanels.ButtonRow(resultCard, "Buttons",
+        _score.Bold = true;
+        _btns = BattlePanels.ButtonRow(resultCard, "Buttons",
             ("Again", () => game.replay(false), true), ("Fighters", game.onSelectCharacter, false), ("Home", game.home, false));
         // On the result buttons' group, so the replay row hides with them while the revive offer shows.
-        var replay = BattleReplay.Build(scene, overlays, btns, new Vector2(0f, 115f), resultPanel, hud.Root).player!;
+        _replay = BattleReplay.Build(Scene, Overlays, _btns, new Vector2(0f, 115f), resultPanel, Hud.Root).player!;
 
         var relive = UIFactory.Group(resultCard, "ReliveOffer", new Vector2(640f, 260f), UIAnchors.Bottom, new Vector2(0f, 30f));
         var ringBack = UIFactory.Image(relive.GameObject, "RingBack", UiSprites.Circle, new Vector2(150f), UIAnchors.Left, new Vector2(40f, 20f), Theme.BarBack);
@@ -69,32 +75,25 @@ public static class EndlessBattleScene
         GameUi.PrimaryButton(relive.GameObject, "Video", "Revive", new Vector2(200f, 70f), offerLogic.onVideo, UIAnchors.BottomRight, new Vector2(-230f, 20f));
         GameUi.SecondaryButton(relive.GameObject, "Close", "No thanks", new Vector2(200f, 70f), offerLogic.onDismiss, UIAnchors.BottomRight, new Vector2(-10f, 20f));
         offerLogic.circle = ring;
-        offerLogic.btns = btns;
+        offerLogic.btns = _btns;
         offerLogic.manager = game;
         relive.GameObject.AddComponent(offerLogic);
         relive.GameObject.SetActive(false);
-        btns.SetActive(false);
-
-        gen.HPSliderPlayer = hud.HPSliderPlayer;
-        gen.HPSliderAI = hud.HPSliderAIHide;
-        gen.HPSliderAIObj = hud.HPSliderAIObj;
-        gen.headPlayer = hud.headPlayer;
-        gen.comboTip = hud.comboTip;
-        gen.namePlayer = hud.namePlayer;
-        gen.contoller = hud.contoller;
-        gen.contollerDot = hud.contollerDot;
-        gen.cameraResize = cameraResize;
-
-        game.resultPanel = resultPanel;
-        game.pausePanel = pausePanel;
-        game.relive = relive.GameObject;
-        game.btns = btns;
-        game.killCountTxt = killCount;
-        game.coins = hud.coins;
-        game.score = score;
-
-        managers.SetActive(true);
-        hud.WireControls(input, gen.pad, gen.dragBegin, gen.drag, gen.dragEnd, game.pause, game.resume, pausePanel,
-            () => !resultPanel.ActiveSelf && !replay.IsPlaying);
+        _btns.SetActive(false);
+        _relive = relive.GameObject;
     }
+
+    protected override void WireReferences()
+    {
+        // The struck opponent's bar is the HUD's small one: no opponent info stands on the right.
+        Spawner.HPSliderAI = Hud.HPSliderAIHide;
+
+        var game = Manager;
+        game.relive = _relive;
+        game.btns = _btns;
+        game.killCountTxt = _killCount;
+        game.score = _score;
+    }
+
+    protected override bool CanPause() => !ResultPanel.ActiveSelf && !_replay.IsPlaying;
 }

@@ -13,64 +13,26 @@ namespace Ragfight.Game.Battle.Endless;
 /// the player's death with the score, offers one revive per run, and handles the pause and result
 /// buttons. Sits beside <see cref="OneEndlessManGenManager"/> on the same object.
 /// </summary>
-public sealed class OneEndlessGameManager : Component
+public sealed class OneEndlessGameManager : BattleManager
 {
     public const string SCORE_PREFIX = "Score: ";
 
-    private readonly Action<Man> _onManEntityDie;
-    private readonly Action _onCoinUpdate;
-    private readonly Action _fail;
-
-    public OneEndlessGameManager()
-    {
-        _onManEntityDie = onManEntityDie;
-        _onCoinUpdate = onCoinUpdate;
-        _fail = fail;
-    }
-
     // Scene references.
-    public GameObject? resultPanel;
-    public GameObject? pausePanel;
     public GameObject? relive;
     public GameObject? btns;
     public UIText? killCountTxt;
-    public UIText? coins;
     public UIText? score;
 
     // Own state.
-    public int killCount;
     public int reliveCount;
-    public float lastScaleTime = 1f;
 
-    protected override void Awake()
-    {
-        SoundManager.instance.playBgMusic(true);
-        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Subscribe(_onManEntityDie);
-        EventService.Instance.GetEvent<MessageImp.COIN_UPDATED>().Subscribe(_onCoinUpdate);
-    }
+    protected override string BattleSceneName => Constants.Scene.SCENE_BATTLE_ONE_ENDLESS;
 
-    protected override void Start() => onCoinUpdate();
-
-    protected override void OnDestroy()
-    {
-        CancelInvoke();
-        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Unsubscribe(_onManEntityDie);
-        EventService.Instance.GetEvent<MessageImp.COIN_UPDATED>().Unsubscribe(_onCoinUpdate);
-    }
-
-    public void onCoinUpdate()
-    {
-        if (coins != null)
-        {
-            coins.Text = NumberText.Of(Data.getCoins());
-        }
-    }
-
-    public void onManEntityDie(Man man)
+    public override void onManEntityDie(Man man)
     {
         if (man.GameObject.CompareTag(Constants.Tag.TAG_PLAYER_1))
         {
-            Invoke(nameof(fail), 2f, _fail);
+            Invoke(nameof(fail), ResultDelay, fail);
             return;
         }
 
@@ -111,22 +73,4 @@ public sealed class OneEndlessGameManager : Component
         resultPanel?.SetActive(false);
         EventService.Instance.GetEvent<MessageImp.GAME_RELIVE>().Publish();
     }
-
-    public void pause() => lastScaleTime = BattlePause.Pause(Time, pausePanel);
-
-    public void resume() => BattlePause.Resume(Time, pausePanel, lastScaleTime);
-
-    public void replay(bool fromPause)
-    {
-        _ = fromPause;
-        SoundManager.instance.playClick();
-        Runtime.Scenes.LoadScene(Constants.Scene.SCENE_BATTLE_ONE_ENDLESS);
-        Time.TimeScale = 1f;
-    }
-
-    public void home() => leave(Constants.Scene.SCENE_HOME);
-
-    public void onSelectCharacter() => leave(Constants.Scene.SCENE_CHARACTER_SELECT);
-
-    private void leave(string scene) => BattlePause.Leave(Runtime, scene);
 }

@@ -1,7 +1,5 @@
 using Microsoft.Xna.Framework;
 using Ragfight.Engine.Core;
-using Ragfight.Engine.Rendering;
-using Ragfight.Engine.Resources;
 using Ragfight.Engine.UI;
 using Ragfight.Game.Fight;
 using Ragfight.Game.Progress;
@@ -14,7 +12,7 @@ namespace Ragfight.Game.Battle.Endless;
 /// second after every kill, an extra opponent at two kill counts, a little healing per kill, and a
 /// new player fighter on a revive.
 /// </summary>
-public sealed class OneEndlessManGenManager : Component
+public sealed class OneEndlessManGenManager : BattleSpawner
 {
     /// <summary>Tries of the free-spawn-point search before taking the last candidate.</summary>
     public const int SPAWN_POINT_TRIES = 32;
@@ -22,30 +20,15 @@ public sealed class OneEndlessManGenManager : Component
     private readonly Action<Man> _onManEntityDie;
     private readonly Action _onGameRelive;
     private readonly Action _genAIDelay;
-    private readonly Action _hideAttackHP;
-    private DragPad _pad = new(null, null);
 
     public OneEndlessManGenManager()
     {
         _onManEntityDie = onManEntityDie;
         _onGameRelive = onGameRelive;
         _genAIDelay = genAIDelay;
-        _hideAttackHP = hideAttackHP;
     }
 
-    // Scene references.
-    public UIImage? HPSliderPlayer;
-    public UIImage? HPSliderAI;
-    public GameObject? HPSliderAIObj;
-    public UIImage? headPlayer;
-    public UIText? comboTip;
-    public UIText? namePlayer;
-    public UIImage? contoller;
-    public UIImage? contollerDot;
-    public CameraResize? cameraResize;
-
     // Own state.
-    public ManPlayer? manPlayer;
     public List<GameObject> allMan { get; } = new();
     public List<ManAI> aiList { get; } = new();
     public int AIKilledCount;
@@ -53,22 +36,20 @@ public sealed class OneEndlessManGenManager : Component
     public int AIGenStep1 = 7;
     public int AIGenStep2 = 20;
     public bool playerDie;
-    public Material? material1;
 
-    protected override void Awake()
+    protected override UIImage? StruckOpponentHealth => HPSliderAI;
+
+    protected override void SpawnFighters()
     {
-        material1 = Runtime.Resources.Load<Material>(Constants.Material.MATERIAL_COLOR_CHANGE1);
         genPlayer();
         genAI(new Vector3(7f, 0f, 0f));
         EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Subscribe(_onManEntityDie);
         EventService.Instance.GetEvent<MessageImp.GAME_RELIVE>().Subscribe(_onGameRelive);
-        _pad = new DragPad(contoller, contollerDot);
-        _pad.SetIdle();
     }
 
     protected override void OnDestroy()
     {
-        CancelInvoke();
+        base.OnDestroy();
         EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Unsubscribe(_onManEntityDie);
         EventService.Instance.GetEvent<MessageImp.GAME_RELIVE>().Unsubscribe(_onGameRelive);
     }
@@ -77,33 +58,13 @@ public sealed class OneEndlessManGenManager : Component
     public void genPlayer()
     {
         var character = CharacterManager.findCharacterById(Data.getCharacterPlayer1());
-        var go = FighterSpawner.Spawn(Runtime, character, new Vector3(-7f, 0f, 0f), Constants.Tag.TAG_PLAYER_1);
+        var go = SpawnPlayer(character, new Vector3(-7f, 0f, 0f));
         if (go == null)
         {
             return;
         }
 
-        manPlayer = go.GetComponent<ManPlayer>();
-        if (manPlayer != null)
-        {
-            manPlayer.character = character;
-            manPlayer.HPSlider = HPSliderPlayer;
-            manPlayer.updateHPSlider();
-            manPlayer.comboTip = comboTip;
-            manPlayer.setAttackListener(onPlayerHit);
-        }
-
-        if (namePlayer != null)
-        {
-            namePlayer.Text = character.name;
-        }
-
-        if (headPlayer != null)
-        {
-            headPlayer.Sprite = Runtime.Resources.Load<Sprite>(character.head);
-        }
-
-        cameraResize?.manEntity.Add(go);
+        manPlayer?.updateHPSlider();
         allMan.Add(go);
         foreach (var ai in aiList)
         {
@@ -114,33 +75,28 @@ public sealed class OneEndlessManGenManager : Component
     /// <summary>Makes a random opponent at <paramref name="pos"/>, each one tougher than the last.</summary>
     public GameObject? genAI(Vector3 pos)
     {
-        var character = CharacterManager.getRandomCharacter();
-        var go = FighterSpawner.Spawn(Runtime, character, pos, Constants.Tag.TAG_AI);
+        var go = SpawnOpponent(CharacterManager.getRandomCharacter(), pos, (_, ai) =>
+        {
+            if (ai != null)
+            {
+                ai.HP = ai.HP_BASE = Math.Min(Man.ENDLESS_HP_INIT + Man.ENDLESS_HP_INCRESE * AIGenCount, Man.HPMax);
+                aiList.Add(ai);
+                ai.attackAvoid.Add(Constants.Tag.TAG_AI);
+            }
+        });
         if (go == null)
         {
             return null;
         }
 
-        var ai = go.GetComponent<ManAI>();
-        if (ai != null)
-        {
-            ai.character = character;
-            ai.HP = ai.HP_BASE = Math.Min(Man.ENDLESS_HP_INIT + Man.ENDLESS_HP_INCRESE * AIGenCount, Man.HPMax);
-            ai.players = playerDie || manPlayer == null ? new List<GameObject>() : new List<GameObject> { manPlayer.GameObject };
-            aiList.Add(ai);
-            ai.attackAvoid.Add(Constants.Tag.TAG_AI);
-        }
-
-        if (manPlayer?.character != null && character.id == manPlayer.character.id)
-        {
-            Man.changeMaterial(go, material1);
-        }
-
-        cameraResize?.manEntity.Add(go);
         allMan.Add(go);
         AIGenCount++;
         return go;
     }
+
+    /// <summary>A new opponent goes after the player only while the player is up.</summary>
+    protected override List<GameObject> NewOpponentTargets() =>
+        playerDie ? new List<GameObject>() : base.NewOpponentTargets();
 
     /// <summary>
     /// A spawn point at least 2 units from every living fighter, among (-10|0, -5|0). When every
@@ -211,22 +167,4 @@ public sealed class OneEndlessManGenManager : Component
     }
 
     public void onGameRelive() => playerDie = false;
-
-    private void onPlayerHit(Man target, FightCollider targetCollision, FightCollider ownerCollission, Vector3 hitPos)
-    {
-        StruckOpponentBar.Show(this, HPSliderAIObj, HPSliderAI, target, nameof(hideAttackHP), _hideAttackHP);
-    }
-
-    public void hideAttackHP() => HPSliderAIObj?.SetActive(false);
-
-    // ---------------------------------------------------------------- drag pad
-
-    public void dragBegin() => _pad.dragBegin(manPlayer, Runtime.Input.PointerPosition);
-
-    /// <summary>Steers by the dot's offset from the pad centre (or any direction, from keys or a stick).</summary>
-    public void drag(Vector3 dot) => DragPad.drag(manPlayer, dot);
-
-    public void dragEnd() => _pad.dragEnd(manPlayer);
-
-    public DragPad pad => _pad;
 }

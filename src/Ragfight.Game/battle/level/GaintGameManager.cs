@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.Rendering;
 using Ragfight.Engine.UI;
-using Ragfight.Game.UI;
 using Ragfight.Game.Fight;
 using Ragfight.Game.Progress;
 using Ragfight.Game.Services.Ads;
@@ -15,29 +14,14 @@ namespace Ragfight.Game.Battle.Level;
 /// the dead, win or loss two seconds after the deciding death, star grading, unlocking the next
 /// level, and the buttons of the pause and result screens.
 /// </summary>
-public sealed class GaintGameManager : Component
+public sealed class GaintGameManager : BattleManager
 {
     public const string TITLE_WIN = "VICTORY!";
     public const string TITLE_FAIL = "DEFEATED";
 
-    private readonly Action<Man> _onManEntityDie;
-    private readonly Action _onCoinUpdate;
-    private readonly Action _win;
-    private readonly Action _fail;
-
-    public GaintGameManager()
-    {
-        _onManEntityDie = onManEntityDie;
-        _onCoinUpdate = onCoinUpdate;
-        _win = win;
-        _fail = fail;
-    }
-
     // Scene references.
-    public GameObject? resultPanel;
     public GameObject? successBtns;
     public GameObject? failBtns;
-    public GameObject? pausePanel;
     public GameObject? userGuide;
     public GameObject? countDown;
     public UIImage? resultImg;
@@ -46,7 +30,6 @@ public sealed class GaintGameManager : Component
 
     /// <summary>The words on the title picture.</summary>
     public UIText? resultTitleText;
-    public UIText? coins;
     public UIImage? star1;
     public UIImage? star2;
     public UIImage? star3;
@@ -64,8 +47,6 @@ public sealed class GaintGameManager : Component
     public int level;
     public LevelConfig levelConfig = new();
     public int enemyCount;
-    public int killCount;
-    public float lastScaleTime = 1f;
 
     /// <summary>True once a deciding death has scheduled the outcome; a later one (a double knock-out) changes nothing.</summary>
     public bool outcomeDecided { get; private set; }
@@ -73,36 +54,19 @@ public sealed class GaintGameManager : Component
     /// <summary>Stars of the last graded win (0 before any).</summary>
     public int starsEarned { get; private set; }
 
+    protected override string BattleSceneName => OneLevelMode.getSceneName();
+
     protected override void Awake()
     {
-        SoundManager.instance.playBgMusic(true);
+        base.Awake();
         level = OneLevelMode.getLevelCurrent();
         levelConfig = OneLevelMode.getConfig(level);
         enemyCount = levelConfig.aiConfig.Count;
-        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Subscribe(_onManEntityDie);
-        EventService.Instance.GetEvent<MessageImp.COIN_UPDATED>().Subscribe(_onCoinUpdate);
         if (!Data.isUserGuideFinish())
         {
             userGuide?.SetActive(true);
             countDown?.SetActive(false);
             Time.TimeScale = 0f;
-        }
-    }
-
-    protected override void Start() => onCoinUpdate();
-
-    protected override void OnDestroy()
-    {
-        CancelInvoke();
-        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Unsubscribe(_onManEntityDie);
-        EventService.Instance.GetEvent<MessageImp.COIN_UPDATED>().Unsubscribe(_onCoinUpdate);
-    }
-
-    public void onCoinUpdate()
-    {
-        if (coins != null)
-        {
-            coins.Text = NumberText.Of(Data.getCoins());
         }
     }
 
@@ -119,7 +83,7 @@ public sealed class GaintGameManager : Component
         countDown?.SetActive(true);
     }
 
-    public void onManEntityDie(Man man)
+    public override void onManEntityDie(Man man)
     {
         if (man.GameObject.CompareTag(Constants.Tag.TAG_AI))
         {
@@ -129,11 +93,11 @@ public sealed class GaintGameManager : Component
                 return;
             }
 
-            decide(nameof(win), _win);
+            decide(nameof(win), win);
         }
         else
         {
-            decide(nameof(fail), _fail);
+            decide(nameof(fail), fail);
         }
     }
 
@@ -147,7 +111,7 @@ public sealed class GaintGameManager : Component
         }
 
         outcomeDecided = true;
-        Invoke(outcome, 2f, show);
+        Invoke(outcome, ResultDelay, show);
     }
 
     private void win()
@@ -276,23 +240,6 @@ public sealed class GaintGameManager : Component
 
     // ---------------------------------------------------------------- buttons
 
-    public void pause() => lastScaleTime = BattlePause.Pause(Time, pausePanel);
-
-    public void resume()
-    {
-        BattlePause.Resume(Time, pausePanel, lastScaleTime);
-        AdsQuorvel.Instence.Showinterstitialplay();
-    }
-
-    public void replay(bool fromPause)
-    {
-        _ = fromPause;
-        SoundManager.instance.playClick();
-        Runtime.Scenes.LoadScene(OneLevelMode.getSceneName());
-        Time.TimeScale = 1f;
-        AdsQuorvel.Instence.Showinterstitialplay();
-    }
-
     public void nextLevel()
     {
         SoundManager.instance.playClick();
@@ -308,13 +255,5 @@ public sealed class GaintGameManager : Component
         leave(Constants.Scene.SCENE_LEVEL_SELECT);
     }
 
-    public void onSelectCharacter() => leave(Constants.Scene.SCENE_CHARACTER_SELECT);
-
-    public void home() => leave(Constants.Scene.SCENE_HOME);
-
-    private void leave(string scene)
-    {
-        BattlePause.Leave(Runtime, scene);
-        AdsQuorvel.Instence.Showinterstitialplay();
-    }
+    protected override void AfterButton() => AdsQuorvel.Instence.Showinterstitialplay();
 }

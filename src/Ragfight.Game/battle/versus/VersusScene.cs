@@ -17,10 +17,8 @@ public static class VersusScene
 {
     public static void Build(Scene scene)
     {
-        var cameraResize = BattleCamera.Build(scene);
-        ArenaStands.Build(scene);
-        FightArena.Build(scene);
-        var hud = new VersusHud(BattleHud.Build(scene, withOpponentInfo: true));
+        var (cameraResize, battleHud) = BattleStage.Build(scene, withOpponentInfo: true);
+        var hud = new VersusHud(battleHud);
         hud.Battle.FrameWith(cameraResize);
 
         var managers = scene.CreateObject("VersusManager");
