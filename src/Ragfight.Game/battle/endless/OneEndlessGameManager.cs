@@ -17,14 +17,10 @@ public sealed class OneEndlessGameManager : Component
 {
     public const string SCORE_PREFIX = "Score: ";
 
-    private readonly Action<Man> _onManEntityDie;
-    private readonly Action _onCoinUpdate;
     private readonly Action _fail;
 
     public OneEndlessGameManager()
     {
-        _onManEntityDie = onManEntityDie;
-        _onCoinUpdate = onCoinUpdate;
         _fail = fail;
     }
 
@@ -45,18 +41,13 @@ public sealed class OneEndlessGameManager : Component
     protected override void Awake()
     {
         SoundManager.instance.playBgMusic(true);
-        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Subscribe(_onManEntityDie);
-        EventService.Instance.GetEvent<MessageImp.COIN_UPDATED>().Subscribe(_onCoinUpdate);
+        this.Subscribe<MessageImp.DIE_MAN, Man>(onManEntityDie);
+        this.Subscribe<MessageImp.COIN_UPDATED>(onCoinUpdate);
     }
 
     protected override void Start() => onCoinUpdate();
 
-    protected override void OnDestroy()
-    {
-        CancelInvoke();
-        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Unsubscribe(_onManEntityDie);
-        EventService.Instance.GetEvent<MessageImp.COIN_UPDATED>().Unsubscribe(_onCoinUpdate);
-    }
+    protected override void OnDestroy() => CancelInvoke();
 
     public void onCoinUpdate()
     {

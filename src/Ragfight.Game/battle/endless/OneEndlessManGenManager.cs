@@ -19,16 +19,12 @@ public sealed class OneEndlessManGenManager : Component
     /// <summary>Tries of the free-spawn-point search before taking the last candidate.</summary>
     public const int SPAWN_POINT_TRIES = 32;
 
-    private readonly Action<Man> _onManEntityDie;
-    private readonly Action _onGameRelive;
     private readonly Action _genAIDelay;
     private readonly Action _hideAttackHP;
     private DragPad _pad = new(null, null);
 
     public OneEndlessManGenManager()
     {
-        _onManEntityDie = onManEntityDie;
-        _onGameRelive = onGameRelive;
         _genAIDelay = genAIDelay;
         _hideAttackHP = hideAttackHP;
     }
@@ -60,18 +56,13 @@ public sealed class OneEndlessManGenManager : Component
         material1 = Runtime.Resources.Load<Material>(Constants.Material.MATERIAL_COLOR_CHANGE1);
         genPlayer();
         genAI(new Vector3(7f, 0f, 0f));
-        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Subscribe(_onManEntityDie);
-        EventService.Instance.GetEvent<MessageImp.GAME_RELIVE>().Subscribe(_onGameRelive);
+        this.Subscribe<MessageImp.DIE_MAN, Man>(onManEntityDie);
+        this.Subscribe<MessageImp.GAME_RELIVE>(onGameRelive);
         _pad = new DragPad(contoller, contollerDot);
         _pad.SetIdle();
     }
 
-    protected override void OnDestroy()
-    {
-        CancelInvoke();
-        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Unsubscribe(_onManEntityDie);
-        EventService.Instance.GetEvent<MessageImp.GAME_RELIVE>().Unsubscribe(_onGameRelive);
-    }
+    protected override void OnDestroy() => CancelInvoke();
 
     /// <summary>Makes the player's fighter at (-7, 0) with its template's health; opponents alive now target it.</summary>
     public void genPlayer()

@@ -20,15 +20,11 @@ public sealed class GaintGameManager : Component
     public const string TITLE_WIN = "VICTORY!";
     public const string TITLE_FAIL = "DEFEATED";
 
-    private readonly Action<Man> _onManEntityDie;
-    private readonly Action _onCoinUpdate;
     private readonly Action _win;
     private readonly Action _fail;
 
     public GaintGameManager()
     {
-        _onManEntityDie = onManEntityDie;
-        _onCoinUpdate = onCoinUpdate;
         _win = win;
         _fail = fail;
     }
@@ -79,8 +75,8 @@ public sealed class GaintGameManager : Component
         level = OneLevelMode.getLevelCurrent();
         levelConfig = OneLevelMode.getConfig(level);
         enemyCount = levelConfig.aiConfig.Count;
-        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Subscribe(_onManEntityDie);
-        EventService.Instance.GetEvent<MessageImp.COIN_UPDATED>().Subscribe(_onCoinUpdate);
+        this.Subscribe<MessageImp.DIE_MAN, Man>(onManEntityDie);
+        this.Subscribe<MessageImp.COIN_UPDATED>(onCoinUpdate);
         if (!Data.isUserGuideFinish())
         {
             userGuide?.SetActive(true);
@@ -91,12 +87,7 @@ public sealed class GaintGameManager : Component
 
     protected override void Start() => onCoinUpdate();
 
-    protected override void OnDestroy()
-    {
-        CancelInvoke();
-        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Unsubscribe(_onManEntityDie);
-        EventService.Instance.GetEvent<MessageImp.COIN_UPDATED>().Unsubscribe(_onCoinUpdate);
-    }
+    protected override void OnDestroy() => CancelInvoke();
 
     public void onCoinUpdate()
     {
