@@ -61,7 +61,6 @@ public sealed class PlayThroughTests
 
         public ScriptedPlayer()
         {
-            EventService.Instance.ClearAll();
             Host = new HeadlessHost(seed: 11, frameSeconds: Frame);
             Host.Runtime.Screen.Width = 1280;
             Host.Runtime.Screen.Height = 720;

@@ -20,7 +20,6 @@ internal sealed class BattleFixture
 {
     public BattleFixture(int seed = 7, bool guideDone = true, bool tinyFighters = true)
     {
-        EventService.Instance.ClearAll();
         Host = new HeadlessHost(seed);
         Ads = new RecordingAdNetwork();
         Host.Services.Register<IAdNetwork>(Ads);

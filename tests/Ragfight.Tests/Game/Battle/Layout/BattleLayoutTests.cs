@@ -14,16 +14,12 @@ namespace Ragfight.Tests.Game.Battle.Layout;
 /// The battle HUD and every battle panel, laid out for windows from tall portrait to 21:9: no
 /// picture, bar, text or button overlaps another, and none reaches past the window's edge.
 /// </summary>
-public sealed class BattleLayoutTests : IDisposable
+public sealed class BattleLayoutTests
 {
     // Level 0: one opponent; level 1: three, so the shared bar of the struck opponent shows.
     private const string Levels =
         "{\"aiConfig\":[{\"mi\":2,\"hp\":40,\"bs\":1}],\"playerConfig\":{\"dr\":1,\"hp\":100,\"bs\":1},\"mission_hp\":30,\"mission_time\":60}\n" +
         "{\"aiConfig\":[{\"mi\":2,\"hp\":30,\"bs\":1},{\"mi\":3,\"hp\":20,\"bs\":1},{\"mi\":4,\"hp\":10,\"bs\":1}],\"playerConfig\":{\"dr\":1,\"hp\":100,\"bs\":1},\"mission_hp\":30,\"mission_time\":60}";
-
-    public BattleLayoutTests() => OneLevelMode.LoadFromText(Levels);
-
-    public void Dispose() => OneLevelMode.Reset();
 
     public static TheoryData<int, int> Windows() => new()
     {
@@ -115,6 +111,7 @@ public sealed class BattleLayoutTests : IDisposable
     private static BattleFixture Start(int width, int height, string scene, int level)
     {
         var f = new BattleFixture();
+        OneLevelMode.LoadFromText(Levels);
         f.Runtime.Screen.Width = width;
         f.Runtime.Screen.Height = height;
         Data.saveLevelCurrent(level);
