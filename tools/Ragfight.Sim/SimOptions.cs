@@ -21,7 +21,7 @@ public sealed class SimOptions
           --no-revive       in endless runs, let the revive offer lapse
           --max-seconds T   game seconds after which a battle still running counts as a stall (default 180)
           --levels FILE     play this level file instead of the shipped one
-          --jobs J          worker processes (default: one per core, at most one per battle)
+          --jobs J          battles played at once, each on a thread of its own (default: one per core)
           --csv FILE        also write every battle's outcome to FILE, one line each
           --chart FILE      also draw the win rate by level, a line per character, as a PNG
           --check-curve     play every level with every character (40 runs each unless --runs says
@@ -66,11 +66,8 @@ public sealed class SimOptions
     /// <summary>A level file to play instead of the shipped one, or null.</summary>
     public string? LevelsFile { get; private set; }
 
-    /// <summary>Worker processes; 0 picks one per core.</summary>
+    /// <summary>Battles played at once, on threads of this process; 0 picks one per core.</summary>
     public int Jobs { get; private set; }
-
-    /// <summary>Set in a worker process: the battles it plays, as "level:run" pairs (level -1: endless).</summary>
-    public string? WorkerUnits { get; private set; }
 
     /// <summary>A file to write every battle's outcome to, or null.</summary>
     public string? CsvFile { get; private set; }
@@ -137,9 +134,6 @@ public sealed class SimOptions
                 case "--jobs":
                     o.Jobs = Positive(arg, Value());
                     break;
-                case "--worker":
-                    o.WorkerUnits = Value();
-                    break;
                 case "--csv":
                     o.CsvFile = Value();
                     break;
@@ -169,30 +163,6 @@ public sealed class SimOptions
         }
 
         return o;
-    }
-
-    /// <summary>The options a worker process needs besides its battles, as arguments.</summary>
-    public IEnumerable<string> WorkerArguments()
-    {
-        yield return "--seed";
-        yield return Seed.ToString(CultureInfo.InvariantCulture);
-        yield return "--max-seconds";
-        yield return MaxSeconds.ToString(CultureInfo.InvariantCulture);
-        if (!TakeRevive)
-        {
-            yield return "--no-revive";
-        }
-
-        if (Idle)
-        {
-            yield return "--idle";
-        }
-
-        if (LevelsFile != null)
-        {
-            yield return "--levels";
-            yield return Path.GetFullPath(LevelsFile);
-        }
     }
 
     private static readonly int[] AllCharacters = Enumerable.Range(0, CharacterManager.getAllCharacter().Count).ToArray();

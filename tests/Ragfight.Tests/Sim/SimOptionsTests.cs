@@ -41,15 +41,4 @@ public sealed class SimOptionsTests
     {
         Assert.Equal(runs, SimOptions.Parse(args).Runs);
     }
-
-    [Fact]
-    public void Workers_are_told_to_play_idle_and_carry_the_character_in_each_battle()
-    {
-        var options = SimOptions.Parse(["--idle", "--character", "all", "--seed", "3"]);
-
-        var worker = options.WorkerArguments().ToList();
-        Assert.Contains("--idle", worker);
-        Assert.DoesNotContain("--character", worker);
-        Assert.Equal([new SimUnit(4, 7, 2), new SimUnit(0, SimUnit.ENDLESS, 0)], SimUnit.ParseList(string.Join(',', new SimUnit(4, 7, 2), new SimUnit(0, SimUnit.ENDLESS, 0))));
-    }
 }
