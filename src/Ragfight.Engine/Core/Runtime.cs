@@ -239,9 +239,9 @@ public sealed class Runtime
     internal static void SetCurrent(Runtime? runtime) => _current = runtime;
 
     /// <summary>
-    /// Ends the runtime: every object of the active and the persistent scene is destroyed at once
-    /// (their disable and destroy callbacks run), then the services it owns are forgotten. It is
-    /// no longer this thread's current runtime afterwards.
+    /// Ends the runtime: every object of the active scene, then of the persistent one, is destroyed
+    /// at once (their disable and destroy callbacks run), then the services it owns are forgotten
+    /// (disposed when disposable). It is no longer this thread's current runtime afterwards.
     /// </summary>
     public void Shutdown()
     {
@@ -252,14 +252,19 @@ public sealed class Runtime
 
         using (MakeCurrent())
         {
-            foreach (var root in Scenes.Active.Roots.ToArray())
+            // The scene first, so its objects can still reach the persistent ones as they end;
+            // objects made by destroy callbacks go in the next pass.
+            for (int pass = 0; pass < 8 && (Scenes.Active.Roots.Count > 0 || Scenes.Persistent.Roots.Count > 0); pass++)
             {
-                DestroyImmediate(root);
-            }
+                foreach (var root in Scenes.Active.Roots.ToArray())
+                {
+                    DestroyImmediate(root);
+                }
 
-            foreach (var root in Scenes.Persistent.Roots.ToArray())
-            {
-                DestroyImmediate(root);
+                foreach (var root in Scenes.Persistent.Roots.ToArray())
+                {
+                    DestroyImmediate(root);
+                }
             }
 
             Scenes.Active.IsUnloaded = true;
