@@ -32,7 +32,7 @@ public sealed class BattleLayoutTests
     {
         foreach (int level in new[] { 0, 1 })
         {
-            var f = Start(width, height, Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, level);
+            using var f = Start(width, height, Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, level);
             var gen = f.Find<GaintManGenManager>();
             var game = f.Find<GaintGameManager>();
             f.Host.Store.SetInt(DataKeys.Coins, 99999);
@@ -65,7 +65,7 @@ public sealed class BattleLayoutTests
     [MemberData(nameof(Windows))]
     public void Endless_hud_and_panels_fit_the_window_without_overlaps(int width, int height)
     {
-        var f = Start(width, height, Constants.Scene.SCENE_BATTLE_ONE_ENDLESS, level: 0);
+        using var f = Start(width, height, Constants.Scene.SCENE_BATTLE_ONE_ENDLESS, level: 0);
         var gen = f.Find<OneEndlessManGenManager>();
         var game = f.Find<OneEndlessGameManager>();
         gen.genAI(gen.genAIPos());
@@ -93,7 +93,7 @@ public sealed class BattleLayoutTests
     [InlineData(2560, 1080, false)]
     public void A_narrow_window_stacks_the_band_and_the_camera_frames_below_it(int width, int height, bool stacked)
     {
-        var f = Start(width, height, Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, level: 0);
+        using var f = Start(width, height, Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, level: 0);
         var hud = f.Find<BattleHudLayout>();
         var camera = f.Find<CameraResize>();
 
