@@ -82,6 +82,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void RunFrames(int frames)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         for (int i = 0; i < frames; i++)
         {
             Runtime.Tick(FrameSeconds);
@@ -126,6 +127,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs until the condition holds; false when <paramref name="maxFrames"/> ran out first.</summary>
     public bool RunUntil(Func<bool> condition, int maxFrames)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition())
