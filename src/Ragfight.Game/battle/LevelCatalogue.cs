@@ -17,19 +17,19 @@ public sealed class LevelCatalogue
     private LevelCatalogue(Runtime runtime) => _runtime = runtime;
 
     /// <summary>Where the player always starts.</summary>
-    public Vector3 PlayerPosition { get; set; } = new(-7, 0, 0);
+    public Vector3 PlayerPosition { get; private set; } = new(-7, 0, 0);
 
     /// <summary>Where a lone opponent starts.</summary>
-    public Vector3 SinglePosition { get; set; } = new(7, 0, 0);
+    public Vector3 SinglePosition { get; private set; } = new(7, 0, 0);
 
     /// <summary>First opponent's start when there are several.</summary>
-    public Vector3 FirstPosition { get; set; } = new(5, 4, 0);
+    public Vector3 FirstPosition { get; private set; } = new(5, 4, 0);
 
     /// <summary>Second opponent's start when there are several.</summary>
-    public Vector3 SecondPosition { get; set; } = new(5, -4, 0);
+    public Vector3 SecondPosition { get; private set; } = new(5, -4, 0);
 
     /// <summary>Third opponent's start when there are several.</summary>
-    public Vector3 ThirdPosition { get; set; } = new(11, 0, 0);
+    public Vector3 ThirdPosition { get; private set; } = new(11, 0, 0);
 
     /// <summary>The catalogue of <paramref name="runtime"/>, made on first request.</summary>
     public static LevelCatalogue Of(Runtime runtime)

@@ -11,40 +11,20 @@ namespace Ragfight.Game.Battle;
 /// </summary>
 public static class OneLevelMode
 {
-    /// <summary>Where the player always starts.</summary>
-    public static Vector3 playerPos
-    {
-        get => Catalogue.PlayerPosition;
-        set => Catalogue.PlayerPosition = value;
-    }
+    /// <summary>Where the player always starts (the current runtime's catalogue's).</summary>
+    public static Vector3 playerPos => Catalogue.PlayerPosition;
 
     /// <summary>Where a lone opponent starts.</summary>
-    public static Vector3 aiSinglePos
-    {
-        get => Catalogue.SinglePosition;
-        set => Catalogue.SinglePosition = value;
-    }
+    public static Vector3 aiSinglePos => Catalogue.SinglePosition;
 
     /// <summary>First opponent's start when there are several.</summary>
-    public static Vector3 ai1Pos
-    {
-        get => Catalogue.FirstPosition;
-        set => Catalogue.FirstPosition = value;
-    }
+    public static Vector3 ai1Pos => Catalogue.FirstPosition;
 
     /// <summary>Second opponent's start when there are several.</summary>
-    public static Vector3 ai2Pos
-    {
-        get => Catalogue.SecondPosition;
-        set => Catalogue.SecondPosition = value;
-    }
+    public static Vector3 ai2Pos => Catalogue.SecondPosition;
 
     /// <summary>Third opponent's start when there are several.</summary>
-    public static Vector3 ai3Pos
-    {
-        get => Catalogue.ThirdPosition;
-        set => Catalogue.ThirdPosition = value;
-    }
+    public static Vector3 ai3Pos => Catalogue.ThirdPosition;
 
     /// <summary>
     /// The levels of the current runtime, index = level number. Read on first use; a file that
