@@ -4,8 +4,8 @@ namespace Ragfight.Tests.Game.WholeGame;
 
 /// <summary>
 /// Tests that must not share the machine: the window tests run the game in real time under a
-/// virtual display, and a long headless play-through beside them would slow their fights down.
-/// They run one at a time, after the tests that run in parallel.
+/// virtual display, and other tests beside them would slow their fights down. They run one at a
+/// time, after every test that runs in parallel has finished.
 /// </summary>
 [CollectionDefinition(NAME, DisableParallelization = true)]
 public sealed class RealTimeCollection
