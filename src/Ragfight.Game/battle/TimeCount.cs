@@ -82,5 +82,4 @@ public sealed class TimeCount : Component
         setTime(0f);
         timer.startTiming(seconds, complete, onProgress, isIgnoreTimeScale_: false, isRepeate_: false, isDestory_: true);
     }
-
 }
