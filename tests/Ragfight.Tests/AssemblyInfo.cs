@@ -1,5 +1,6 @@
 using Xunit;
 
-// The game's static facades (saved progress, sound, ads, event bus) are process-wide, as in the
-// game itself, so test classes run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run in parallel: every runtime has its own event bus, services and level catalogue,
+// and each thread sees its own current runtime. The window tests keep to one collection of their
+// own, run one at a time after the rest (see RealTimeCollection).
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

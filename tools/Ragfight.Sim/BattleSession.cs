@@ -17,7 +17,7 @@ namespace Ragfight.Sim;
 /// scripted player: load a battle, run it frame by frame at 60 frames a second, read how it ended,
 /// and leave it for an empty scene (checking that every bus handler went with it).
 /// </summary>
-public sealed class BattleSession
+public sealed class BattleSession : IDisposable
 {
     /// <summary>Length of one frame, seconds of real time.</summary>
     public const float FRAME_SECONDS = 1f / 60f;
@@ -35,13 +35,12 @@ public sealed class BattleSession
     /// <summary>
     /// A fresh game seeded with <paramref name="seed"/> whose player fights as
     /// <paramref name="character"/>, the first-battle guide already done. A non-null
-    /// <paramref name="levelsText"/> replaces the shipped level file (the catalogue is read once per
-    /// process, so every session of a process must pass the same text).
+    /// <paramref name="levelsText"/> replaces the shipped level file for this game. Each session
+    /// is a runtime of its own, so sessions may play side by side on different threads.
     /// </summary>
     public BattleSession(int seed, int character = CharacterManager.DEFAULT_CHARACTER_ID, string? levelsText = null)
     {
         Seed = seed;
-        EventService.Instance.ClearAll();
         Host = new HeadlessHost(seed, FRAME_SECONDS);
         Ads = new SimAdNetwork();
         Host.Services.Register<IAdNetwork>(Ads);
@@ -76,6 +75,9 @@ public sealed class BattleSession
     /// <summary>When set, battles played through <see cref="PlayLevel"/> and <see cref="PlayEndless"/> are traced.</summary>
     public BattleTrace? Trace { get; set; }
 
+    /// <summary>This game's event bus.</summary>
+    public EventService Bus => EventService.Of(Host.Runtime);
+
     /// <summary>The scene now loaded.</summary>
     public Scene Scene => Host.Runtime.Scenes.Active;
 
@@ -102,7 +104,7 @@ public sealed class BattleSession
     /// <summary>Loads the endless battle, with the bot unless told otherwise, and, when <paramref name="takeRevive"/>, a revive taker.</summary>
     public void StartEndless(bool withBot = true, bool takeRevive = true)
     {
-        _handlersBefore = EventService.Instance.SubscriberCounts();
+        _handlersBefore = Bus.SubscriberCounts();
         Host.Runtime.Scenes.LoadNow(Constants.Scene.SCENE_BATTLE_ONE_ENDLESS);
         AttachEndless(withBot, takeRevive);
     }
@@ -130,7 +132,7 @@ public sealed class BattleSession
 
     private void Start(string sceneName, bool withBot)
     {
-        _handlersBefore = EventService.Instance.SubscriberCounts();
+        _handlersBefore = Bus.SubscriberCounts();
         Host.Runtime.Scenes.LoadNow(sceneName);
         Attach(withBot);
     }
@@ -252,8 +254,11 @@ public sealed class BattleSession
         Bot = null;
         Revives = null;
         _countDown = null;
-        return LeakedHandlers(_handlersBefore, EventService.Instance.SubscriberCounts());
+        return LeakedHandlers(_handlersBefore, Bus.SubscriberCounts());
     }
+
+    /// <summary>Ends the game: its objects are destroyed and what its runtime owns is let go.</summary>
+    public void Dispose() => Host.Runtime.Shutdown();
 
     /// <summary>Handlers in <paramref name="after"/> beyond those in <paramref name="before"/>, channel by channel.</summary>
     public static int LeakedHandlers(IReadOnlyDictionary<Type, int> before, IReadOnlyDictionary<Type, int> after)

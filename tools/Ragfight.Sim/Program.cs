@@ -29,23 +29,14 @@ public static class Program
         }
 
         var runner = new UnitRunner(options);
-        if (options.WorkerUnits != null)
-        {
-            foreach (var unit in SimUnit.ParseList(options.WorkerUnits))
-            {
-                Console.WriteLine(WorkerPool.ResultLine(unit, runner.Play(unit)));
-            }
-
-            return 0;
-        }
-
         return options.Endless ? Endless(options, runner) : Levels(options, runner);
     }
 
     private static int Levels(SimOptions options, UnitRunner runner)
     {
-        runner.Catalogue();
-        int count = OneLevelMode.getLevelCount();
+        using var catalogue = runner.Catalogue();
+        var levels = LevelCatalogue.Of(catalogue.Host.Runtime).Levels;
+        int count = levels.Count;
         int first = Math.Clamp(options.FirstLevel ?? 0, 0, count - 1);
         int last = Math.Clamp(options.LastLevel ?? count - 1, first, count - 1);
         var units = new List<SimUnit>();
@@ -76,7 +67,7 @@ public static class Program
             for (int level = first; level <= last; level++, index += options.Runs)
             {
                 var outcomes = results.Skip(index).Take(options.Runs).Select(r => r.Level!).ToList();
-                rows.Add(new LevelRow(level, OneLevelMode.getConfig(level), outcomes));
+                rows.Add(new LevelRow(level, levels[level], outcomes));
             }
 
             string name = CharacterName(character);
@@ -177,7 +168,7 @@ public static class Program
             return units.Select(runner.Play).ToList();
         }
 
-        return WorkerPool.Run(units, options, jobs, done =>
+        return WorkerPool.Run(units, runner, jobs, done =>
         {
             if (done % 10 == 0 || done == units.Count)
             {

@@ -15,7 +15,7 @@ internal sealed class SimOptionTable
             "Ragfight balance simulator: plays battles headless with the scripted player.\n"
             + "Run it with: dotnet run --project tools/Ragfight.Sim -c Release -- [options]")
         {
-            Level, Runs, Seed, Character, Idle, Endless, NoRevive, MaxSeconds, Levels, Jobs, Csv, Chart, CheckCurve, Trace, Worker, Help,
+            Level, Runs, Seed, Character, Idle, Endless, NoRevive, MaxSeconds, Levels, Jobs, Csv, Chart, CheckCurve, Trace, Help,
         };
     }
 
@@ -53,7 +53,7 @@ internal sealed class SimOptionTable
         text => File.Exists(text) ? text : throw new ArgumentException($"No level file at '{text}'."));
 
     public Option<int?> Jobs { get; } = Valued<int?>("--jobs", "J",
-        "worker processes (default: one per core, at most one per battle)", text => Positive("--jobs", text));
+        "battles played at once, each on a thread of its own (default: one per core)", text => Positive("--jobs", text));
 
     public Option<string?> Csv { get; } = Valued<string?>("--csv", "FILE",
         "also write every battle's outcome to FILE, one line each", text => text);
@@ -66,17 +66,7 @@ internal sealed class SimOptionTable
 
     public Option<bool> Trace { get; } = Flag("--trace", "print who stands where every 2 s of each battle (with --jobs 1)");
 
-    /// <summary>Set by the simulator for its worker processes: the battles to play, as "level:run" pairs.</summary>
-    public Option<string?> Worker { get; } = CreateWorker();
-
     public Option<bool> Help { get; } = Flag("--help", "this text", "-h");
-
-    private static Option<string?> CreateWorker()
-    {
-        var worker = Valued<string?>("--worker", "UNITS", "battles a worker process plays", text => text);
-        worker.Hidden = true;
-        return worker;
-    }
 
     private static int[] ReadCharacters(string text)
     {

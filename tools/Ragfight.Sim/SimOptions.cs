@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ragfight.Game.Progress;
 using Ragfight.Options;
 
@@ -46,11 +45,8 @@ public sealed class SimOptions
     /// <summary>A level file to play instead of the shipped one, or null.</summary>
     public string? LevelsFile { get; private init; }
 
-    /// <summary>Worker processes; 0 picks one per core.</summary>
+    /// <summary>Battles played at once, on threads of this process; 0 picks one per core.</summary>
     public int Jobs { get; private init; }
-
-    /// <summary>Set in a worker process: the battles it plays, as "level:run" pairs (level -1: endless).</summary>
-    public string? WorkerUnits { get; private init; }
 
     /// <summary>A file to write every battle's outcome to, or null.</summary>
     public string? CsvFile { get; private init; }
@@ -83,7 +79,6 @@ public sealed class SimOptions
             MaxSeconds = result.GetValue(table.MaxSeconds) ?? 180,
             LevelsFile = result.GetValue(table.Levels),
             Jobs = result.GetValue(table.Jobs) ?? 0,
-            WorkerUnits = result.GetValue(table.Worker),
             CsvFile = result.GetValue(table.Csv),
             Trace = result.GetValue(table.Trace),
             Help = result.GetValue(table.Help),
@@ -104,29 +99,5 @@ public sealed class SimOptions
         }
 
         return o;
-    }
-
-    /// <summary>The options a worker process needs besides its battles, as arguments.</summary>
-    public IEnumerable<string> WorkerArguments()
-    {
-        yield return "--seed";
-        yield return Seed.ToString(CultureInfo.InvariantCulture);
-        yield return "--max-seconds";
-        yield return MaxSeconds.ToString(CultureInfo.InvariantCulture);
-        if (!TakeRevive)
-        {
-            yield return "--no-revive";
-        }
-
-        if (Idle)
-        {
-            yield return "--idle";
-        }
-
-        if (LevelsFile != null)
-        {
-            yield return "--levels";
-            yield return Path.GetFullPath(LevelsFile);
-        }
     }
 }

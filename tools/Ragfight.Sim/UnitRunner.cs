@@ -19,7 +19,7 @@ public sealed class UnitRunner
     /// <summary>Plays <paramref name="unit"/> (steered by the bot unless the options say idle) and tells how it ended.</summary>
     public SimResult Play(SimUnit unit)
     {
-        var session = new BattleSession(RunSeed.Mix(_options.Seed, unit.Level, unit.Run), unit.Character, _levelsText);
+        using var session = new BattleSession(RunSeed.Mix(_options.Seed, unit.Level, unit.Run), unit.Character, _levelsText);
         if (_options.Trace)
         {
             session.Trace = new BattleTrace(Console.WriteLine);

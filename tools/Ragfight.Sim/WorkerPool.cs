@@ -1,105 +1,62 @@
-using System.Diagnostics;
-using System.Reflection;
-using System.Text.Json;
-
 namespace Ragfight.Sim;
 
 /// <summary>
-/// Spreads the battles of a simulation over worker processes of this same tool (the game's
-/// facades are process-wide, so one process plays one battle at a time). Each worker prints one
-/// line per battle; the results come back in the order of the battles asked for.
+/// Spreads the battles of a simulation over worker threads of this process. Every battle is a game
+/// of its own (a runtime with its own bus, store and catalogue) driven by the thread that plays it,
+/// and its seed comes from the battle itself, so the results do not depend on how many threads ran
+/// or which thread took which battle. The results come back in the order of the battles asked for.
 /// </summary>
 public static class WorkerPool
 {
-    /// <summary>Prefix of a worker's result lines.</summary>
-    public const string RESULT_PREFIX = "RESULT ";
-
-    /// <summary>Plays <paramref name="units"/> with <paramref name="jobs"/> workers and returns their results in order.</summary>
-    public static IReadOnlyList<SimResult> Run(IReadOnlyList<SimUnit> units, SimOptions options, int jobs, Action<int>? progress = null)
+    /// <summary>Plays <paramref name="units"/> with <paramref name="runner"/> on <paramref name="jobs"/> threads and returns their results in order.</summary>
+    public static IReadOnlyList<SimResult> Run(IReadOnlyList<SimUnit> units, UnitRunner runner, int jobs, Action<int>? progress = null)
     {
         ArgumentNullException.ThrowIfNull(units);
-        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(runner);
         jobs = Math.Clamp(jobs, 1, Math.Max(1, units.Count));
-        var shares = new List<SimUnit>[jobs];
-        for (int j = 0; j < jobs; j++)
-        {
-            shares[j] = new List<SimUnit>();
-        }
-
-        for (int i = 0; i < units.Count; i++)
-        {
-            shares[i % jobs].Add(units[i]);
-        }
-
-        var results = new Dictionary<SimUnit, SimResult>();
+        var results = new SimResult[units.Count];
+        var failures = new List<Exception>();
         var gate = new object();
+        int next = -1;
         int done = 0;
-        Parallel.ForEach(shares, new ParallelOptions { MaxDegreeOfParallelism = jobs }, share =>
+
+        void Work()
         {
-            foreach (var (unit, result) in RunWorker(share, options))
+            int i;
+            while ((i = Interlocked.Increment(ref next)) < units.Count)
             {
+                try
+                {
+                    results[i] = runner.Play(units[i]);
+                }
+                catch (Exception e)
+                {
+                    lock (gate)
+                    {
+                        failures.Add(new InvalidOperationException($"Battle {units[i]} failed.", e));
+                    }
+
+                    return;
+                }
+
                 lock (gate)
                 {
-                    results[unit] = result;
                     done++;
                     progress?.Invoke(done);
                 }
             }
-        });
-
-        return units.Select(u => results[u]).ToList();
-    }
-
-    /// <summary>Serialises one result as a worker line.</summary>
-    public static string ResultLine(SimUnit unit, SimResult result) =>
-        RESULT_PREFIX + unit + " " + JsonSerializer.Serialize(result);
-
-    private static List<(SimUnit Unit, SimResult Result)> RunWorker(List<SimUnit> share, SimOptions options)
-    {
-        var start = new ProcessStartInfo
-        {
-            FileName = Environment.ProcessPath ?? "dotnet",
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet")
-        {
-            start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
         }
 
-        start.ArgumentList.Add("--worker");
-        start.ArgumentList.Add(string.Join(',', share));
-        foreach (string arg in options.WorkerArguments())
+        var threads = Enumerable.Range(0, jobs)
+            .Select(j => new Thread(Work) { IsBackground = true, Name = $"Battle worker {j + 1}" })
+            .ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        if (failures.Count > 0)
         {
-            start.ArgumentList.Add(arg);
+            throw new AggregateException("Battles of the simulation failed.", failures);
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("A worker process could not start.");
-        var errors = process.StandardError.ReadToEndAsync();
-        var lines = new List<(SimUnit, SimResult)>();
-        while (process.StandardOutput.ReadLine() is { } line)
-        {
-            if (!line.StartsWith(RESULT_PREFIX, StringComparison.Ordinal))
-            {
-                continue;
-            }
-
-            string rest = line[RESULT_PREFIX.Length..];
-            int space = rest.IndexOf(' ', StringComparison.Ordinal);
-            var unit = SimUnit.ParseList(rest[..space])[0];
-            var result = JsonSerializer.Deserialize<SimResult>(rest[(space + 1)..])
-                ?? throw new InvalidOperationException($"A worker sent an empty result for {unit}.");
-            lines.Add((unit, result));
-        }
-
-        process.WaitForExit();
-        if (process.ExitCode != 0 || lines.Count != share.Count)
-        {
-            throw new InvalidOperationException(
-                $"A worker failed (exit {process.ExitCode}, {lines.Count} of {share.Count} battles):\n{errors.Result}");
-        }
-
-        return lines;
+        return results;
     }
 }

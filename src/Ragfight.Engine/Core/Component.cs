@@ -19,12 +19,14 @@ namespace Ragfight.Engine.Core;
 /// <item><see cref="OnDestroy"/> — once, at the end of the frame in which its object (or the component) was destroyed.</item>
 /// </list>
 /// A failure raised in a callback ends that callback only: it is logged and the frame goes on.
-/// Delayed calls and routines belong to the component and end with it.
+/// Delayed calls, routines and the subscriptions handed to <see cref="DisposeOnDestroy"/> belong
+/// to the component and end with it.
 /// </summary>
 public abstract class Component
 {
     private bool _enabled = true;
     private GameObject? _gameObject;
+    private List<IDisposable>? _owned;
 
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
@@ -145,6 +147,35 @@ public abstract class Component
     public void CancelInvoke() => Runtime.Scheduler.CancelAll(this);
 
     public bool IsInvoking(string name) => Runtime.Scheduler.IsPending(this, name);
+
+    // ---------------------------------------------------------------- owned subscriptions
+
+    /// <summary>
+    /// Ends <paramref name="subscription"/> when this component is destroyed, after its
+    /// <see cref="OnDestroy"/>; at once when it is destroyed already.
+    /// </summary>
+    public void DisposeOnDestroy(IDisposable subscription)
+    {
+        ArgumentNullException.ThrowIfNull(subscription);
+        if (IsDestroyed)
+        {
+            subscription.Dispose();
+            return;
+        }
+
+        (_owned ??= new List<IDisposable>()).Add(subscription);
+    }
+
+    /// <summary>Ends every subscription this component owns, newest first.</summary>
+    internal void DisposeOwned()
+    {
+        while (_owned is { Count: > 0 })
+        {
+            var last = _owned[^1];
+            _owned.RemoveAt(_owned.Count - 1);
+            last.Dispose();
+        }
+    }
 
     // ---------------------------------------------------------------- routines
 

@@ -255,7 +255,7 @@ internal sealed class Lifecycle
 
     // ---------------------------------------------------------------- destruction
 
-    /// <summary>Ends a component: disable, destroyed callback, delayed calls and routines cancelled.</summary>
+    /// <summary>Ends a component: disable, destroyed callback, delayed calls, routines and owned subscriptions cancelled.</summary>
     public void DestroyComponent(Component c)
     {
         if (c.IsDestroyed)
@@ -285,6 +285,14 @@ internal sealed class Lifecycle
 
         _runtime.Scheduler.CancelAll(c); // OnDestroy must not leave anything pending
         _runtime.Routines.StopAll(c);
+        try
+        {
+            c.DisposeOwned();
+        }
+        catch (Exception e)
+        {
+            Report(c, "OnDestroy", e);
+        }
     }
 
     // ---------------------------------------------------------------- failure isolation

@@ -33,6 +33,9 @@ public sealed class Runtime
     private bool _inBackground;
     private double _stepAccumulator;
 
+    [ThreadStatic]
+    private static Runtime? _current;
+
     public Runtime(PlatformServices platform, string? contentRoot = null)
     {
         Platform = platform;
@@ -47,14 +50,21 @@ public sealed class Runtime
         Input = new InputState();
         Physics = new PhysicsWorld(this);
         UI = new UISystem(this);
-        Current = this;
+        _current = this;
     }
 
     /// <summary>
-    /// The runtime most recently created. Static facades of the game (sound, ads, saved progress)
-    /// reach the platform through it; one runtime lives per process (tests make them one at a time).
+    /// The runtime this thread drives: the one it made last, or ticked last, or entered with
+    /// <see cref="MakeCurrent"/>. Static facades of the game (sound, ads, saved progress) reach
+    /// their runtime through it, so runtimes driven on different threads never see each other.
     /// </summary>
-    public static Runtime? Current { get; private set; }
+    public static Runtime? Current => _current;
+
+    /// <summary>What this runtime owns beside its engine parts (event bus, sound, level catalogue, …).</summary>
+    public RuntimeServices Services { get; } = new();
+
+    /// <summary>True once <see cref="Shutdown"/> has run.</summary>
+    public bool IsShutDown { get; private set; }
 
     public PlatformServices Platform { get; }
 
@@ -216,12 +226,66 @@ public sealed class Runtime
         }
     }
 
+    // ---------------------------------------------------------------- current runtime
+
+    /// <summary>Makes this the current runtime of this thread until the scope is disposed.</summary>
+    public RuntimeScope MakeCurrent()
+    {
+        var scope = new RuntimeScope(_current);
+        _current = this;
+        return scope;
+    }
+
+    internal static void SetCurrent(Runtime? runtime) => _current = runtime;
+
+    /// <summary>
+    /// Ends the runtime: every object of the active scene, then of the persistent one, is destroyed
+    /// at once (their disable and destroy callbacks run), then the services it owns are forgotten
+    /// (disposed when disposable). It is no longer this thread's current runtime afterwards.
+    /// </summary>
+    public void Shutdown()
+    {
+        if (IsShutDown)
+        {
+            return;
+        }
+
+        using (MakeCurrent())
+        {
+            // The scene first, so its objects can still reach the persistent ones as they end;
+            // objects made by destroy callbacks go in the next pass.
+            for (int pass = 0; pass < 8 && (Scenes.Active.Roots.Count > 0 || Scenes.Persistent.Roots.Count > 0); pass++)
+            {
+                foreach (var root in Scenes.Active.Roots.ToArray())
+                {
+                    DestroyImmediate(root);
+                }
+
+                foreach (var root in Scenes.Persistent.Roots.ToArray())
+                {
+                    DestroyImmediate(root);
+                }
+            }
+
+            Scenes.Active.IsUnloaded = true;
+            _destroyQueue.Clear();
+            _delayedDestroys.Clear();
+            Services.Clear();
+        }
+
+        IsShutDown = true;
+        if (_current == this)
+        {
+            _current = null;
+        }
+    }
+
     // ---------------------------------------------------------------- frame
 
     /// <summary>Runs one frame that lasted <paramref name="realDeltaSeconds"/> of real time.</summary>
     public void Tick(float realDeltaSeconds)
     {
-        Current = this;
+        _current = this;
 
         // Suspended, the scene stands still: its clocks do not advance and no physics step runs;
         // the other phases filter out everything but the newest hold's keeper.

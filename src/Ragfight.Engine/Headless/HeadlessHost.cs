@@ -6,9 +6,16 @@ namespace Ragfight.Engine.Headless;
 /// <summary>
 /// Runs the engine with no window, no sound and no disk: a fixed frame time, seeded random,
 /// an in-memory store and data folder, canned web answers and scripted input. Tests drive it.
+/// <para>Disposing it shuts the runtime down (every object is destroyed, so its destroy callbacks
+/// run, and the runtime's services are forgotten) and then fails with
+/// <see cref="UnexpectedErrorException"/> when an error was logged that no
+/// <see cref="ExpectError"/> announced.</para>
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IDisposable
 {
+    private readonly List<string> _expectedErrors = new();
+    private bool _disposed;
+
     public HeadlessHost(int seed = 1, float frameSeconds = 1f / 60f, string? contentRoot = null)
     {
         FrameSeconds = frameSeconds;
@@ -75,6 +82,7 @@ public sealed class HeadlessHost
 
     public void RunFrames(int frames)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         for (int i = 0; i < frames; i++)
         {
             Runtime.Tick(FrameSeconds);
@@ -84,9 +92,42 @@ public sealed class HeadlessHost
     /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed.</summary>
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / FrameSeconds));
 
+    /// <summary>
+    /// Announces that an error containing <paramref name="fragment"/> (ordinal match) may be logged;
+    /// disposing the host lets such errors pass. Returns this host, for chaining.
+    /// </summary>
+    public HeadlessHost ExpectError(string fragment)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(fragment);
+        _expectedErrors.Add(fragment);
+        return this;
+    }
+
+    /// <summary>The errors logged so far that no <see cref="ExpectError"/> announced.</summary>
+    public IReadOnlyList<string> UnexpectedErrors() =>
+        Log.Errors.Where(e => !_expectedErrors.Any(f => e.Contains(f, StringComparison.Ordinal))).ToList();
+
+    /// <summary>Shuts the runtime down, then fails if an unexpected error was logged (see <see cref="ExpectError"/>).</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        Runtime.Shutdown();
+        var unexpected = UnexpectedErrors();
+        if (unexpected.Count > 0)
+        {
+            throw new UnexpectedErrorException(unexpected);
+        }
+    }
+
     /// <summary>Runs until the condition holds; false when <paramref name="maxFrames"/> ran out first.</summary>
     public bool RunUntil(Func<bool> condition, int maxFrames)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition())

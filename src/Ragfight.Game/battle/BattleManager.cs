@@ -17,15 +17,6 @@ public abstract class BattleManager : Component
     /// <summary>Game seconds from the deciding death to the result screen.</summary>
     public const float ResultDelay = 2f;
 
-    private readonly Action<Man> _onManEntityDie;
-    private readonly Action _onCoinUpdate;
-
-    protected BattleManager()
-    {
-        _onManEntityDie = onManEntityDie;
-        _onCoinUpdate = onCoinUpdate;
-    }
-
     // Scene references.
     public GameObject? resultPanel;
     public GameObject? pausePanel;
@@ -41,18 +32,13 @@ public abstract class BattleManager : Component
     protected override void Awake()
     {
         SoundManager.instance.playBgMusic(true);
-        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Subscribe(_onManEntityDie);
-        EventService.Instance.GetEvent<MessageImp.COIN_UPDATED>().Subscribe(_onCoinUpdate);
+        this.Subscribe<MessageImp.DIE_MAN, Man>(onManEntityDie);
+        this.Subscribe<MessageImp.COIN_UPDATED>(onCoinUpdate);
     }
 
     protected override void Start() => onCoinUpdate();
 
-    protected override void OnDestroy()
-    {
-        CancelInvoke();
-        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Unsubscribe(_onManEntityDie);
-        EventService.Instance.GetEvent<MessageImp.COIN_UPDATED>().Unsubscribe(_onCoinUpdate);
-    }
+    protected override void OnDestroy() => CancelInvoke();
 
     public void onCoinUpdate()
     {

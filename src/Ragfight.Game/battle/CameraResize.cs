@@ -48,10 +48,6 @@ public sealed class CameraResize : Component
 
     private static readonly WaitForSecondsRealtime DriftPeriod = new(1.5f);
 
-    private Action<Man>? _onManEntityDie;
-    private Action? _onGameFinish;
-    private Action? _onGameRelive;
-    private Action? _onCountdownFinish;
     private Camera? _camera;
     private int _startFrame = -1;
     private float _topMargin;
@@ -133,15 +129,10 @@ public sealed class CameraResize : Component
     protected override void Awake()
     {
         _camera = GetComponent<Camera>();
-        _onManEntityDie = onManEntityDie;
-        _onGameFinish = onGameFinish;
-        _onGameRelive = onGameRelive;
-        _onCountdownFinish = onCountdownFinish;
-        var events = EventService.Instance;
-        events.GetEvent<MessageImp.DIE_MAN>().Subscribe(_onManEntityDie);
-        events.GetEvent<MessageImp.GAME_FINISH>().Subscribe(_onGameFinish);
-        events.GetEvent<MessageImp.GAME_RELIVE>().Subscribe(_onGameRelive);
-        events.GetEvent<MessageImp.COUNT_DOWN_FINISH>().Subscribe(_onCountdownFinish);
+        this.Subscribe<MessageImp.DIE_MAN, Man>(onManEntityDie);
+        this.Subscribe<MessageImp.GAME_FINISH>(onGameFinish);
+        this.Subscribe<MessageImp.GAME_RELIVE>(onGameRelive);
+        this.Subscribe<MessageImp.COUNT_DOWN_FINISH>(onCountdownFinish);
     }
 
     protected override void Start()
@@ -157,18 +148,6 @@ public sealed class CameraResize : Component
         if (!gameFinish && Time.FrameCount != _startFrame)
         {
             resizeAndLocation();
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        var events = EventService.Instance;
-        if (_onManEntityDie != null)
-        {
-            events.GetEvent<MessageImp.DIE_MAN>().Unsubscribe(_onManEntityDie);
-            events.GetEvent<MessageImp.GAME_FINISH>().Unsubscribe(_onGameFinish!);
-            events.GetEvent<MessageImp.GAME_RELIVE>().Unsubscribe(_onGameRelive!);
-            events.GetEvent<MessageImp.COUNT_DOWN_FINISH>().Unsubscribe(_onCountdownFinish!);
         }
     }
 

@@ -21,9 +21,6 @@ public sealed class CountDown : Component
     private static readonly WaitForSecondsRealtime OneSecond = new(1f);
     private static readonly WaitForSecondsRealtime PauseCheck = new(0.3f);
 
-    private Action? _onPause;
-    private Action? _onResume;
-
     /// <summary>The number still to show.</summary>
     public int count = 3;
 
@@ -72,10 +69,8 @@ public sealed class CountDown : Component
 
     protected override void Awake()
     {
-        _onPause = onPause;
-        _onResume = onResume;
-        EventService.Instance.GetEvent<MessageImp.PAUSE>().Subscribe(_onPause);
-        EventService.Instance.GetEvent<MessageImp.UNPAUSE>().Subscribe(_onResume);
+        this.Subscribe<MessageImp.PAUSE>(onPause);
+        this.Subscribe<MessageImp.UNPAUSE>(onResume);
     }
 
     protected override void Start()
@@ -85,16 +80,7 @@ public sealed class CountDown : Component
         StartRoutine(countDown());
     }
 
-    protected override void OnDestroy()
-    {
-        if (_onPause != null)
-        {
-            EventService.Instance.GetEvent<MessageImp.PAUSE>().Unsubscribe(_onPause);
-            EventService.Instance.GetEvent<MessageImp.UNPAUSE>().Unsubscribe(_onResume!);
-        }
-
-        SoundManager.instance.stopCurrentSound();
-    }
+    protected override void OnDestroy() => SoundManager.instance.stopCurrentSound();
 
     private void show(string text)
     {

@@ -5,65 +5,42 @@ using Ragfight.Game.Progress;
 namespace Ragfight.Game.Battle;
 
 /// <summary>
-/// The level mode's catalogue: the levels of the shipped level file, read once on first use and
-/// kept for the run, with the fixed spawn positions stamped in, plus a thin facade over the saved
-/// level progress. Level numbers count from 0 in file order.
+/// The level mode's facade: the current runtime's <see cref="LevelCatalogue"/> (the levels of the
+/// shipped level file with the fixed spawn positions stamped in) and the saved level progress.
+/// Level numbers count from 0 in file order.
 /// </summary>
 public static class OneLevelMode
 {
-    /// <summary>Where the player always starts.</summary>
-    public static Vector3 playerPos = new(-7, 0, 0);
+    /// <summary>Where the player always starts (the current runtime's catalogue's).</summary>
+    public static Vector3 playerPos => Catalogue.PlayerPosition;
 
     /// <summary>Where a lone opponent starts.</summary>
-    public static Vector3 aiSinglePos = new(7, 0, 0);
+    public static Vector3 aiSinglePos => Catalogue.SinglePosition;
 
     /// <summary>First opponent's start when there are several.</summary>
-    public static Vector3 ai1Pos = new(5, 4, 0);
+    public static Vector3 ai1Pos => Catalogue.FirstPosition;
 
     /// <summary>Second opponent's start when there are several.</summary>
-    public static Vector3 ai2Pos = new(5, -4, 0);
+    public static Vector3 ai2Pos => Catalogue.SecondPosition;
 
     /// <summary>Third opponent's start when there are several.</summary>
-    public static Vector3 ai3Pos = new(11, 0, 0);
-
-    private static List<LevelConfig>? _configs;
-    private static string? _problem;
+    public static Vector3 ai3Pos => Catalogue.ThirdPosition;
 
     /// <summary>
-    /// The levels, index = level number. Read on first use; a file that cannot be played gives no
-    /// levels (see <see cref="FileProblem"/>) and is read again on the next use.
+    /// The levels of the current runtime, index = level number. Read on first use; a file that
+    /// cannot be played gives no levels (see <see cref="FileProblem"/>) and is read again on the next use.
     /// </summary>
-    public static List<LevelConfig> configs
-    {
-        get
-        {
-            if (_configs != null)
-            {
-                return _configs;
-            }
-
-            var levels = Load();
-            if (_problem == null)
-            {
-                _configs = levels;
-            }
-
-            return levels;
-        }
-    }
+    public static List<LevelConfig> configs => Catalogue.Levels;
 
     /// <summary>
     /// Why no level can be played: the level file's first bad line, named by number and field, or
     /// null when the levels are ready. Reading it reads the file on first use.
     /// </summary>
-    public static string? FileProblem
-    {
-        get
-        {
-            _ = configs;
-            return _problem;
-        }
-    }
+    public static string? FileProblem => Catalogue.FileProblem;
+
+    /// <summary>The current runtime's catalogue.</summary>
+    public static LevelCatalogue Catalogue =>
+        LevelCatalogue.Of(Runtime.Current ?? throw new InvalidOperationException("No runtime is running; the level file cannot be read."));
 
     /// <summary>Number of levels.</summary>
     public static int getLevelCount() => configs.Count;
@@ -132,72 +109,8 @@ public static class OneLevelMode
 
     /// <summary>Replaces the catalogue with the levels of <paramref name="text"/> (tools and tests).</summary>
     /// <remarks>Only the syntax is checked: tests and tools hand in levels with just the values they look at.</remarks>
-    internal static void LoadFromText(string text)
-    {
-        _configs = Build(text, LevelFileReader.Read);
-        _problem = null;
-    }
+    internal static void LoadFromText(string text) => Catalogue.LoadFromText(text);
 
-    /// <summary>Forgets the catalogue; the next use reads the level file again.</summary>
-    internal static void Reset()
-    {
-        _configs = null;
-        _problem = null;
-    }
-
-    private static List<LevelConfig> Load()
-    {
-        var runtime = Runtime.Current ?? throw new InvalidOperationException("No runtime is running; the level file cannot be read.");
-        _problem = null;
-        try
-        {
-            string text = runtime.Resources.Load<string>(BattleContent.LEVEL_FILE)
-                ?? throw new LevelFileException(
-                    $"The level file '{BattleContent.LEVEL_FILE}' is not available (is BattleContent registered?).");
-            var levels = Build(text, LevelFileReader.ReadChecked);
-            if (levels.Count == 0)
-            {
-                throw new LevelFileException($"The level file '{BattleContent.LEVEL_FILE}' holds no levels.");
-            }
-
-            return levels;
-        }
-        catch (LevelFileException e)
-        {
-            // No level is played from a file with a bad line; the screens that need levels say why.
-            runtime.Log.Error(e.Message);
-            _problem = e.Message;
-            return new List<LevelConfig>();
-        }
-    }
-
-    private static List<LevelConfig> Build(string text, Func<string, List<LevelConfig>> read)
-    {
-        playerPos = new Vector3(-7, 0, 0);
-        aiSinglePos = new Vector3(7, 0, 0);
-        ai1Pos = new Vector3(5, 4, 0);
-        ai2Pos = new Vector3(5, -4, 0);
-        ai3Pos = new Vector3(11, 0, 0);
-        Vector3[] multiPos = { ai1Pos, ai2Pos, ai3Pos };
-
-        var levels = read(text);
-        foreach (var level in levels)
-        {
-            level.playerConfig.pos = playerPos;
-            var ai = level.aiConfig;
-            if (ai.Count == 1)
-            {
-                ai[0].pos = aiSinglePos;
-            }
-            else
-            {
-                for (int j = 0; j < ai.Count && j < multiPos.Length; j++)
-                {
-                    ai[j].pos = multiPos[j];
-                }
-            }
-        }
-
-        return levels;
-    }
+    /// <summary>Forgets the current runtime's catalogue, if it has one; the next use reads the level file again.</summary>
+    internal static void Reset() => Runtime.Current?.Services.Find<LevelCatalogue>()?.Reset();
 }

@@ -15,7 +15,6 @@ public sealed class TimeCount : Component
     /// <summary>Name of the scene object that carries the clock's timer.</summary>
     public const string TIMER_NAME = "MissionClockTimer";
 
-    private Action? _finish;
     private int _shownSeconds = -1;
 
     /// <summary>The timer the clock runs on, made on the first frame.</summary>
@@ -73,8 +72,7 @@ public sealed class TimeCount : Component
 
     protected override void Awake()
     {
-        _finish = finish;
-        EventService.Instance.GetEvent<MessageImp.GAME_FINISH>().Subscribe(_finish);
+        this.Subscribe<MessageImp.GAME_FINISH>(finish);
     }
 
     protected override void Start()
@@ -83,13 +81,5 @@ public sealed class TimeCount : Component
         time = GetComponent<UIText>();
         setTime(0f);
         timer.startTiming(seconds, complete, onProgress, isIgnoreTimeScale_: false, isRepeate_: false, isDestory_: true);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_finish != null)
-        {
-            EventService.Instance.GetEvent<MessageImp.GAME_FINISH>().Unsubscribe(_finish);
-        }
     }
 }

@@ -36,14 +36,12 @@ public partial class ManAI : Man
 
     private readonly System.Action _checkAction;
     private readonly System.Action _setActionCircle;
-    private readonly Action<Man> _onManEntityDie;
 
     /// <summary>Makes the fighter and caches its delegates.</summary>
     public ManAI()
     {
         _checkAction = checkAction;
         _setActionCircle = setActionCircle;
-        _onManEntityDie = onManEntityDie;
     }
 
     /// <summary>Root objects of the fighters this fighter may target.</summary>
@@ -94,8 +92,7 @@ public partial class ManAI : Man
     private bool _dead;
 
     /// <summary>Subscribes to fighters' deaths (replaces the base creation step: hit effects load on first use).</summary>
-    protected override void Awake() =>
-        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Subscribe(_onManEntityDie);
+    protected override void Awake() => this.Subscribe<MessageImp.DIE_MAN, Man>(onManEntityDie);
 
     /// <summary>Takes the root body, fills the health bar and makes the first decision.</summary>
     protected override void Start()
@@ -105,12 +102,8 @@ public partial class ManAI : Man
         checkAction();
     }
 
-    /// <summary>Ends pending decisions and stops listening for deaths.</summary>
-    protected override void OnDestroy()
-    {
-        CancelInvoke();
-        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Unsubscribe(_onManEntityDie);
-    }
+    /// <summary>Ends pending decisions.</summary>
+    protected override void OnDestroy() => CancelInvoke();
 
     private static int Draw(Engine.Platform.IRandomSource random) => random.Range(0, 101);
 

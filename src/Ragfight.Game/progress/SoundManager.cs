@@ -13,27 +13,26 @@ public sealed class SoundManager : Component
     /// <summary>Name of the object that carries the sound manager.</summary>
     public const string OBJECT_NAME = "SoundManager";
 
-    private static SoundManager? _instance;
-
     private readonly Dictionary<int, ISoundClip?> _collision = new();
     private readonly HitMix _hitMix = new();
-    private Runtime? _owner;
     private float _musicGain = 1f;
 
-    /// <summary>The single instance, made on first use (and again for a runtime other than the one it was made in).</summary>
+    /// <summary>The current runtime's sound manager, made on first use.</summary>
     public static SoundManager instance
     {
         get
         {
             var runtime = Runtime.Current ?? throw new InvalidOperationException("No runtime is running; there is no sound.");
-            if (_instance == null || _instance.IsDestroyed || _instance._owner != runtime)
+            if (runtime.Services.FindLive<SoundManager>() is { } live)
             {
-                var go = runtime.CreateObject(OBJECT_NAME);
-                runtime.Scenes.DontDestroyOnLoad(go);
-                _instance = go.AddComponent<SoundManager>();
+                return live;
             }
 
-            return _instance;
+            var go = runtime.CreateObject(OBJECT_NAME);
+            runtime.Scenes.DontDestroyOnLoad(go);
+            var made = go.AddComponent<SoundManager>();
+            runtime.Services.Set(made);
+            return made;
         }
     }
 
@@ -81,7 +80,6 @@ public sealed class SoundManager : Component
 
     protected override void Awake()
     {
-        _owner = Runtime;
         var audio = Runtime.Platform.Audio;
         oneShotAudio = audio.CreateSource(AudioKind.Effects);
         bgAudio = audio.CreateSource(AudioKind.Music);
@@ -109,10 +107,7 @@ public sealed class SoundManager : Component
         // The object lives for the whole run; it only goes when its runtime is torn down.
         oneShotAudio?.Stop();
         bgAudio?.Stop();
-        if (_instance == this)
-        {
-            _instance = null;
-        }
+        Runtime.Services.Forget(this);
     }
 
     private void FillCollisionMap()

@@ -40,7 +40,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Callbacks_run_in_the_documented_order()
     {
-        var host = new HeadlessHost(frameSeconds: 0.02f);
+        using var host = new HeadlessHost(frameSeconds: 0.02f);
         var go = host.Runtime.CreateObject("a");
         var r = go.AddComponent<Recorder>();
         Assert.Equal(new[] { "awake", "enable" }, r.Calls);
@@ -59,7 +59,7 @@ public sealed class LifecycleTests
     [Fact]
     public void A_failing_callback_is_logged_and_the_frame_goes_on()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost().ExpectError("failed: InvalidOperationException: boom");
         var bad = host.Runtime.CreateObject("bad").AddComponent(new Recorder { Id = "b", ThrowInUpdate = true });
         var good = host.Runtime.CreateObject("good").AddComponent(new Recorder { Id = "g" });
         host.RunFrames(2);
@@ -71,7 +71,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Destroying_a_parent_destroys_children_and_inactive_objects_get_no_calls()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var parent = host.Runtime.CreateObject("p");
         var child = host.Scene.CreateObject("c", parent);
         var cr = child.AddComponent(new Recorder());
@@ -90,7 +90,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Physics_steps_follow_scaled_time_and_stop_at_scale_zero()
     {
-        var host = new HeadlessHost(frameSeconds: 0.02f);
+        using var host = new HeadlessHost(frameSeconds: 0.02f);
         var r = host.Runtime.CreateObject("a").AddComponent<Recorder>();
         host.RunFrames(50);
         int atOne = r.Calls.Count(c => c == "step");
@@ -112,7 +112,7 @@ public sealed class LifecycleTests
     [Fact]
     public void A_long_stall_runs_a_capped_number_of_steps()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var r = host.Runtime.CreateObject("a").AddComponent<Recorder>();
         host.Runtime.Tick(5f);
         Assert.InRange(r.Calls.Count(c => c == "step"), 1, host.Time.MaxStepsPerFrame);
@@ -128,7 +128,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Delayed_calls_run_on_game_time_can_be_cancelled_and_end_with_their_owner()
     {
-        var host = new HeadlessHost(frameSeconds: 0.1f);
+        using var host = new HeadlessHost(frameSeconds: 0.1f);
         var go = host.Runtime.CreateObject("a");
         var d = go.AddComponent<Delayer>();
         d.Later("x", 0.25f);
@@ -173,7 +173,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Routines_wait_for_frames_game_time_and_real_time()
     {
-        var host = new HeadlessHost(frameSeconds: 0.1f);
+        using var host = new HeadlessHost(frameSeconds: 0.1f);
         var w = host.Runtime.CreateObject("a").AddComponent<Waiter>();
         var routine = w.StartRoutine(w.Body());
         Assert.Equal(new[] { "begin" }, w.Log);
@@ -197,7 +197,7 @@ public sealed class LifecycleTests
     [Fact]
     public void A_scene_load_takes_effect_after_the_frame_and_persistent_objects_survive()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var rt = host.Runtime;
         rt.Scenes.Register("A", s => s.CreateObject("inA"));
         rt.Scenes.Register("B", s => s.CreateObject("inB"));
@@ -218,7 +218,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Load_requests_are_announced_before_the_scene_is_built_and_unknown_names_are_not()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost().ExpectError("is not registered");
         var rt = host.Runtime;
         var events = new List<string>();
         rt.Scenes.Register("A", _ => events.Add("build A"));
@@ -236,7 +236,7 @@ public sealed class LifecycleTests
     [Fact]
     public void World_transforms_compose_through_parents()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var parent = host.Runtime.CreateObject("p");
         parent.LocalPosition = new(2, 0, 0);
         parent.LocalRotation = MathF.PI / 2;

@@ -8,7 +8,7 @@ using Xunit;
 
 namespace Ragfight.Tests.Engine;
 
-public sealed class SuspensionTests
+public sealed class SuspensionTests : IDisposable
 {
     /// <summary>Counts every kind of callback and work the runtime drives.</summary>
     private sealed class Busy : Component
@@ -84,6 +84,8 @@ public sealed class SuspensionTests
     }
 
     private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
 
     private (Busy Busy, RigidBody2D Body) Scene()
     {

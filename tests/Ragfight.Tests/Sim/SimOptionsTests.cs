@@ -52,15 +52,14 @@ public sealed class SimOptionsTests
     public void Every_option_is_read_and_a_seed_may_be_negative()
     {
         var options = SimOptions.Parse(
-            ["--level", "2-4", "--runs", "3", "--seed", "-5", "--endless", "--no-revive", "--max-seconds", "60", "--jobs", "2", "--csv", "o.csv", "--chart", "c.png", "--trace", "--worker", "0:1"]);
+            ["--level", "2-4", "--runs", "3", "--seed", "-5", "--endless", "--no-revive", "--max-seconds", "60", "--jobs", "2", "--csv", "o.csv", "--chart", "c.png", "--trace"]);
 
         Assert.Equal((1, 3), (options.FirstLevel, options.LastLevel));
         Assert.Equal((3, -5, 60.0, 2), (options.Runs, options.Seed, options.MaxSeconds, options.Jobs));
         Assert.True(options.Endless && options.Trace);
         Assert.False(options.TakeRevive);
-        Assert.Equal(("o.csv", "c.png", "0:1"), (options.CsvFile, options.ChartFile, options.WorkerUnits));
+        Assert.Equal(("o.csv", "c.png"), (options.CsvFile, options.ChartFile));
         Assert.Contains("--check-curve", SimOptions.USAGE, StringComparison.Ordinal);
-        Assert.DoesNotContain("--worker", SimOptions.USAGE, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -70,16 +69,5 @@ public sealed class SimOptionsTests
     public void The_curve_check_plays_forty_runs_a_level_unless_told(string[] args, int runs)
     {
         Assert.Equal(runs, SimOptions.Parse(args).Runs);
-    }
-
-    [Fact]
-    public void Workers_are_told_to_play_idle_and_carry_the_character_in_each_battle()
-    {
-        var options = SimOptions.Parse(["--idle", "--character", "all", "--seed", "3"]);
-
-        var worker = options.WorkerArguments().ToList();
-        Assert.Contains("--idle", worker);
-        Assert.DoesNotContain("--character", worker);
-        Assert.Equal([new SimUnit(4, 7, 2), new SimUnit(0, SimUnit.ENDLESS, 0)], SimUnit.ParseList(string.Join(',', new SimUnit(4, 7, 2), new SimUnit(0, SimUnit.ENDLESS, 0))));
     }
 }

@@ -17,14 +17,10 @@ public sealed class OneEndlessManGenManager : BattleSpawner
     /// <summary>Tries of the free-spawn-point search before taking the last candidate.</summary>
     public const int SPAWN_POINT_TRIES = 32;
 
-    private readonly Action<Man> _onManEntityDie;
-    private readonly Action _onGameRelive;
     private readonly Action _genAIDelay;
 
     public OneEndlessManGenManager()
     {
-        _onManEntityDie = onManEntityDie;
-        _onGameRelive = onGameRelive;
         _genAIDelay = genAIDelay;
     }
 
@@ -43,15 +39,8 @@ public sealed class OneEndlessManGenManager : BattleSpawner
     {
         genPlayer();
         genAI(new Vector3(7f, 0f, 0f));
-        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Subscribe(_onManEntityDie);
-        EventService.Instance.GetEvent<MessageImp.GAME_RELIVE>().Subscribe(_onGameRelive);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Unsubscribe(_onManEntityDie);
-        EventService.Instance.GetEvent<MessageImp.GAME_RELIVE>().Unsubscribe(_onGameRelive);
+        this.Subscribe<MessageImp.DIE_MAN, Man>(onManEntityDie);
+        this.Subscribe<MessageImp.GAME_RELIVE>(onGameRelive);
     }
 
     /// <summary>Makes the player's fighter at (-7, 0) with its template's health; opponents alive now target it.</summary>

@@ -19,10 +19,7 @@ public sealed class VideoTimeLimit : Component
     /// <summary>Real seconds the result buttons ignore clicks after the offer lapsed.</summary>
     public const float LAPSE_CLICK_GUARD = 0.5f;
 
-    private readonly Action<string> _onReliveComplete;
     private Routine? _countdown;
-
-    public VideoTimeLimit() => _onReliveComplete = onReliveComplete;
 
     // Scene references.
     public UIImage? circle;
@@ -30,11 +27,7 @@ public sealed class VideoTimeLimit : Component
     public GameObject? btns;
     public OneEndlessGameManager? manager;
 
-    protected override void Awake() =>
-        EventService.Instance.GetEvent<RewardedVideoCompleted>().Subscribe(_onReliveComplete);
-
-    protected override void OnDestroy() =>
-        EventService.Instance.GetEvent<RewardedVideoCompleted>().Unsubscribe(_onReliveComplete);
+    protected override void Awake() => this.Subscribe<RewardedVideoCompleted, string>(onReliveComplete);
 
     protected override void OnEnable() => _countdown = StartRoutine(countDown());
 

@@ -35,9 +35,6 @@ public sealed class ReplayRecorder : Component
     private int[] _counts = Array.Empty<int>();
     private FrameView[] _views = Array.Empty<FrameView>();
     private readonly Action _onFrameEnded;
-    private readonly Action<Man> _onManEntityDie;
-    private readonly Action _onGameFinish;
-    private readonly Action _onGameRelive;
     private int _firstFrame;
     private int _frameCount;
     private long _nextSprite;
@@ -47,9 +44,6 @@ public sealed class ReplayRecorder : Component
     public ReplayRecorder()
     {
         _onFrameEnded = RecordFrame;
-        _onManEntityDie = _ => MarkKnockout();
-        _onGameFinish = Freeze;
-        _onGameRelive = Resume;
     }
 
     /// <summary>True while frames are being kept.</summary>
@@ -115,10 +109,9 @@ public sealed class ReplayRecorder : Component
         _counts = new int[FRAME_CAPACITY];
         _views = new FrameView[FRAME_CAPACITY];
         Runtime.FrameEnded += _onFrameEnded;
-        var events = EventService.Instance;
-        events.GetEvent<MessageImp.DIE_MAN>().Subscribe(_onManEntityDie);
-        events.GetEvent<MessageImp.GAME_FINISH>().Subscribe(_onGameFinish);
-        events.GetEvent<MessageImp.GAME_RELIVE>().Subscribe(_onGameRelive);
+        this.Subscribe<MessageImp.DIE_MAN, Man>(_ => MarkKnockout());
+        this.Subscribe<MessageImp.GAME_FINISH>(Freeze);
+        this.Subscribe<MessageImp.GAME_RELIVE>(Resume);
     }
 
     protected override void OnDestroy()
@@ -129,10 +122,6 @@ public sealed class ReplayRecorder : Component
         _drawList = new WorldDrawList();
         _frameCount = 0;
         Runtime.FrameEnded -= _onFrameEnded;
-        var events = EventService.Instance;
-        events.GetEvent<MessageImp.DIE_MAN>().Unsubscribe(_onManEntityDie);
-        events.GetEvent<MessageImp.GAME_FINISH>().Unsubscribe(_onGameFinish);
-        events.GetEvent<MessageImp.GAME_RELIVE>().Unsubscribe(_onGameRelive);
     }
 
     private int Index(int i) => (_firstFrame + i) % FRAME_CAPACITY;

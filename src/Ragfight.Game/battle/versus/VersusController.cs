@@ -31,8 +31,6 @@ public sealed class VersusController : Component
     private static readonly string[] SideTags = { Constants.Tag.TAG_PLAYER_1, Constants.Tag.TAG_PLAYER_2 };
     private static readonly VersusDevice[] AllDevices = Enum.GetValues<VersusDevice>();
 
-    private readonly Action<Man> _onManDie;
-    private readonly Action _onCountDownFinish;
     private readonly Action _decideRound;
     private readonly Action _afterBanner;
     private readonly Action _onReplayEnded;
@@ -47,8 +45,6 @@ public sealed class VersusController : Component
 
     public VersusController()
     {
-        _onManDie = OnManDie;
-        _onCountDownFinish = OnCountDownFinish;
         _decideRound = DecideRound;
         _afterBanner = AfterBanner;
         _onReplayEnded = () => _replayEndedFrame = Time.FrameCount;
@@ -98,8 +94,8 @@ public sealed class VersusController : Component
         var bindings = ControlBindings.Load(Runtime.Platform.Store);
         _devices = AllDevices.Select(d => new DeviceControls(d, bindings)).ToArray();
         _pick = new FighterPick(Runtime, Screens?.PickPanels, ControlsOf, StartMatch, Data.getCharacterPlayer1());
-        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Subscribe(_onManDie);
-        EventService.Instance.GetEvent<MessageImp.COUNT_DOWN_FINISH>().Subscribe(_onCountDownFinish);
+        this.Subscribe<MessageImp.DIE_MAN, Man>(OnManDie);
+        this.Subscribe<MessageImp.COUNT_DOWN_FINISH>(OnCountDownFinish);
         if (Screens != null)
         {
             if (Screens.Replay.player != null)
@@ -122,9 +118,6 @@ public sealed class VersusController : Component
         {
             Screens.Replay.player.Ended -= _onReplayEnded;
         }
-
-        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Unsubscribe(_onManDie);
-        EventService.Instance.GetEvent<MessageImp.COUNT_DOWN_FINISH>().Unsubscribe(_onCountDownFinish);
     }
 
     protected override void Update()

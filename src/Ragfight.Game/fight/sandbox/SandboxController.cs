@@ -23,7 +23,6 @@ public sealed class SandboxController : Component
     /// <summary>Widest framing: the whole arena.</summary>
     private const float MaxViewSize = 10.2f;
 
-    private readonly Action<Man> _onManEntityDie;
     private readonly Action _restart;
     private Vector2 _pressPoint;
     private bool _pointerDragging;
@@ -32,7 +31,6 @@ public sealed class SandboxController : Component
     /// <summary>Makes the controller and caches its delegates.</summary>
     public SandboxController()
     {
-        _onManEntityDie = onManEntityDie;
         _restart = restart;
     }
 
@@ -49,10 +47,7 @@ public sealed class SandboxController : Component
     public Camera? camera;
 
     /// <summary>Listens for deaths.</summary>
-    protected override void Awake() => EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Subscribe(_onManEntityDie);
-
-    /// <summary>Stops listening.</summary>
-    protected override void OnDestroy() => EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Unsubscribe(_onManEntityDie);
+    protected override void Awake() => this.Subscribe<MessageImp.DIE_MAN, Man>(onManEntityDie);
 
     /// <summary>Reads the pointer and the keys.</summary>
     protected override void Update()

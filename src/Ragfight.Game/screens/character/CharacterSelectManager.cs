@@ -45,8 +45,6 @@ public sealed class CharacterSelectManager : Component
     private int currentCharacterIndex;
     private List<int> unlockCharacters = new();
     private float clickCount;
-    private Action? _onCoins;
-    private Action? _onUnlockAll;
 
     /// <summary>The browsed character's full figure.</summary>
     public UIImage? man;
@@ -86,28 +84,12 @@ public sealed class CharacterSelectManager : Component
         characters = CharacterManager.getAllCharacter();
         unlockCharacters = Data.getUnlockedCharacters();
         updateCoin();
-        _onUnlockAll = unlockAllCharacter;
-        _onCoins = updateCoin;
-        EventService.Instance.GetEvent<MessageImp.UNLOCK_ALL_CHARACTER>().Subscribe(_onUnlockAll);
-        EventService.Instance.GetEvent<MessageImp.COIN_UPDATED>().Subscribe(_onCoins);
+        this.Subscribe<MessageImp.UNLOCK_ALL_CHARACTER>(unlockAllCharacter);
+        this.Subscribe<MessageImp.COIN_UPDATED>(updateCoin);
     }
 
     /// <inheritdoc/>
     protected override void Start() => updateManInfo(CharacterManager.findCharacterById(Data.getCharacterPlayer1()));
-
-    /// <inheritdoc/>
-    protected override void OnDestroy()
-    {
-        if (_onUnlockAll != null)
-        {
-            EventService.Instance.GetEvent<MessageImp.UNLOCK_ALL_CHARACTER>().Unsubscribe(_onUnlockAll);
-        }
-
-        if (_onCoins != null)
-        {
-            EventService.Instance.GetEvent<MessageImp.COIN_UPDATED>().Unsubscribe(_onCoins);
-        }
-    }
 
     // ---------------------------------------------------------------- buttons
 

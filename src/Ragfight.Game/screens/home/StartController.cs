@@ -22,8 +22,6 @@ public sealed class StartController : Component, IQuietScreen
     /// <summary>The five daily gifts in coins, first collection first.</summary>
     public static readonly IReadOnlyList<int> REWARDS = new[] { 100, 200, 500, 1000, 1200 };
 
-    private Action? _onCoins;
-
     /// <summary>The daily reward panel (carries the <see cref="DailyReward"/> and the collect button).</summary>
     public GameObject? reward;
 
@@ -82,8 +80,7 @@ public sealed class StartController : Component, IQuietScreen
             sound.playBgMusic(false);
         }
 
-        _onCoins = updateCoin;
-        EventService.Instance.GetEvent<MessageImp.COIN_UPDATED>().Subscribe(_onCoins);
+        this.Subscribe<MessageImp.COIN_UPDATED>(updateCoin);
         updateCoin();
         showCharacter();
     }
@@ -103,15 +100,6 @@ public sealed class StartController : Component, IQuietScreen
         if (Runtime.Input.BackPressed)
         {
             Runtime.Log.Info("Home: the back key does nothing here.");
-        }
-    }
-
-    /// <inheritdoc/>
-    protected override void OnDestroy()
-    {
-        if (_onCoins != null)
-        {
-            EventService.Instance.GetEvent<MessageImp.COIN_UPDATED>().Unsubscribe(_onCoins);
         }
     }
 

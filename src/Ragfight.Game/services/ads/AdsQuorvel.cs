@@ -21,8 +21,6 @@ public sealed class AdsQuorvel : Component
 
     private static readonly string[] RewardedUnitOnly = { AdUnits.REWARDED_VIDEO };
 
-    private static AdsQuorvel? instence;
-
     /// <summary>Address of the remote settings text; when left empty the run's settings supply it.</summary>
     public string url = string.Empty;
 
@@ -55,17 +53,9 @@ public sealed class AdsQuorvel : Component
 
     private string data = string.Empty;
     private IAdNetwork _network = NullAdNetwork.Instance;
-    private readonly Action _onBattleFinished;
-    private readonly Action _onGameResumed;
     private bool _refused;
     private bool _subscribed;
     private Scene? _finishedScene;
-
-    public AdsQuorvel()
-    {
-        _onBattleFinished = onBattleFinished;
-        _onGameResumed = () => _network.OnGameResumed();
-    }
 
     /// <summary>
     /// The live ads manager of the running game, made on first use so callers never check.
@@ -86,9 +76,9 @@ public sealed class AdsQuorvel : Component
     public static AdsQuorvel Ensure(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (IsLive(instence, runtime))
+        if (LiveOn(runtime) is { } live)
         {
-            return instence!;
+            return live;
         }
 
         var go = runtime.Scenes.Persistent.CreateObject(OBJECT_NAME);
@@ -116,14 +106,14 @@ public sealed class AdsQuorvel : Component
     /// <inheritdoc/>
     protected override void Awake()
     {
-        if (IsLive(instence, Runtime) && instence != this)
+        if (LiveOn(Runtime) is { } live && live != this)
         {
             _refused = true;
             Enabled = false;
             throw new InvalidOperationException("An ads manager is already live; this one is refused.");
         }
 
-        instence = this;
+        Runtime.Services.Set(this);
         Runtime.Scenes.DontDestroyOnLoad(GameObject); // it serves every screen of the run
         _network = Runtime.Platform.Get<IAdNetwork>() ?? NullAdNetwork.Instance;
         if (url.Length == 0)
@@ -132,8 +122,8 @@ public sealed class AdsQuorvel : Component
         }
 
         // The network paces its ads by the battles played and the resumes from a pause.
-        EventService.Instance.GetEvent<MessageImp.GAME_FINISH>().Subscribe(_onBattleFinished);
-        EventService.Instance.GetEvent<MessageImp.UNPAUSE>().Subscribe(_onGameResumed);
+        this.Subscribe<MessageImp.GAME_FINISH>(onBattleFinished);
+        this.Subscribe<MessageImp.UNPAUSE>(() => _network.OnGameResumed());
     }
 
     /// <inheritdoc/>
@@ -155,12 +145,6 @@ public sealed class AdsQuorvel : Component
     /// <inheritdoc/>
     protected override void OnDestroy()
     {
-        if (!_refused)
-        {
-            EventService.Instance.GetEvent<MessageImp.GAME_FINISH>().Unsubscribe(_onBattleFinished);
-            EventService.Instance.GetEvent<MessageImp.UNPAUSE>().Unsubscribe(_onGameResumed);
-        }
-
         if (_subscribed)
         {
             _network.InterstitialAdClosed -= InterstitialAdClosedEvent;
@@ -170,10 +154,7 @@ public sealed class AdsQuorvel : Component
             _subscribed = false;
         }
 
-        if (instence == this)
-        {
-            instence = null;
-        }
+        Runtime.Services.Forget(this);
     }
 
     // ---------------------------------------------------------------- the fetch
@@ -341,6 +322,5 @@ public sealed class AdsQuorvel : Component
         Runtime.Platform.Control.OpenUrl(link.Trim());
     }
 
-    private static bool IsLive(AdsQuorvel? ads, Runtime runtime) =>
-        ads != null && !ads.IsDestroyed && ads.Runtime == runtime;
+    private static AdsQuorvel? LiveOn(Runtime runtime) => runtime.Services.FindLive<AdsQuorvel>();
 }

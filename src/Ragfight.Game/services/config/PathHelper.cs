@@ -4,8 +4,8 @@ using Ragfight.Engine.Platform;
 namespace Ragfight.Game.Services.Config;
 
 /// <summary>
-/// Where the game keeps its cache files inside the app's private data folder. Worked out once,
-/// the first time a member is read (again only if the data folder itself changes, as in tests).
+/// Where the game keeps its cache files inside the app's private data folder: the data folder of
+/// the current runtime, so each runtime finds its own.
 /// </summary>
 public static class PathHelper
 {
@@ -15,35 +15,25 @@ public static class PathHelper
     /// <summary>Name of the remote-configuration cache file.</summary>
     public const string REMOTE_CONFIG_FILE_NAME = "remote_config.json";
 
-    private static IFileSystem? _files;
-    private static string _root = string.Empty;
-    private static string _data = string.Empty;
-    private static string _remoteConfig = string.Empty;
-
     /// <summary>The app's persistent private data folder.</summary>
-    public static string CACHE_ROOT_DIRECTORY => Compute()._root;
+    public static string CACHE_ROOT_DIRECTORY => Files.DataPath;
 
     /// <summary>The cache sub-folder of <see cref="CACHE_ROOT_DIRECTORY"/>.</summary>
-    public static string CACHE_DATA_DIRECTORY => Compute()._data;
+    public static string CACHE_DATA_DIRECTORY => DataDirectory(Files);
 
     /// <summary>The remote-configuration cache file in <see cref="CACHE_DATA_DIRECTORY"/>.</summary>
-    public static string CACHE_REMOTE_CONFIG_FILE => Compute()._remoteConfig;
+    public static string CACHE_REMOTE_CONFIG_FILE
+    {
+        get
+        {
+            var files = Files;
+            return files.Combine(DataDirectory(files), REMOTE_CONFIG_FILE_NAME);
+        }
+    }
 
     /// <summary>The data folder of the running game.</summary>
     internal static IFileSystem Files =>
         Runtime.Current?.Platform.Files ?? throw new InvalidOperationException("No runtime is running; the data folder is unknown.");
 
-    private static (string _root, string _data, string _remoteConfig) Compute()
-    {
-        var files = Files;
-        if (!ReferenceEquals(files, _files))
-        {
-            _root = files.DataPath;
-            _data = files.Combine(_root, DATA_FOLDER_NAME);
-            _remoteConfig = files.Combine(_data, REMOTE_CONFIG_FILE_NAME);
-            _files = files;
-        }
-
-        return (_root, _data, _remoteConfig);
-    }
+    private static string DataDirectory(IFileSystem files) => files.Combine(files.DataPath, DATA_FOLDER_NAME);
 }

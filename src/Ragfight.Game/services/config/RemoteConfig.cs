@@ -26,8 +26,8 @@ public sealed class RemoteConfig
         CommentHandling = JsonCommentHandling.Skip,
     };
 
-    /// <summary>The record loaded by <see cref="init"/>; null until it has run.</summary>
-    public static RemoteConfig? Instance { get; private set; }
+    /// <summary>The record <see cref="init"/> loaded for the current runtime; null until it has run there.</summary>
+    public static RemoteConfig? Instance => Engine.Core.Runtime.Current?.Services.Find<RemoteConfig>();
 
     /// <summary>
     /// Loads the record from the cache file, or keeps the defaults when there is none. A file that
@@ -35,6 +35,7 @@ public sealed class RemoteConfig
     /// </summary>
     public static void init()
     {
+        var runtime = Engine.Core.Runtime.Current ?? throw new InvalidOperationException("No runtime is running; there is no remote configuration.");
         string path = PathHelper.CACHE_REMOTE_CONFIG_FILE;
         var config = new RemoteConfig();
         if (PathHelper.Files.Exists(path))
@@ -50,7 +51,7 @@ public sealed class RemoteConfig
             }
         }
 
-        Instance = config;
+        runtime.Services.Set(config);
     }
 
     /// <summary>

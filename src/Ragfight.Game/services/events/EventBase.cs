@@ -10,18 +10,22 @@ public abstract class EventBase
     private List<Action>? _actions;
     private int _version;
 
-    /// <summary>Adds <paramref name="action"/> at the end, unless an equal handler is already there.</summary>
-    public void Subscribe(Action action)
+    /// <summary>
+    /// Adds <paramref name="action"/> at the end, unless an equal handler is already there. Disposing
+    /// the result removes it again (a no-op when it was there already).
+    /// </summary>
+    public IDisposable Subscribe(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
         _actions ??= new List<Action>();
         if (_actions.Contains(action))
         {
-            return;
+            return Subscription.None; // the earlier subscriber keeps it
         }
 
         _actions.Add(action);
         _version++;
+        return new Subscription(() => Unsubscribe(action));
     }
 
     /// <summary>Removes the handler equal to <paramref name="action"/>, if present.</summary>

@@ -7,17 +7,18 @@ public abstract class EventBaseArg<T> : EventBase
     private int _version;
 
     /// <summary>Adds <paramref name="action"/> at the end, unless an equal handler (same receiver and method) is already there.</summary>
-    public void Subscribe(Action<T> action)
+    public IDisposable Subscribe(Action<T> action)
     {
         ArgumentNullException.ThrowIfNull(action);
         _actions ??= new List<Action<T>>();
         if (_actions.Contains(action))
         {
-            return;
+            return Subscription.None; // the earlier subscriber keeps it
         }
 
         _actions.Add(action);
         _version++;
+        return new Subscription(() => Unsubscribe(action));
     }
 
     /// <summary>Removes the handler equal to <paramref name="action"/>, if present.</summary>

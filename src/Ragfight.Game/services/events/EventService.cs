@@ -1,20 +1,30 @@
+using Ragfight.Engine.Core;
+
 namespace Ragfight.Game.Services.Events;
 
 /// <summary>
-/// The one registry of channels: exactly one channel object per message type for the whole run,
-/// made the first time it is asked for. Not tied to scenes.
+/// A runtime's registry of channels: exactly one channel object per message type for the whole
+/// run of that runtime, made the first time it is asked for. Not tied to scenes; another runtime
+/// has a bus of its own.
 /// </summary>
 public sealed class EventService
 {
-    private static readonly EventService _instance = new();
     private readonly Dictionary<Type, EventBase> _eventBases = new();
 
     private EventService()
     {
     }
 
-    /// <summary>The registry, made when the class is first used and never replaced.</summary>
-    public static EventService Instance => _instance;
+    /// <summary>The bus of the current runtime (see <see cref="Runtime.Current"/>).</summary>
+    public static EventService Instance =>
+        Of(Runtime.Current ?? throw new InvalidOperationException("No runtime is running; there is no event bus."));
+
+    /// <summary>The bus of <paramref name="runtime"/>, made on first request.</summary>
+    public static EventService Of(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.Services.GetOrAdd(static () => new EventService());
+    }
 
     /// <summary>The channel of message type <typeparamref name="T"/>, created on first request.</summary>
     public T GetEvent<T>() where T : EventBase, new()

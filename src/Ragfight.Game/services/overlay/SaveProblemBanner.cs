@@ -18,7 +18,6 @@ public sealed class SaveProblemBanner : Component
     private static readonly Color Back = new(150, 36, 36, 235);
     private static readonly Vector2 StripSize = new(1000f, 44f);
 
-    private static SaveProblemBanner? _current;
     private UIImage _strip = null!;
     private UIText _label = null!;
 
@@ -32,7 +31,7 @@ public sealed class SaveProblemBanner : Component
     public static SaveProblemBanner Ensure(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (_current is { IsDestroyed: false } banner && banner.Runtime == runtime)
+        if (runtime.Services.FindLive<SaveProblemBanner>() is { } banner)
         {
             return banner;
         }
@@ -43,9 +42,10 @@ public sealed class SaveProblemBanner : Component
         strip.RaycastTarget = false;
         var label = UIFactory.Text(strip.GameObject, "Text", string.Empty, 24f, OverlayStyle.Text, size: new Vector2(980f, 40f));
         strip.GameObject.SetActive(false);
-        _current = holder.GameObject.AddComponent(new SaveProblemBanner { _strip = strip, _label = label });
-        _current.Refresh(runtime.Platform.Store);
-        return _current;
+        var made = holder.GameObject.AddComponent(new SaveProblemBanner { _strip = strip, _label = label });
+        runtime.Services.Set(made);
+        made.Refresh(runtime.Platform.Store);
+        return made;
     }
 
     /// <summary>What the strip says for a store in this state, or null when all is saved.</summary>
@@ -72,13 +72,7 @@ public sealed class SaveProblemBanner : Component
     protected override void Update() => Refresh(Runtime.Platform.Store);
 
     /// <inheritdoc/>
-    protected override void OnDestroy()
-    {
-        if (_current == this)
-        {
-            _current = null;
-        }
-    }
+    protected override void OnDestroy() => Runtime.Services.Forget(this);
 
     private void Refresh(IKeyValueStore store)
     {

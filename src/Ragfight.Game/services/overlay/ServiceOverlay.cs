@@ -15,17 +15,22 @@ public static class ServiceOverlay
     /// <summary>Name of the overlay's object in the persistent scene.</summary>
     public const string OBJECT_NAME = "ServiceOverlay";
 
-    private static Canvas? _canvas;
-
     /// <summary>The overlay canvas of <paramref name="runtime"/>, made on first use.</summary>
     public static Canvas For(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (_canvas == null || _canvas.IsDestroyed || _canvas.Runtime != runtime)
+        var held = runtime.Services.GetOrAdd(static () => new Held());
+        if (held.Canvas is not { IsDestroyed: false })
         {
-            _canvas = UIFactory.Canvas(runtime.Scenes.Persistent, OBJECT_NAME, SORTING_ORDER);
+            held.Canvas = UIFactory.Canvas(runtime.Scenes.Persistent, OBJECT_NAME, SORTING_ORDER);
         }
 
-        return _canvas;
+        return held.Canvas;
+    }
+
+    /// <summary>A runtime's overlay canvas, held among its services.</summary>
+    private sealed class Held
+    {
+        public Canvas? Canvas { get; set; }
     }
 }

@@ -1,6 +1,7 @@
 using Ragfight.Engine.Core;
 using Ragfight.Game.Services.Ads;
 using Ragfight.Game.Services.Share;
+using Ragfight.Game.Services.Events;
 
 namespace Ragfight.Game.Services.Preview;
 
@@ -26,12 +27,7 @@ public sealed class AdsPreviewDriver : Component
     public HouseAdNetwork? House { get; set; }
 
     /// <inheritdoc/>
-    protected override void Awake() =>
-        Events.EventService.Instance.GetEvent<RewardedVideoCompleted>().Subscribe(OnRewarded);
-
-    /// <inheritdoc/>
-    protected override void OnDestroy() =>
-        Events.EventService.Instance.GetEvent<RewardedVideoCompleted>().Unsubscribe(OnRewarded);
+    protected override void Awake() => this.Subscribe<RewardedVideoCompleted, string>(OnRewarded);
 
     /// <inheritdoc/>
     protected override void Update()

@@ -13,8 +13,6 @@ public sealed class ReviewManger : Component
     /// <summary>Name of the persistent object that carries the review prompt.</summary>
     public const string OBJECT_NAME = "ReviewManger";
 
-    private static ReviewManger? _live;
-
     /// <summary>The review-service client of the prompt in progress, made anew for each prompt.</summary>
     private IReviewClient? _reviewManager;
 
@@ -28,13 +26,14 @@ public sealed class ReviewManger : Component
     public static ReviewManger Ensure(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (_live != null && !_live.IsDestroyed && _live.Runtime == runtime)
+        if (runtime.Services.FindLive<ReviewManger>() is { } live)
         {
-            return _live;
+            return live;
         }
 
-        _live = runtime.Scenes.Persistent.CreateObject(OBJECT_NAME).AddComponent<ReviewManger>();
-        return _live;
+        var made = runtime.Scenes.Persistent.CreateObject(OBJECT_NAME).AddComponent<ReviewManger>();
+        runtime.Services.Set(made);
+        return made;
     }
 
     /// <summary>Runs one review prompt now (for a scene button).</summary>
@@ -57,10 +56,7 @@ public sealed class ReviewManger : Component
     /// <inheritdoc/>
     protected override void OnDestroy()
     {
-        if (_live == this)
-        {
-            _live = null;
-        }
+        Runtime.Services.Forget(this);
     }
 
     /// <summary>Asks the review service for a prompt and, when it allows one, shows it.</summary>

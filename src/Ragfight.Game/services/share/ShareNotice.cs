@@ -17,7 +17,6 @@ public sealed class ShareNotice : Component
     /// <summary>Real seconds a notice stays up.</summary>
     public const float SECONDS = 2.5f;
 
-    private static ShareNotice? _current;
     private UIImage _back = null!;
     private UIText _label = null!;
     private float _left;
@@ -29,7 +28,7 @@ public sealed class ShareNotice : Component
     public static ShareNotice Show(Runtime runtime, string message)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (_current is { IsDestroyed: false } old && old.Runtime == runtime)
+        if (runtime.Services.FindLive<ShareNotice>() is { } old)
         {
             runtime.Destroy(old.GameObject);
         }
@@ -39,8 +38,9 @@ public sealed class ShareNotice : Component
             new Vector2(0f, 60f), OverlayStyle.Card);
         back.RaycastTarget = false;
         var label = UIFactory.Text(back.GameObject, "Text", message, 28f, OverlayStyle.Text, size: new Vector2(880f, 60f));
-        _current = back.GameObject.AddComponent(new ShareNotice { _back = back, _label = label, _left = SECONDS });
-        return _current;
+        var notice = back.GameObject.AddComponent(new ShareNotice { _back = back, _label = label, _left = SECONDS });
+        runtime.Services.Set(notice);
+        return notice;
     }
 
     /// <inheritdoc/>
@@ -59,11 +59,5 @@ public sealed class ShareNotice : Component
     }
 
     /// <inheritdoc/>
-    protected override void OnDestroy()
-    {
-        if (_current == this)
-        {
-            _current = null;
-        }
-    }
+    protected override void OnDestroy() => Runtime.Services.Forget(this);
 }

@@ -13,6 +13,9 @@ public sealed class HttpWebClientTests
 {
     private static readonly TimeSpan ShortTimeout = TimeSpan.FromMilliseconds(600);
 
+    // Answers that should arrive get time to spare, so a busy machine (tests run in parallel) does not time them out.
+    private static readonly TimeSpan AmpleTimeout = TimeSpan.FromSeconds(10);
+
     [Theory]
     [InlineData("stalls", "timed out")]
     [InlineData("floods", "larger than 65536 bytes")]
@@ -52,7 +55,7 @@ public sealed class HttpWebClientTests
     {
         using var loopback = LoopbackServer.Answering(200, body);
 
-        var (request, waiter, _, _) = Fetch(loopback.Url);
+        var (request, waiter, _, _) = Fetch(loopback.Url, timeout: AmpleTimeout);
 
         Assert.Null(request.Error);
         Assert.Equal(body, request.Text);
@@ -65,8 +68,8 @@ public sealed class HttpWebClientTests
         using var exact = LoopbackServer.Answering(200, new string('a', 100));
         using var over = LoopbackServer.Answering(200, new string('a', 101));
 
-        var atCap = Fetch(exact.Url, maxBytes: 100).Request;
-        var overCap = Fetch(over.Url, maxBytes: 100).Request;
+        var atCap = Fetch(exact.Url, maxBytes: 100, timeout: AmpleTimeout).Request;
+        var overCap = Fetch(over.Url, maxBytes: 100, timeout: AmpleTimeout).Request;
 
         Assert.Null(atCap.Error);
         Assert.Equal(100, atCap.Text.Length);
@@ -94,10 +97,10 @@ public sealed class HttpWebClientTests
     }
 
     /// <summary>Runs a headless frame loop (real time passing) until a routine waiting on the request resumes.</summary>
-    private static (WebRequest Request, Waiter Waiter, int FramesWhilePending, TimeSpan Elapsed) Fetch(string url, int maxBytes = HttpWebClient.DefaultMaxResponseBytes)
+    private static (WebRequest Request, Waiter Waiter, int FramesWhilePending, TimeSpan Elapsed) Fetch(string url, int maxBytes = HttpWebClient.DefaultMaxResponseBytes, TimeSpan? timeout = null)
     {
         var host = new HeadlessHost();
-        using var client = new HttpWebClient(host.Log) { Timeout = ShortTimeout, MaxResponseBytes = maxBytes };
+        using var client = new HttpWebClient(host.Log) { Timeout = timeout ?? ShortTimeout, MaxResponseBytes = maxBytes };
         var waiter = host.Runtime.CreateObject("waiter").AddComponent<Waiter>();
         var clock = Stopwatch.StartNew();
         var request = client.Get(url);

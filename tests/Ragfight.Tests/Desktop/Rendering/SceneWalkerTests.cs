@@ -7,11 +7,13 @@ using Xunit;
 
 namespace Ragfight.Tests.Desktop.Rendering;
 
-public sealed class SceneWalkerTests
+public sealed class SceneWalkerTests : IDisposable
 {
     private static readonly Sprite Dot = new("dot", Vector2.One, new Shape[] { new CircleShape(Vector2.Zero, 0.5f) });
 
     private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
     private readonly SceneWalker _walker = new();
 
     private Scene Scene => _host.Scene;

@@ -53,7 +53,7 @@ public sealed class DesktopServicesTests
     [Fact]
     public void Register_uses_the_stored_settings_unless_the_command_line_overrides_them()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         host.Store.SetString(ServiceKeys.REMOTE_SETTINGS_URL, "https://stored.example/s.txt");
         host.Store.SetInt(ServiceKeys.ADS_ENABLED, 1);
         var options = CommandLine.TryParse(new[] { "--ads", "off" }, out _)!;
@@ -73,7 +73,7 @@ public sealed class DesktopServicesTests
     [InlineData(false, null, ClipboardShareSheet.FailedNotice)]
     public void Share_copies_subject_and_text_and_says_so_on_screen(bool clipboardWorks, string? expectedClip, string notice)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var clipboard = new FakeClipboard { Works = clipboardWorks };
         var sheet = new ClipboardShareSheet(clipboard, host.Log);
 

@@ -5,9 +5,11 @@ using Xunit;
 
 namespace Ragfight.Tests.Engine.Input;
 
-public sealed class GamepadInputTests
+public sealed class GamepadInputTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
 
     private InputState Input => _host.Runtime.Input;
 

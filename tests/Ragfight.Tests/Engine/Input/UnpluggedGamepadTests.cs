@@ -10,7 +10,7 @@ public sealed class UnpluggedGamepadTests
     [Fact]
     public void A_pad_pulled_out_holds_nothing_and_one_plugged_back_in_holds_what_is_held_again()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var input = host.Runtime.Input;
         host.Input.Hold(GamepadButtons.Start, pad: 1);
         host.Input.SetStick(1, Vector2.UnitX);

@@ -11,7 +11,7 @@ public sealed class AttachmentTests
     [Fact]
     public void Colliders_join_the_nearest_body_above_whenever_it_arrives_and_stand_alone_when_it_goes()
     {
-        var host = new HeadlessHost(frameSeconds: Time.FixedStep);
+        using var host = new HeadlessHost(frameSeconds: Time.FixedStep);
         var rt = host.Runtime;
         var root = rt.CreateObject("root");
         var own = root.AddComponent(new CircleCollider2D { Radius = 0.2f });

@@ -29,7 +29,7 @@ public sealed class BulletTests
     /// <summary>A blade 2 cm thick swung edge first at a forearm 8 cm thick.</summary>
     internal static void Strike(float speed, float start, bool bullet, out float limbSpeed, out float bladeSpeed, out bool hit)
     {
-        var host = new HeadlessHost(frameSeconds: Time.FixedStep);
+        using var host = new HeadlessHost(frameSeconds: Time.FixedStep);
         var rt = host.Runtime;
         var limb = rt.CreateObject("limb");
         var limbBody = limb.AddComponent(new RigidBody2D { Mass = 0.5f });

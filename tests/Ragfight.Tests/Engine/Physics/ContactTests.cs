@@ -11,7 +11,7 @@ public sealed class ContactTests
     [Fact]
     public void A_contact_arrives_after_the_step_on_both_sides_with_world_points_and_the_other_sides_body()
     {
-        var host = new HeadlessHost(frameSeconds: Time.FixedStep);
+        using var host = new HeadlessHost(frameSeconds: Time.FixedStep);
         var rt = host.Runtime;
 
         // A body whose striking shape sits on a child object without a body of its own.
@@ -62,7 +62,7 @@ public sealed class ContactTests
     [InlineData("by the other side's handler")]
     public void An_object_destroyed_before_delivery_gets_no_contact(string when)
     {
-        var host = new HeadlessHost(frameSeconds: Time.FixedStep);
+        using var host = new HeadlessHost(frameSeconds: Time.FixedStep);
         var rt = host.Runtime;
         var a = TestBodies.Ball(rt, "a", new Vector2(0f, 0f));
         var b = TestBodies.Ball(rt, "b", new Vector2(0.5f, 0f)); // overlapping: the contact begins in the first step

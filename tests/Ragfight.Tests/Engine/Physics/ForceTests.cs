@@ -21,7 +21,7 @@ public sealed class ForceTests
     [MemberData(nameof(Shapes))]
     public void A_force_held_for_one_step_adds_F_over_m_times_the_step_whatever_the_shape_size(string shape, float mass)
     {
-        var host = new HeadlessHost(frameSeconds: Step);
+        using var host = new HeadlessHost(frameSeconds: Step);
         var rb = Body(host.Runtime, shape, mass, Vector2.Zero);
         var still = Body(host.Runtime, "small circle", 1f, new Vector2(5f, 5f));
         var force = new Vector2(10f, -4f);
@@ -46,7 +46,7 @@ public sealed class ForceTests
     [Fact]
     public void Torque_and_an_off_centre_force_turn_the_body_by_the_inertia_its_mass_gives()
     {
-        var host = new HeadlessHost(frameSeconds: Step);
+        using var host = new HeadlessHost(frameSeconds: Step);
         var spun = Body(host.Runtime, "small circle", 2f, Vector2.Zero);
         var pushed = Body(host.Runtime, "small circle", 2f, new Vector2(3f, 0f));
         spun.AngularDamping = 0f;
@@ -75,7 +75,7 @@ public sealed class ForceTests
     [Fact]
     public void A_force_added_in_a_contact_callback_acts_for_the_whole_next_step_and_a_sensor_never_pushes()
     {
-        var host = new HeadlessHost(frameSeconds: Step);
+        using var host = new HeadlessHost(frameSeconds: Step);
         var rb = Body(host.Runtime, "small circle", 2f, Vector2.Zero);
         var sensor = host.Runtime.CreateObject("sensor");
         sensor.AddComponent(new CircleCollider2D { Radius = 1f, IsSensor = true });

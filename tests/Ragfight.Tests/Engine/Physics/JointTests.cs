@@ -23,7 +23,7 @@ public sealed class JointTests
     [Fact]
     public void Parts_of_one_jointed_body_never_collide_even_through_other_joints_or_after_a_joint_is_switched_off()
     {
-        var host = new HeadlessHost(frameSeconds: Time.FixedStep);
+        using var host = new HeadlessHost(frameSeconds: Time.FixedStep);
         var rt = host.Runtime;
 
         // a - b - c joined in a chain; a and c overlap without a joint of their own. e and f overlap
@@ -52,7 +52,7 @@ public sealed class JointTests
     [InlineData(true)]
     public void Switching_a_joint_off_lets_the_parts_separate_and_on_again_pulls_them_back(bool fromContactCallback)
     {
-        var host = new HeadlessHost(frameSeconds: Time.FixedStep);
+        using var host = new HeadlessHost(frameSeconds: Time.FixedStep);
         var rt = host.Runtime;
         var left = TestBodies.Ball(rt, "left", new Vector2(0f, 0f));
         var right = TestBodies.Ball(rt, "right", new Vector2(0.5f, 0f));
@@ -112,7 +112,7 @@ public sealed class JointTests
     /// <summary>Two figures pushed into each other for three seconds; returns every part's final pose.</summary>
     private static List<(Vector2, float)> PushFight(out float worstGap, out int crossContacts, out int ownContacts)
     {
-        var host = new HeadlessHost(frameSeconds: 1f / 60f);
+        using var host = new HeadlessHost(frameSeconds: 1f / 60f);
         var rt = host.Runtime;
         var red = JointedFigure.Build(rt, new Vector2(-0.8f, 0f), "red");
         var blue = JointedFigure.Build(rt, new Vector2(0.8f, 0f), "blue", facing: -1f);

@@ -11,7 +11,7 @@ public sealed class TransformSyncTests
     [Fact]
     public void Moving_an_object_by_code_teleports_its_body_and_its_child_bodies_keeping_velocity()
     {
-        var host = new HeadlessHost(frameSeconds: Time.FixedStep);
+        using var host = new HeadlessHost(frameSeconds: Time.FixedStep);
         var rt = host.Runtime;
         var root = rt.CreateObject("root");
         var rb = root.AddComponent(new RigidBody2D { Velocity = new Vector2(1f, 0f) });
@@ -39,7 +39,7 @@ public sealed class TransformSyncTests
     [Fact]
     public void Scaling_an_object_by_code_resizes_its_shapes_and_moves_its_joint_anchors()
     {
-        var host = new HeadlessHost(frameSeconds: Time.FixedStep);
+        using var host = new HeadlessHost(frameSeconds: Time.FixedStep);
         var rt = host.Runtime;
         var root = rt.CreateObject("root");
         root.AddComponent(new RigidBody2D { Mass = 5f });
@@ -72,7 +72,7 @@ public sealed class TransformSyncTests
     [Fact]
     public void Drawing_between_steps_blends_the_last_two_poses_and_carries_child_objects_along()
     {
-        var host = new HeadlessHost(frameSeconds: Time.FixedStep);
+        using var host = new HeadlessHost(frameSeconds: Time.FixedStep);
         var rt = host.Runtime;
         var root = rt.CreateObject("root");
         root.AddComponent(new RigidBody2D { Velocity = new Vector2(2f, 0f), AngularVelocity = 3f, AngularDamping = 0f });

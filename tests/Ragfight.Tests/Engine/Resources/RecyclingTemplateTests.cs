@@ -6,9 +6,11 @@ using Xunit;
 
 namespace Ragfight.Tests.Engine.Resources;
 
-public sealed class RecyclingTemplateTests
+public sealed class RecyclingTemplateTests : IDisposable
 {
     private readonly HeadlessHost _host = new(frameSeconds: 0.1f);
+
+    public void Dispose() => _host.Dispose();
     private readonly List<(GameObject Copy, Vector3 At)> _reused = new();
     private readonly Template _template;
     private int _built;

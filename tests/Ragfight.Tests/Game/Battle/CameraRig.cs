@@ -12,7 +12,6 @@ internal sealed class CameraRig
 {
     public CameraRig(float frameSeconds, Vector3 position, float size)
     {
-        EventService.Instance.ClearAll();
         Host = new HeadlessHost(seed: 7, frameSeconds: frameSeconds);
         var go = Host.Runtime.CreateObject("Main Camera");
         go.LocalPosition = position;

@@ -14,7 +14,7 @@ public sealed class CameraSizeControlTests
     [InlineData(true, 1200, 1600, 5f)]
     public void Fits_the_design_width_only_when_the_screen_is_too_narrow(bool portrait, int width, int height, float expected)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         host.Runtime.Screen.Width = width;
         host.Runtime.Screen.Height = height;
         var go = host.Runtime.CreateObject("Main Camera");

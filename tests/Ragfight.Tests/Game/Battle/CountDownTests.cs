@@ -6,10 +6,12 @@ using Xunit;
 
 namespace Ragfight.Tests.Game.Battle;
 
-public sealed class CountDownTests
+public sealed class CountDownTests : IDisposable
 {
     // 1/16 s frames keep the real-time waits exact: one second is 16 frames.
     private readonly HeadlessHost _host = new(frameSeconds: 1f / 16f);
+
+    public void Dispose() => _host.Dispose();
     private readonly CountDown _countDown;
     private readonly UIText _text;
     private int _finished;

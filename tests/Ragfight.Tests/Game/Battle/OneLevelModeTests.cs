@@ -11,10 +11,10 @@ public sealed class OneLevelModeTests : IDisposable
     private const string One = "{\"aiConfig\":[{\"mi\":1}]}";
     private const string Playable = "{\"aiConfig\":[{\"mi\":1,\"hp\":50,\"bs\":1}],\"playerConfig\":{\"hp\":100,\"bs\":1}}";
 
-    // Other tests may have loaded the shipped levels already: start each case from an empty catalogue.
-    public OneLevelModeTests() => OneLevelMode.Reset();
+    // Each case has a runtime, and so a catalogue, of its own.
+    private readonly HeadlessHost _host = new();
 
-    public void Dispose() => OneLevelMode.Reset();
+    public void Dispose() => _host.Dispose();
 
     [Theory]
     [InlineData("#\r\n#\r\n#\r\n", 3)]
@@ -114,7 +114,7 @@ public sealed class OneLevelModeTests : IDisposable
     [Fact]
     public void A_broken_shipped_file_gives_no_levels_says_why_and_is_retried_on_next_use()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost().ExpectError("line 2");
         host.Runtime.Resources.RegisterValue(BattleContent.LEVEL_FILE, Playable + "\n{oops");
 
         Assert.Equal(0, OneLevelMode.getLevelCount());
@@ -129,7 +129,7 @@ public sealed class OneLevelModeTests : IDisposable
     [Fact]
     public void A_missing_level_file_is_reported()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost().ExpectError(BattleContent.LEVEL_FILE);
         Assert.Equal(0, OneLevelMode.getLevelCount());
         Assert.Contains(BattleContent.LEVEL_FILE, OneLevelMode.FileProblem, StringComparison.Ordinal);
         Assert.Contains(host.Log.Errors, e => e.Contains(BattleContent.LEVEL_FILE, StringComparison.Ordinal));
@@ -138,7 +138,7 @@ public sealed class OneLevelModeTests : IDisposable
     [Fact]
     public void Progress_goes_through_saved_data()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         Assert.Equal((0, 0, 0), (OneLevelMode.getLevelCurrent(), OneLevelMode.getUnlockedLevel(), OneLevelMode.getLevelStar(5)));
 
         OneLevelMode.saveLevelCurrent(4);

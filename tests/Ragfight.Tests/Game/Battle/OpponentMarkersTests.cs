@@ -13,10 +13,12 @@ using Xunit;
 namespace Ragfight.Tests.Game.Battle;
 
 /// <summary>A fighter in the play area goes unmarked; one under the HUD or past any edge gets a marker at that edge pointing at it.</summary>
-public sealed class OpponentMarkersTests
+public sealed class OpponentMarkersTests : IDisposable
 {
     private const float Band = 0.2f;
     private readonly HeadlessHost _host = new(seed: 7, frameSeconds: 1f / 60f);
+
+    public void Dispose() => _host.Dispose();
     private readonly CameraResize _resize;
     private readonly Camera _camera;
     private readonly OpponentMarkers _markers;

@@ -6,20 +6,17 @@ using Xunit;
 namespace Ragfight.Tests.Game.Battle;
 
 /// <summary>The level file that ships with the game reads whole and keeps to the design's limits.</summary>
-public sealed class ShippedLevelsTests : IDisposable
+public sealed class ShippedLevelsTests
 {
     private readonly List<LevelConfig> _levels;
 
     public ShippedLevelsTests()
     {
-        OneLevelMode.Reset();
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         GameSetup.Configure(host.Runtime);
         _levels = Enumerable.Range(0, OneLevelMode.getLevelCount()).Select(OneLevelMode.getConfig).ToList();
         Assert.Empty(host.Log.Errors);
     }
-
-    public void Dispose() => OneLevelMode.Reset();
 
     [Fact]
     public void Every_level_is_playable_and_within_limits()

@@ -6,9 +6,11 @@ using Xunit;
 
 namespace Ragfight.Tests.Game.Battle;
 
-public sealed class TimeCountTests
+public sealed class TimeCountTests : IDisposable
 {
     private readonly HeadlessHost _host = new(frameSeconds: 0.1f);
+
+    public void Dispose() => _host.Dispose();
     private readonly TimeCount _clock;
     private readonly UIText _text;
 

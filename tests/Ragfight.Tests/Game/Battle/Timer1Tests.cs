@@ -4,10 +4,12 @@ using Xunit;
 
 namespace Ragfight.Tests.Game.Battle;
 
-public sealed class Timer1Tests
+public sealed class Timer1Tests : IDisposable
 {
     // 1/16 s frames: a 1 s span completes on the 17th frame, when more than the span has gone by.
     private readonly HeadlessHost _host = new(frameSeconds: 1f / 16f);
+
+    public void Dispose() => _host.Dispose();
     private readonly Timer1 _timer = Timer1.createTimer("T");
     private readonly List<float> _progress = new();
     private int _completed;

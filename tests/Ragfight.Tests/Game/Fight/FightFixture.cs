@@ -20,7 +20,6 @@ internal sealed class FightFixture : IDisposable
     public static readonly Material Red = new("Material/ColorRed", Color.Red, MaterialMode.Solid);
 
     private readonly List<Man> _deaths = new();
-    private readonly Action<Man> _onDie;
 
     public FightFixture(IRandomSource? random = null, float frameSeconds = 0.02f)
     {
@@ -46,8 +45,7 @@ internal sealed class FightFixture : IDisposable
         RegisterCounter(Man.BODY_KICK_PATH, "bodyKick");
         RegisterCounter(FightCollider.BLOOD_PATH, "blood");
         RegisterCounter(FightCollider.NO_BLOOD_PATH, "noBlood");
-        _onDie = m => _deaths.Add(m);
-        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Subscribe(_onDie);
+        EventService.Of(Runtime).GetEvent<MessageImp.DIE_MAN>().Subscribe(_deaths.Add);
     }
 
     public Runtime Runtime { get; }
@@ -130,14 +128,5 @@ internal sealed class FightFixture : IDisposable
         ((Component)second).OnContactBegin(in b);
     }
 
-    public void Dispose()
-    {
-        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Unsubscribe(_onDie);
-        foreach (var root in Runtime.Scenes.Active.Roots.ToArray())
-        {
-            Runtime.Destroy(root);
-        }
-
-        Runtime.Tick(0f);
-    }
+    public void Dispose() => Runtime.Shutdown();
 }

@@ -9,15 +9,12 @@ namespace Ragfight.Tests.Game.Fight;
 /// <summary>A headless fight with the real templates, arena and physics, and a record of every strike.</summary>
 internal sealed class FightRun : IDisposable
 {
-    private readonly Action<Man> _onDie;
-
     public FightRun(int seed)
     {
         Host = new HeadlessHost(seed, 1f / 60f);
         GameSetup.Configure(Host.Runtime);
         FightArena.Build(Host.Scene);
-        _onDie = m => Deaths.Add(m);
-        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Subscribe(_onDie);
+        EventService.Of(Host.Runtime).GetEvent<MessageImp.DIE_MAN>().Subscribe(Deaths.Add);
     }
 
     public HeadlessHost Host { get; }
@@ -55,14 +52,5 @@ internal sealed class FightRun : IDisposable
         return done();
     }
 
-    public void Dispose()
-    {
-        EventService.Instance.GetEvent<MessageImp.DIE_MAN>().Unsubscribe(_onDie);
-        foreach (var root in Host.Scene.Roots.ToArray())
-        {
-            Host.Runtime.Destroy(root);
-        }
-
-        Host.RunFrames(1);
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -12,7 +12,7 @@ public sealed class FollowTargetTests
     [InlineData(true)]
     public void The_follower_closes_a_tenth_of_the_gap_each_step_never_overshoots_and_keeps_its_depth(bool parented)
     {
-        var host = new HeadlessHost(frameSeconds: 0.02f); // one physics step per frame
+        using var host = new HeadlessHost(frameSeconds: 0.02f); // one physics step per frame
         var target = host.Runtime.CreateObject("target");
         target.Position = new Vector3(10f, -4f, 7f);
         var follower = host.Runtime.CreateObject("follower");

@@ -52,8 +52,7 @@ public sealed class ReducedEffectsTests : IDisposable
     [InlineData(true, 1f)]
     public void Before_the_fight_the_camera_drifts_within_the_radius_the_setting_asks(bool reduced, float radius)
     {
-        EventService.Instance.ClearAll();
-        var host = new HeadlessHost(seed: 3, frameSeconds: 1f / 16f);
+        using var host = new HeadlessHost(seed: 3, frameSeconds: 1f / 16f);
         ScreenEffects.SetReduced(host.Runtime, reduced);
         var go = host.Runtime.CreateObject("Main Camera");
         go.LocalPosition = new Vector3(0, 0, -10);

@@ -5,9 +5,11 @@ using Xunit;
 
 namespace Ragfight.Tests.Game.Progress;
 
-public sealed class DataTests
+public sealed class DataTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
 
     public DataTests() => EventService.Instance.ClearAll();
 

@@ -7,9 +7,11 @@ using Xunit;
 
 namespace Ragfight.Tests.Game.Progress;
 
-public sealed class SoundManagerTests
+public sealed class SoundManagerTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
 
     public SoundManagerTests() => SoundContent.Register(_host.Runtime);
 

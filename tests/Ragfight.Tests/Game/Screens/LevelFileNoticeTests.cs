@@ -15,16 +15,16 @@ public sealed class LevelFileNoticeTests : IDisposable
         "{\"aiConfig\":[{\"mi\":1,\"hp\":50,\"bs\":1}],\"playerConfig\":{\"hp\":100,\"bs\":1}}\n" +
         "{\"aiConfig\":[{\"mi\":1,\"hp\":50,\"bs\":0}],\"playerConfig\":{\"hp\":100,\"bs\":1}}";
 
-    private readonly HeadlessHost _host = new();
+    // The bad line is the point of these tests.
+    private readonly HeadlessHost _host = new HeadlessHost().ExpectError("line 2");
 
     public LevelFileNoticeTests()
     {
-        OneLevelMode.Reset();
         GameSetup.Configure(_host.Runtime);
         _host.Runtime.Resources.RegisterValue(BattleContent.LEVEL_FILE, Bad);
     }
 
-    public void Dispose() => OneLevelMode.Reset();
+    public void Dispose() => _host.Dispose();
 
     [Theory]
     [InlineData(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, false)]

@@ -75,5 +75,5 @@ internal sealed class ScreenFixture : IDisposable
         Host.RunFrames(1);
     }
 
-    public void Dispose() => OneLevelMode.Reset();
+    public void Dispose() => Host.Dispose();
 }

@@ -7,7 +7,7 @@ using Xunit;
 
 namespace Ragfight.Tests.Game.Services;
 
-public sealed class AdsQuorvelTests
+public sealed class AdsQuorvelTests : IDisposable
 {
     private const string Url = "http://settings.test/ragfight.txt";
 
@@ -20,6 +20,8 @@ public sealed class AdsQuorvelTests
         "[app_key]k-123[/app_key][share_text]Beat me at Ragfight![/share_text][rate_panel]off[/rate_panel][suspend_panel]off[/suspend_panel]";
 
     private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
     private readonly RecordingAdNetwork _network = new();
 
     public AdsQuorvelTests() => _host.Services.Register<IAdNetwork>(_network);
@@ -131,6 +133,7 @@ public sealed class AdsQuorvelTests
     [Fact]
     public void A_second_live_ads_manager_is_refused_and_the_first_stays()
     {
+        _host.ExpectError("already live");
         var first = Boot();
         var other = _host.Runtime.CreateObject("Intruder").AddComponent<AdsQuorvel>();
         _host.RunFrames(3);

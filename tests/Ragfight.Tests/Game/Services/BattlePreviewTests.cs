@@ -12,7 +12,7 @@ public sealed class BattlePreviewTests
     [Fact]
     public void The_level_preview_pauses_wins_and_ends_on_the_guide()
     {
-        var f = new BattleFixture();
+        using var f = new BattleFixture();
         f.Load(BattlePreviewScene.LEVEL_NAME);
         var game = f.Find<GaintGameManager>();
 
@@ -29,7 +29,7 @@ public sealed class BattlePreviewTests
     [Fact]
     public void The_endless_preview_brings_three_opponents_then_the_revive_offer_and_the_result()
     {
-        var f = new BattleFixture();
+        using var f = new BattleFixture();
         f.Load(BattlePreviewScene.ENDLESS_NAME);
         var game = f.Find<OneEndlessGameManager>();
 

@@ -16,7 +16,7 @@ public sealed class LinkButtonTests
     [InlineData(PlatformKind.Other, null)]
     public void The_store_button_opens_the_platform_store_page_or_nothing(PlatformKind platform, string? expected)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         SoundContent.Register(host.Runtime);
         host.App.Platform = platform;
         var button = host.Runtime.CreateObject("StoreButton").AddComponent<gp>();

@@ -6,9 +6,11 @@ using Xunit;
 
 namespace Ragfight.Tests.Game.Services;
 
-public sealed class RemoteConfigTests
+public sealed class RemoteConfigTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
 
     private static (float Pause, int LevelInterval, int LevelShow, float Time) Values(RemoteConfig c) =>
         (c.interstitial_pause_interval, c.interstitial_level_interval, c.interstitial_level_show, c.interstitial_time_interval);

@@ -20,7 +20,11 @@ public sealed class RemoteSettingsLoopbackTests : IDisposable
     public RemoteSettingsLoopbackTests() =>
         _web = new HttpWebClient(_host.Log) { Timeout = TimeSpan.FromSeconds(1), MaxResponseBytes = 16 * 1024 };
 
-    public void Dispose() => _web.Dispose();
+    public void Dispose()
+    {
+        _web.Dispose();
+        _host.Dispose();
+    }
 
     /// <summary>Starts the manager on a runtime that uses the real web client, then runs frames until its fetch ends.</summary>
     private (AdsQuorvel Ads, int FramesWhileWaiting) Fetch(string url)

@@ -6,9 +6,11 @@ using Xunit;
 
 namespace Ragfight.Tests.Game.Services;
 
-public sealed class ReviewMangerTests
+public sealed class ReviewMangerTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
     private readonly ScriptedReviewService _service = new();
 
     public ReviewMangerTests() => _host.Services.Register<IReviewService>(_service);

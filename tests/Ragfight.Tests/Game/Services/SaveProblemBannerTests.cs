@@ -12,7 +12,7 @@ public sealed class SaveProblemBannerTests
     [Fact]
     public void The_banner_shows_on_every_screen_while_saving_fails_and_goes_when_it_works()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         GameSetup.Configure(host.Runtime);
         host.Runtime.Scenes.LoadNow(Constants.Scene.SCENE_HOME);
         host.RunFrames(1);

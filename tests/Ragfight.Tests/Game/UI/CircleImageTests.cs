@@ -8,7 +8,7 @@ using Xunit;
 
 namespace Ragfight.Tests.Game.UI;
 
-public sealed class CircleImageTests
+public sealed class CircleImageTests : IDisposable
 {
     private static readonly Sprite Picture = new("disc", new Vector2(1, 1), Array.Empty<Shape>())
     {
@@ -16,6 +16,8 @@ public sealed class CircleImageTests
     };
 
     private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
     private readonly CircleImage _circle;
 
     public CircleImageTests()

@@ -7,9 +7,11 @@ using Xunit;
 
 namespace Ragfight.Tests.Game.UI;
 
-public sealed class ScrollCircleTests
+public sealed class ScrollCircleTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
     private readonly Pad _pad;
     private readonly UIRect _knob;
 

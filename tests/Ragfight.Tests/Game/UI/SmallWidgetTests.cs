@@ -45,7 +45,7 @@ public sealed class SmallWidgetTests
     [Fact]
     public void Recolor_tints_its_own_renderer_only()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var shared = new Material("Skin", Color.White, MaterialMode.HueShift, 0.3f);
         var tinted = host.Runtime.CreateObject("a").AddComponent<SpriteRenderer>();
         var other = host.Runtime.CreateObject("b").AddComponent<SpriteRenderer>();

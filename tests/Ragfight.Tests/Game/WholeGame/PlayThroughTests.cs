@@ -19,10 +19,9 @@ namespace Ragfight.Tests.Game.WholeGame;
 /// Half an hour of play from a fresh install, as a player would go about it: the guided battle,
 /// levels one after another, endless runs with a revive, pauses, the daily reward, the options,
 /// with the desktop's own ad network and rating prompt exactly as the window has them. Every card
-/// is closed as soon as it can be, and the cards are counted. It keeps a core busy for a while,
-/// so it never runs beside the real-time window journey.
+/// is closed as soon as it can be, and the cards are counted. It keeps a core busy for a while;
+/// it runs with the other headless tests, so it is done before the real-time window tests start.
 /// </summary>
-[Collection(RealTimeCollection.NAME)]
 [Trait("Category", "Long")]
 public sealed class PlayThroughTests
 {
@@ -62,7 +61,6 @@ public sealed class PlayThroughTests
 
         public ScriptedPlayer()
         {
-            EventService.Instance.ClearAll();
             Host = new HeadlessHost(seed: 11, frameSeconds: Frame);
             Host.Runtime.Screen.Width = 1280;
             Host.Runtime.Screen.Height = 720;

@@ -3,10 +3,11 @@ using Xunit;
 namespace Ragfight.Tests.Game.WholeGame;
 
 /// <summary>
-/// Tests that must not share the machine with each other: the window journey fights in real time,
-/// and a long headless play-through beside it would slow its fights down.
+/// Tests that must not share the machine: the window tests run the game in real time under a
+/// virtual display, and other tests beside them would slow their fights down. They run one at a
+/// time, after every test that runs in parallel has finished.
 /// </summary>
-[CollectionDefinition(NAME)]
+[CollectionDefinition(NAME, DisableParallelization = true)]
 public sealed class RealTimeCollection
 {
     /// <summary>The collection's name.</summary>

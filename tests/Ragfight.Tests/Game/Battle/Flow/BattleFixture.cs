@@ -16,11 +16,10 @@ namespace Ragfight.Tests.Game.Battle.Flow;
 /// A battle scene on the headless host with tiny stand-in fighters (one body each, no limbs), so
 /// the flow rules can be driven directly: tests kill fighters by damaging them.
 /// </summary>
-internal sealed class BattleFixture
+internal sealed class BattleFixture : IDisposable
 {
     public BattleFixture(int seed = 7, bool guideDone = true, bool tinyFighters = true)
     {
-        EventService.Instance.ClearAll();
         Host = new HeadlessHost(seed);
         Ads = new RecordingAdNetwork();
         Host.Services.Register<IAdNetwork>(Ads);
@@ -81,4 +80,7 @@ internal sealed class BattleFixture
         root.AddComponent(new ManAI { forceAnchor = anchor });
         return root;
     }
+
+    /// <summary>Ends the game (see <see cref="HeadlessHost.Dispose"/>).</summary>
+    public void Dispose() => Host.Dispose();
 }

@@ -38,7 +38,7 @@ public sealed class EndlessBattleFlowTests
     [Fact]
     public void Each_new_opponent_is_tougher_and_extra_ones_join_at_the_seventh_and_twentieth_kill()
     {
-        var f = StartEndless();
+        using var f = StartEndless();
         var gen = f.Find<OneEndlessManGenManager>();
         var healths = new List<float> { gen.aiList.Single().HP_BASE };
         var aliveAfterKill = new List<int>();
@@ -69,7 +69,7 @@ public sealed class EndlessBattleFlowTests
     [InlineData(19, 2)] // kills 20 and 21 in one second: both steps see 21, so neither adds one
     public void Two_quick_kills_both_see_the_later_kill_count(int killsFirst, int aliveAfter)
     {
-        var f = StartEndless();
+        using var f = StartEndless();
         var gen = f.Find<OneEndlessManGenManager>();
         for (int kill = 0; kill < killsFirst; kill++)
         {
@@ -89,7 +89,7 @@ public sealed class EndlessBattleFlowTests
     [Fact]
     public void An_opponent_made_while_the_player_lies_dead_waits_for_the_revived_fighter()
     {
-        var f = StartEndless();
+        using var f = StartEndless();
         var gen = f.Find<OneEndlessManGenManager>();
         var game = f.Find<OneEndlessGameManager>();
         var first = gen.aiList[0];
@@ -108,7 +108,7 @@ public sealed class EndlessBattleFlowTests
     [Fact]
     public void A_kill_heals_the_player_by_five_up_to_full_health()
     {
-        var f = StartEndless();
+        using var f = StartEndless();
         var gen = f.Find<OneEndlessManGenManager>();
         var player = gen.manPlayer!;
         player.HP = player.HP_BASE - 3f;
@@ -122,7 +122,7 @@ public sealed class EndlessBattleFlowTests
     [Fact]
     public void A_run_offers_one_revive_through_the_rewarded_video_and_then_ends_with_the_score()
     {
-        var f = StartEndless();
+        using var f = StartEndless();
         var gen = f.Find<OneEndlessManGenManager>();
         var game = f.Find<OneEndlessGameManager>();
         for (int i = 0; i < 3; i++)
@@ -167,7 +167,7 @@ public sealed class EndlessBattleFlowTests
     [Fact]
     public void The_revive_offer_drains_on_game_time_and_gives_way_to_the_result_buttons()
     {
-        var f = StartEndless();
+        using var f = StartEndless();
         var game = KnockOutPlayer(f);
         var offer = game.relive!.GetComponent<VideoTimeLimit>()!;
         f.Host.RunSeconds(3f);
@@ -188,7 +188,7 @@ public sealed class EndlessBattleFlowTests
     [Fact]
     public void The_spawn_point_search_ends_even_when_every_point_is_taken()
     {
-        var f = StartEndless();
+        using var f = StartEndless();
         var gen = f.Find<OneEndlessManGenManager>();
         foreach (var p in new[] { new Vector3(-10, -5, 0), new Vector3(-10, 0, 0), new Vector3(0, -5, 0), new Vector3(0, 0, 0) })
         {
@@ -205,7 +205,7 @@ public sealed class EndlessBattleFlowTests
     [Fact]
     public void Leaving_the_endless_scene_leaves_every_bus_channel_as_it_was()
     {
-        var f = new BattleFixture();
+        using var f = new BattleFixture();
         f.Runtime.Scenes.Register("Empty", _ => { });
         f.Load("Empty");
         var before = EventService.Instance.SubscriberCounts();
@@ -223,7 +223,7 @@ public sealed class EndlessBattleFlowTests
     [Fact]
     public void A_kill_in_the_step_the_player_falls_does_not_heal_him_back_to_alive()
     {
-        var f = StartEndless();
+        using var f = StartEndless();
         var gen = f.Find<OneEndlessManGenManager>();
         var game = f.Find<OneEndlessGameManager>();
         var player = gen.manPlayer!;
@@ -241,7 +241,7 @@ public sealed class EndlessBattleFlowTests
     [InlineData(false)] // the window without focus, with pausing on focus loss switched off
     public void The_revive_ring_holds_while_the_player_is_away(bool background)
     {
-        var f = StartEndless();
+        using var f = StartEndless();
         var game = KnockOutPlayer(f);
         var offer = game.relive!.GetComponent<VideoTimeLimit>()!;
         f.Host.RunSeconds(1f);
@@ -270,7 +270,7 @@ public sealed class EndlessBattleFlowTests
     [Fact]
     public void With_no_ad_network_the_revive_is_at_once_and_lapsed_buttons_ignore_a_late_click()
     {
-        var f = StartEndless();
+        using var f = StartEndless();
         var gen = f.Find<OneEndlessManGenManager>();
         var first = gen.manPlayer!;
         var game = KnockOutPlayer(f);
@@ -286,7 +286,7 @@ public sealed class EndlessBattleFlowTests
     [Fact]
     public void Buttons_that_replace_a_lapsed_offer_ignore_clicks_for_half_a_second()
     {
-        var f = StartEndless();
+        using var f = StartEndless();
         var game = KnockOutPlayer(f);
         f.Host.RunSeconds(6.2f);
         Assert.True(game.btns!.ActiveSelf);

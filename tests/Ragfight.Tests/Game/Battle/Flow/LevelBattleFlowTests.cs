@@ -27,7 +27,7 @@ public sealed class LevelBattleFlowTests
     [InlineData(false, 0.0f, 2)] // at exactly the HP threshold: strictly greater is needed
     public void A_won_level_is_graded_unlocked_and_stored(bool slow, float hpAboveThreshold, int expectedStars)
     {
-        var f = StartLevel(() => FirstLevelWith(1));
+        using var f = StartLevel(() => FirstLevelWith(1));
         int level = Data.getLevelCurrent();
         var config = OneLevelMode.getConfig(level);
         f.RunPastCountdown();
@@ -58,7 +58,7 @@ public sealed class LevelBattleFlowTests
     [InlineData(1.3f, false)] // the 2 s before the win count too: one second more misses it
     public void The_time_mission_counts_the_two_seconds_before_the_win(float killBeforeLimit, bool earned)
     {
-        var f = StartLevel(() => FirstLevelWith(1));
+        using var f = StartLevel(() => FirstLevelWith(1));
         int level = Data.getLevelCurrent();
         int limit = OneLevelMode.getConfig(level).mission_time;
         f.RunPastCountdown();
@@ -76,7 +76,7 @@ public sealed class LevelBattleFlowTests
     [Fact]
     public void A_current_level_past_the_end_plays_the_last_one_but_keeps_its_own_number()
     {
-        var f = StartLevel(() => OneLevelMode.getLevelCount() + 2);
+        using var f = StartLevel(() => OneLevelMode.getLevelCount() + 2);
         int stored = Data.getLevelCurrent();
         var game = f.Find<GaintGameManager>();
         Assert.Same(OneLevelMode.getConfig(OneLevelMode.getLevelCount() - 1), game.levelConfig);
@@ -97,7 +97,7 @@ public sealed class LevelBattleFlowTests
     [Fact]
     public void Several_opponents_end_the_battle_only_after_the_last_one_dies()
     {
-        var f = StartLevel(() => FirstLevelWith(3));
+        using var f = StartLevel(() => FirstLevelWith(3));
         f.RunPastCountdown();
         var game = f.Find<GaintGameManager>();
         var player = f.Player;
@@ -120,7 +120,7 @@ public sealed class LevelBattleFlowTests
     [Fact]
     public void A_lost_battle_saves_nothing_and_offers_no_next_level()
     {
-        var f = StartLevel(() => FirstLevelWith(1));
+        using var f = StartLevel(() => FirstLevelWith(1));
         int level = Data.getLevelCurrent();
         f.RunPastCountdown();
         var game = f.Find<GaintGameManager>();
@@ -139,7 +139,7 @@ public sealed class LevelBattleFlowTests
     [Fact]
     public void Winning_the_last_level_shows_the_loss_buttons_with_the_win_title()
     {
-        var f = StartLevel(() => OneLevelMode.getLevelCount() - 1);
+        using var f = StartLevel(() => OneLevelMode.getLevelCount() - 1);
         int last = Data.getLevelCurrent();
         f.RunPastCountdown();
         var game = f.Find<GaintGameManager>();
@@ -158,7 +158,7 @@ public sealed class LevelBattleFlowTests
     [Fact]
     public void Pausing_in_slow_motion_and_resuming_restores_the_slow_motion_scale()
     {
-        var f = StartLevel(() => FirstLevelWith(1));
+        using var f = StartLevel(() => FirstLevelWith(1));
         f.RunPastCountdown();
         var game = f.Find<GaintGameManager>();
         f.Host.Time.TimeScale = 0.4f;
@@ -174,7 +174,7 @@ public sealed class LevelBattleFlowTests
     [Fact]
     public void Losing_the_window_pauses_the_fight_and_P_resumes_it()
     {
-        var f = StartLevel(() => FirstLevelWith(1));
+        using var f = StartLevel(() => FirstLevelWith(1));
         f.RunPastCountdown();
         var game = f.Find<GaintGameManager>();
         f.Runtime.SetApplicationPaused(true);
@@ -193,7 +193,7 @@ public sealed class LevelBattleFlowTests
     [Fact]
     public void The_first_battle_waits_frozen_behind_the_guide_until_it_is_closed()
     {
-        var f = StartLevel(() => 0, guideDone: false);
+        using var f = StartLevel(() => 0, guideDone: false);
         var game = f.Find<GaintGameManager>();
         f.Host.RunSeconds(6f);
         Assert.True(game.userGuide!.ActiveSelf);
@@ -215,7 +215,7 @@ public sealed class LevelBattleFlowTests
     [Fact]
     public void Leaving_by_a_button_sets_the_time_scale_back_and_asks_for_an_interstitial()
     {
-        var f = StartLevel(() => FirstLevelWith(1));
+        using var f = StartLevel(() => FirstLevelWith(1));
         f.RunPastCountdown();
         if (!f.Runtime.Scenes.IsRegistered(Constants.Scene.SCENE_HOME))
         {
@@ -235,7 +235,7 @@ public sealed class LevelBattleFlowTests
     [InlineData(false)] // the last opponent first, then the player
     public void A_double_knock_out_has_one_outcome_decided_by_the_first_death(bool playerFirst)
     {
-        var f = StartLevel(() => FirstLevelWith(1));
+        using var f = StartLevel(() => FirstLevelWith(1));
         int level = Data.getLevelCurrent();
         int unlockedBefore = Data.getUnlockedLevel();
         f.RunPastCountdown();
@@ -265,7 +265,7 @@ public sealed class LevelBattleFlowTests
     [Fact]
     public void P_tapped_between_two_frames_still_pauses_and_a_second_tap_resumes()
     {
-        var f = StartLevel(() => FirstLevelWith(1));
+        using var f = StartLevel(() => FirstLevelWith(1));
         f.RunPastCountdown();
         var game = f.Find<GaintGameManager>();
         f.Host.Input.Tap(Microsoft.Xna.Framework.Input.Keys.P);

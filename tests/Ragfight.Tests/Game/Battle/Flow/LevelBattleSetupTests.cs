@@ -11,7 +11,7 @@ using Xunit;
 
 namespace Ragfight.Tests.Game.Battle.Flow;
 
-public sealed class LevelBattleSetupTests : IDisposable
+public sealed class LevelBattleSetupTests
 {
     // Level 0: one opponent of the player's own character; level 1: three opponents.
     private const string Levels =
@@ -19,8 +19,6 @@ public sealed class LevelBattleSetupTests : IDisposable
         "{\"aiConfig\":[{\"mi\":2,\"hp\":30,\"bs\":1},{\"mi\":3,\"hp\":20,\"bs\":1},{\"mi\":4,\"hp\":10,\"bs\":1}],\"playerConfig\":{\"dr\":1,\"hp\":100,\"bs\":1}}";
 
     private const int PlayerCharacter = 2;
-
-    public void Dispose() => OneLevelMode.Reset();
 
     private static (BattleFixture F, GaintManGenManager Gen) StartLevel(int level)
     {

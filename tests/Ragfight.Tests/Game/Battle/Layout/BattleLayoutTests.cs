@@ -14,16 +14,12 @@ namespace Ragfight.Tests.Game.Battle.Layout;
 /// The battle HUD and every battle panel, laid out for windows from tall portrait to 21:9: no
 /// picture, bar, text or button overlaps another, and none reaches past the window's edge.
 /// </summary>
-public sealed class BattleLayoutTests : IDisposable
+public sealed class BattleLayoutTests
 {
     // Level 0: one opponent; level 1: three, so the shared bar of the struck opponent shows.
     private const string Levels =
         "{\"aiConfig\":[{\"mi\":2,\"hp\":40,\"bs\":1}],\"playerConfig\":{\"dr\":1,\"hp\":100,\"bs\":1},\"mission_hp\":30,\"mission_time\":60}\n" +
         "{\"aiConfig\":[{\"mi\":2,\"hp\":30,\"bs\":1},{\"mi\":3,\"hp\":20,\"bs\":1},{\"mi\":4,\"hp\":10,\"bs\":1}],\"playerConfig\":{\"dr\":1,\"hp\":100,\"bs\":1},\"mission_hp\":30,\"mission_time\":60}";
-
-    public BattleLayoutTests() => OneLevelMode.LoadFromText(Levels);
-
-    public void Dispose() => OneLevelMode.Reset();
 
     public static TheoryData<int, int> Windows() => new()
     {
@@ -36,7 +32,7 @@ public sealed class BattleLayoutTests : IDisposable
     {
         foreach (int level in new[] { 0, 1 })
         {
-            var f = Start(width, height, Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, level);
+            using var f = Start(width, height, Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, level);
             var gen = f.Find<GaintManGenManager>();
             var game = f.Find<GaintGameManager>();
             f.Host.Store.SetInt(DataKeys.Coins, 99999);
@@ -69,7 +65,7 @@ public sealed class BattleLayoutTests : IDisposable
     [MemberData(nameof(Windows))]
     public void Endless_hud_and_panels_fit_the_window_without_overlaps(int width, int height)
     {
-        var f = Start(width, height, Constants.Scene.SCENE_BATTLE_ONE_ENDLESS, level: 0);
+        using var f = Start(width, height, Constants.Scene.SCENE_BATTLE_ONE_ENDLESS, level: 0);
         var gen = f.Find<OneEndlessManGenManager>();
         var game = f.Find<OneEndlessGameManager>();
         gen.genAI(gen.genAIPos());
@@ -97,7 +93,7 @@ public sealed class BattleLayoutTests : IDisposable
     [InlineData(2560, 1080, false)]
     public void A_narrow_window_stacks_the_band_and_the_camera_frames_below_it(int width, int height, bool stacked)
     {
-        var f = Start(width, height, Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, level: 0);
+        using var f = Start(width, height, Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, level: 0);
         var hud = f.Find<BattleHudLayout>();
         var camera = f.Find<CameraResize>();
 
@@ -115,6 +111,7 @@ public sealed class BattleLayoutTests : IDisposable
     private static BattleFixture Start(int width, int height, string scene, int level)
     {
         var f = new BattleFixture();
+        OneLevelMode.LoadFromText(Levels);
         f.Runtime.Screen.Width = width;
         f.Runtime.Screen.Height = height;
         Data.saveLevelCurrent(level);

@@ -11,7 +11,7 @@ namespace Ragfight.Tests.Game.Battle.WholeBattle;
 /// Level battles played to the end with the real fighters and real physics: the scripted player
 /// wins a level against a weak opponent, and a player who never touches the pad loses to a strong one.
 /// </summary>
-public sealed class WholeLevelBattleTests : IDisposable
+public sealed class WholeLevelBattleTests
 {
     // Level 0: one feeble opponent, generous missions; level 1 only has to exist so a win unlocks it.
     // Level 2: a player with little health against a fierce swordsman.
@@ -23,16 +23,12 @@ public sealed class WholeLevelBattleTests : IDisposable
 
     private const double Limit = 180;
 
-    public WholeLevelBattleTests() => OneLevelMode.LoadFromText(Levels);
-
-    public void Dispose() => OneLevelMode.Reset();
-
     [Theory]
     [InlineData(11)]
     [InlineData(12)]
     public void The_scripted_player_wins_a_level_which_is_graded_stored_and_unlocks_the_next(int seed)
     {
-        var session = new BattleSession(seed);
+        using var session = Session(seed);
         session.StartLevel(0);
         var game = session.Find<GaintGameManager>();
         var gen = session.Find<GaintManGenManager>();
@@ -60,7 +56,7 @@ public sealed class WholeLevelBattleTests : IDisposable
     [Fact]
     public void A_player_who_never_steers_loses_to_a_strong_opponent_and_nothing_is_stored()
     {
-        var session = new BattleSession(seed: 21);
+        using var session = Session(seed: 21);
         session.StartLevel(2, withBot: false);
         var game = session.Find<GaintGameManager>();
         var gen = session.Find<GaintManGenManager>();
@@ -78,5 +74,13 @@ public sealed class WholeLevelBattleTests : IDisposable
 
         Assert.Equal(0, session.Leave());
         Assert.Empty(session.Host.Log.Errors);
+    }
+
+    /// <summary>A game whose catalogue holds the levels above.</summary>
+    private static BattleSession Session(int seed)
+    {
+        var session = new BattleSession(seed);
+        OneLevelMode.LoadFromText(Levels);
+        return session;
     }
 }
