@@ -61,6 +61,34 @@ public sealed class DesktopFileSystem : IFileSystem
     }
 
     /// <inheritdoc />
+    public Stream? OpenRead(string path)
+    {
+        try
+        {
+            return new FileStream(Full(path), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <inheritdoc />
+    public void WriteAllBytes(string path, byte[] bytes)
+    {
+        string full = Full(path);
+        string temp = full + ".tmp";
+        if (!Attempt("write", full, () =>
+            {
+                File.WriteAllBytes(temp, bytes);
+                File.Move(temp, full, overwrite: true);
+            }))
+        {
+            Attempt(null, temp, () => File.Delete(temp));
+        }
+    }
+
+    /// <inheritdoc />
     public void Delete(string path)
     {
         string full = Full(path);
