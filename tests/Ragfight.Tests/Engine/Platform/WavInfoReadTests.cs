@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Ragfight.Engine.Platform;
 using Xunit;
 
@@ -12,7 +11,7 @@ public sealed class WavInfoReadTests
     [InlineData(0, 4000, 400)] // the header promises more than the file holds
     public void A_stream_is_left_at_its_first_sample_with_the_length_it_really_holds(int extraChunk, int declared, int expectedLength)
     {
-        using var stream = new MemoryStream(Wav(extraChunk, declared, samples: 400));
+        using var stream = new MemoryStream(TestWav.Make(channels: 1, rate: 22050, dataBytes: 400, declared, extraChunk));
 
         var info = WavInfo.Read(stream);
 
@@ -28,32 +27,5 @@ public sealed class WavInfoReadTests
         Assert.Null(WavInfo.Read(new MemoryStream([1, 2, 3, 4])));
         Assert.Null(WavInfo.Read(new MemoryStream()));
         Assert.Equal(0f, WavInfo.ReadDuration(() => null));
-    }
-
-    private static byte[] Wav(int extraChunk, int declared, int samples)
-    {
-        int extra = extraChunk > 0 ? 8 + extraChunk : 0;
-        var wav = new byte[44 + extra + samples];
-        "RIFF"u8.CopyTo(wav);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(4), wav.Length - 8);
-        "WAVEfmt "u8.CopyTo(wav.AsSpan(8));
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(16), 16);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(20), 1);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(22), 1);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(24), 22050);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(28), 44100);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(32), 2);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(34), 16);
-        int pos = 36;
-        if (extraChunk > 0)
-        {
-            "LIST"u8.CopyTo(wav.AsSpan(pos));
-            BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(pos + 4), extraChunk);
-            pos += extra;
-        }
-
-        "data"u8.CopyTo(wav.AsSpan(pos));
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(pos + 4), declared);
-        return wav;
     }
 }

@@ -1,7 +1,7 @@
-using System.Buffers.Binary;
 using Ragfight.Engine.Headless;
 using Ragfight.Engine.Platform;
 using Ragfight.Game.Progress.Audio;
+using Ragfight.Tests.Engine.Platform;
 using Xunit;
 
 namespace Ragfight.Tests.Game.Progress.Audio;
@@ -100,28 +100,7 @@ public sealed class MusicCacheTests
     }
 
     // A small stand-in track whose bytes tell the tracks apart.
-    private static byte[] Track(string name)
-    {
-        var wav = new byte[44 + 400];
-        "RIFF"u8.CopyTo(wav);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(4), wav.Length - 8);
-        "WAVEfmt "u8.CopyTo(wav.AsSpan(8));
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(16), 16);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(20), 1);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(22), 2);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(24), 44100);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(28), 44100 * 4);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(32), 4);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(34), 16);
-        "data"u8.CopyTo(wav.AsSpan(36));
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(40), 400);
-        for (int i = 44; i < wav.Length; i++)
-        {
-            wav[i] = (byte)(name.Length + i);
-        }
-
-        return wav;
-    }
+    private static byte[] Track(string name) => TestWav.Make(channels: 2, rate: 44100, dataBytes: 400, seed: name.Length);
 
     private static byte[] ReadAll(Stream? stream)
     {
