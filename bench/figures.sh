@@ -55,6 +55,10 @@ measure() { # tree, index, round: appends "index name value unit" lines to $work
         grep -o 'first frame drawn after [0-9]*' "$log" | awk -v i="$i" '{print i, "cold_start_readytorun", $5, "ms"}' >>"$work/figures"
     done
 
+    # The battle runs on a copy of the returning player's folder: its music is already made, as
+    # on every start after the first.
+    rm -rf "$work/brawl$i-$r"
+    cp -r "$data" "$work/brawl$i-$r"
     xvfb-run -a -s '-screen 0 1280x720x24' /usr/bin/time -v -o "$log.time" \
         dotnet "$(game "$t")" --data-dir "$work/brawl$i-$r" --scene Brawl --frames 900 --frame-stats --ads off --review-prompt off >"$log" 2>&1
     grep '^Frame stats over' "$log" | sed -E 's/.*update median ([0-9.]+) ms, p99 ([0-9.]+) ms; draw median ([0-9.]+) ms, p99 ([0-9.]+) ms; ([0-9]+) bytes allocated per frame, ([0-9]+) of them.*/\1 \2 \3 \4 \5 \6/' |

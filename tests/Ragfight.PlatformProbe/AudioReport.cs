@@ -61,7 +61,42 @@ internal static class AudioReport
         Thread.Sleep(600);
         Report("once_ended", !effects.IsPlaying);
         effects.Stop();
+
+        // A streamed clip, fed piece by piece as the game's frames would feed it.
+        byte[] toneWav = Tone(seconds: 0.25f);
+        var streamed = device.StreamWav("streamed", () => new MemoryStream(toneWav, writable: false));
+        Report("streamed_length", streamed != null && Math.Abs(streamed.DurationSeconds - 0.25f) < 0.01f);
+        music.Clip = streamed;
+        music.Loop = true;
+        music.Play();
+        Pump(milliseconds: 700); // well past the clip's end: only a loop is still playing
+        Report("streamed_looping", music.IsPlaying);
+        music.Pause();
+        Report("streamed_paused", !music.IsPlaying);
+        music.Resume();
+        Report("streamed_resumed", music.IsPlaying);
+        music.Loop = false;
+        music.Play();
+        Report("streamed_once_started", music.IsPlaying);
+        Pump(milliseconds: 1200);
+        Report("streamed_once_ended", !music.IsPlaying);
+        var broken = device.StreamWav("broken", () => new MemoryStream([1, 2, 3, 4]));
+        music.Clip = broken;
+        music.Play();
+        Report("streamed_refused_garbage", !music.IsPlaying && log.Warnings.Any(w => w.Contains("broken", StringComparison.Ordinal)));
+        music.Stop();
         return 0;
+    }
+
+    // The game loop's audio step: MonoGame refills streamed voices here.
+    private static void Pump(int milliseconds)
+    {
+        var until = DateTime.UtcNow.AddMilliseconds(milliseconds);
+        while (DateTime.UtcNow < until)
+        {
+            Microsoft.Xna.Framework.FrameworkDispatcher.Update();
+            Thread.Sleep(10);
+        }
     }
 
     private static void Report(string name, object value) => Console.WriteLine($"{name}={value}");

@@ -46,19 +46,23 @@ public sealed class DesktopFileSystem : IFileSystem
     }
 
     /// <inheritdoc />
-    public void WriteAllText(string path, string text)
+    public void WriteAllText(string path, string text) => Replace(path, temp => File.WriteAllText(temp, text));
+
+    /// <inheritdoc />
+    public Stream? OpenRead(string path)
     {
-        string full = Full(path);
-        string temp = full + ".tmp";
-        if (!Attempt("write", full, () =>
-            {
-                File.WriteAllText(temp, text);
-                File.Move(temp, full, overwrite: true);
-            }))
+        try
         {
-            Attempt(null, temp, () => File.Delete(temp));
+            return new FileStream(Full(path), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
     }
+
+    /// <inheritdoc />
+    public void WriteAllBytes(string path, byte[] bytes) => Replace(path, temp => File.WriteAllBytes(temp, bytes));
 
     /// <inheritdoc />
     public void Delete(string path)
@@ -72,6 +76,21 @@ public sealed class DesktopFileSystem : IFileSystem
     {
         string full = Full(path);
         Attempt("create folder", full, () => Directory.CreateDirectory(full));
+    }
+
+    // Writes a file beside the old one, then puts it in the old one's place in one step.
+    private void Replace(string path, Action<string> write)
+    {
+        string full = Full(path);
+        string temp = full + ".tmp";
+        if (!Attempt("write", full, () =>
+            {
+                write(temp);
+                File.Move(temp, full, overwrite: true);
+            }))
+        {
+            Attempt(null, temp, () => File.Delete(temp));
+        }
     }
 
     /// <summary>Runs a file operation; a failure is logged (unless <paramref name="what"/> is null) and reported as false.</summary>

@@ -109,6 +109,13 @@ public sealed class MonoGameAudioDevice : IAudioDevice
         }
     }
 
+    /// <inheritdoc />
+    public ISoundClip? StreamWav(string name, Func<Stream?> open)
+    {
+        ArgumentNullException.ThrowIfNull(open);
+        return new MonoGameStreamedClip(name, open);
+    }
+
     /// <summary>The master volume for sources of <paramref name="kind"/>.</summary>
     internal float MasterVolume(AudioKind kind) => kind == AudioKind.Music ? _musicVolume : _effectsVolume;
 

@@ -4,8 +4,10 @@ using Ragfight.Engine.Platform;
 namespace Ragfight.Desktop.Platform;
 
 /// <summary>
-/// One player on the OpenAL output: a main clip (<see cref="Play"/>, optionally looping) and any
-/// number of overlapping one-shots. Stop, pause, resume, pitch and volume act on both.
+/// One player on the OpenAL output: a main clip (<see cref="Play"/>, optionally looping; a streamed
+/// clip plays from its file) and any number of overlapping one-shots. Stop, pause, resume, pitch
+/// and volume act on both. A one-shot's voice is kept when it ends and reused for the next shot of
+/// the same clip, so a steady fight makes no new voices.
 /// </summary>
 internal sealed class MonoGameAudioSource : IAudioSource
 {
@@ -15,9 +17,10 @@ internal sealed class MonoGameAudioSource : IAudioSource
     private readonly MonoGameAudioDevice _device;
     private readonly AudioKind _kind;
     private readonly ILog _log;
-    private readonly List<(SoundEffectInstance Instance, float Gain)> _oneShots = new();
+    private readonly List<OneShot> _oneShots = new();
     private SoundEffectInstance? _main;
-    private MonoGameSoundClip? _mainClip;
+    private ISoundClip? _mainClip;
+    private WavStreamPlayer? _stream;
     private float _pitch = 1f;
     private float _volume = 1f;
     private bool _warnedLimit;
@@ -42,7 +45,16 @@ internal sealed class MonoGameAudioSource : IAudioSource
         set
         {
             _pitch = float.IsFinite(value) ? value : 1f;
-            ForEachInstance(i => i.Pitch = Octaves(_pitch));
+            float octaves = Octaves(_pitch);
+            if (_main != null)
+            {
+                _main.Pitch = octaves;
+            }
+
+            foreach (var shot in _oneShots)
+            {
+                shot.Instance.Pitch = octaves;
+            }
         }
     }
 
@@ -63,22 +75,43 @@ internal sealed class MonoGameAudioSource : IAudioSource
     /// <inheritdoc />
     public void Play()
     {
-        if (Clip is not MonoGameSoundClip clip)
+        if (Clip != _mainClip)
         {
-            _main?.Stop();
-            return;
+            ReleaseMain();
         }
 
-        if (_main == null || _mainClip != clip)
+        switch (Clip)
         {
-            _main?.Dispose();
-            _main = clip.Effect.CreateInstance();
-            _mainClip = clip;
-        }
+            case MonoGameSoundClip clip:
+                _main ??= clip.Effect.CreateInstance();
+                _mainClip = clip;
+                _main.Stop();
+                _main.IsLooped = Loop;
+                Start(_main);
+                break;
+            case MonoGameStreamedClip streamed:
+                _stream ??= WavStreamPlayer.Open(streamed, _log);
+                _mainClip = streamed;
+                if (_stream != null)
+                {
+                    _main = _stream.Instance;
+                    _stream.Loop = Loop;
+                    Prepare(_main, 1f);
+                    try
+                    {
+                        _stream.PlayFromStart();
+                    }
+                    catch (InstancePlayLimitException e)
+                    {
+                        WarnOfLimit(e);
+                    }
+                }
 
-        _main.Stop();
-        _main.IsLooped = Loop;
-        Start(_main);
+                break;
+            default:
+                _main?.Stop();
+                break;
+        }
     }
 
     /// <inheritdoc />
@@ -89,56 +122,95 @@ internal sealed class MonoGameAudioSource : IAudioSource
             return;
         }
 
-        for (int i = _oneShots.Count - 1; i >= 0; i--)
+        float shotGain = float.IsFinite(gain) ? Math.Clamp(gain, 0f, 1f) : 1f;
+        var instance = TakeVoice(sound);
+        _oneShots.Add(new OneShot(sound, instance, shotGain));
+        Start(instance, shotGain);
+    }
+
+    // A finished voice of the same clip, else a new one; the list stays oldest first. When every
+    // voice is taken, a finished one of another clip goes, and failing that the oldest is cut.
+    private SoundEffectInstance TakeVoice(MonoGameSoundClip sound)
+    {
+        int finished = -1;
+        for (int i = 0; i < _oneShots.Count; i++)
         {
-            if (_oneShots[i].Instance.State == SoundState.Stopped)
+            var shot = _oneShots[i];
+            if (shot.Instance.State != SoundState.Stopped)
             {
-                _oneShots[i].Instance.Dispose();
-                _oneShots.RemoveAt(i);
+                continue;
             }
+
+            if (shot.Clip == sound)
+            {
+                _oneShots.RemoveAt(i);
+                return shot.Instance;
+            }
+
+            finished = finished < 0 ? i : finished;
         }
 
         if (_oneShots.Count >= MaxOneShots)
         {
-            _oneShots[0].Instance.Dispose();
-            _oneShots.RemoveAt(0);
+            int gone = finished < 0 ? 0 : finished;
+            _oneShots[gone].Instance.Dispose();
+            _oneShots.RemoveAt(gone);
         }
 
-        var instance = sound.Effect.CreateInstance();
-        float shotGain = float.IsFinite(gain) ? Math.Clamp(gain, 0f, 1f) : 1f;
-        _oneShots.Add((instance, shotGain));
-        Start(instance, shotGain);
+        return sound.Effect.CreateInstance();
     }
 
     /// <inheritdoc />
     public void Stop()
     {
-        _main?.Stop();
-        foreach (var shot in _oneShots)
+        if (_stream != null)
         {
-            shot.Instance.Dispose();
+            _stream.Stop();
+        }
+        else
+        {
+            _main?.Stop();
         }
 
-        _oneShots.Clear();
+        foreach (var shot in _oneShots)
+        {
+            shot.Instance.Stop();
+        }
     }
 
     /// <inheritdoc />
-    public void Pause() => ForEachInstance(i =>
+    public void Pause()
     {
-        if (i.State == SoundState.Playing)
+        if (_main is { State: SoundState.Playing })
         {
-            i.Pause();
+            _main.Pause();
         }
-    });
+
+        foreach (var shot in _oneShots)
+        {
+            if (shot.Instance.State == SoundState.Playing)
+            {
+                shot.Instance.Pause();
+            }
+        }
+    }
 
     /// <inheritdoc />
-    public void Resume() => ForEachInstance(i =>
+    public void Resume()
     {
-        if (i.State == SoundState.Paused)
+        if (_main is { State: SoundState.Paused })
         {
-            i.Resume();
+            Resume(_main);
         }
-    });
+
+        foreach (var shot in _oneShots)
+        {
+            if (shot.Instance.State == SoundState.Paused)
+            {
+                Resume(shot.Instance);
+            }
+        }
+    }
 
     /// <summary>Applies this source's volume times the device's master volume to what is sounding.</summary>
     internal void ApplyVolume()
@@ -148,9 +220,9 @@ internal sealed class MonoGameAudioSource : IAudioSource
             _main.Volume = EffectiveVolume;
         }
 
-        foreach (var (instance, gain) in _oneShots)
+        foreach (var shot in _oneShots)
         {
-            instance.Volume = EffectiveVolume * gain;
+            shot.Instance.Volume = EffectiveVolume * shot.Gain;
         }
     }
 
@@ -161,32 +233,61 @@ internal sealed class MonoGameAudioSource : IAudioSource
 
     private void Start(SoundEffectInstance instance, float gain = 1f)
     {
-        instance.Volume = EffectiveVolume * gain;
-        instance.Pitch = Octaves(_pitch);
+        Prepare(instance, gain);
         try
         {
             instance.Play();
         }
         catch (InstancePlayLimitException e)
         {
-            if (!_warnedLimit)
-            {
-                _warnedLimit = true;
-                _log.Warning($"too many sounds at once; some are skipped ({e.Message})");
-            }
+            WarnOfLimit(e);
         }
     }
 
-    private void ForEachInstance(Action<SoundEffectInstance> action)
+    private void Resume(SoundEffectInstance instance)
     {
-        if (_main != null)
+        try
         {
-            action(_main);
+            instance.Resume();
         }
-
-        foreach (var shot in _oneShots)
+        catch (InstancePlayLimitException e)
         {
-            action(shot.Instance);
+            WarnOfLimit(e);
         }
     }
+
+    private void Prepare(SoundEffectInstance instance, float gain)
+    {
+        instance.Volume = EffectiveVolume * gain;
+        instance.Pitch = Octaves(_pitch);
+    }
+
+    // OpenAL has a limited number of voices; beyond them a start is skipped, with one warning.
+    private void WarnOfLimit(InstancePlayLimitException e)
+    {
+        if (!_warnedLimit)
+        {
+            _warnedLimit = true;
+            _log.Warning($"too many sounds at once; some are skipped ({e.Message})");
+        }
+    }
+
+    private void ReleaseMain()
+    {
+        if (_stream != null)
+        {
+            _stream.Dispose();
+            _stream = null;
+        }
+        else
+        {
+            _main?.Dispose();
+        }
+
+        _main = null;
+        _mainClip = null;
+    }
+
+    // A voice kept for one clip, and the gain of the shot it last played.
+    private readonly record struct OneShot(MonoGameSoundClip Clip, SoundEffectInstance Instance, float Gain);
 }

@@ -7,8 +7,11 @@ namespace Ragfight.Desktop.Rendering;
 /// <summary>
 /// Textures for sprites shown by UI images. A raster-only sprite uses its raster as it is; a
 /// sprite with vector shapes is drawn once into a texture covering its whole box (raster first,
-/// then shapes), at twice the size it appears on screen, mipmapped so it stays smooth. A later,
-/// clearly larger appearance draws it again, sharper. Kept in <see cref="Sprite.HostCache"/>.
+/// then shapes), at twice the size it appears on screen. A later, clearly larger appearance draws
+/// it again, sharper; a clearly smaller one draws it again with mipmaps, so it stays smooth when
+/// shrunk. (Mipmaps are left out until then: making them is the slowest part of a picture on a
+/// software renderer, and at twice the size plain filtering already averages it smoothly.) Kept
+/// in <see cref="Sprite.HostCache"/>.
 /// </summary>
 public sealed class SpritePictures
 {
@@ -17,6 +20,7 @@ public sealed class SpritePictures
 
     private const float Oversample = 2f;
     private const float RedrawGrowth = 1.25f;
+    private const float MipmapShrink = 1.5f;
 
     private readonly GraphicsDevice _device;
     private readonly PrimitiveBatch _batch;
@@ -51,18 +55,14 @@ public sealed class SpritePictures
         }
 
         var data = SpriteHostData.Of(sprite);
-        var wanted = PictureSize(sprite, screenSize);
-        if (data.Picture is Texture2D old && old.Width * RedrawGrowth > wanted.X && old.Height * RedrawGrowth > wanted.Y)
+        var old = data.Picture;
+        var plan = Plan(old == null ? null : new Point(old.Width, old.Height), old?.LevelCount > 1, PictureSize(sprite, screenSize));
+        if (plan is not { } drawn)
         {
             return;
         }
 
-        if (data.Picture != null)
-        {
-            wanted = new Point(Math.Max(wanted.X, data.Picture.Width), Math.Max(wanted.Y, data.Picture.Height));
-        }
-
-        var picture = Draw(sprite, wanted);
+        var picture = Draw(sprite, drawn.Size, drawn.Mipmapped);
         if (data.Picture != null)
         {
             _owned.Remove(data.Picture);
@@ -92,6 +92,28 @@ public sealed class SpritePictures
         _rasterizer.Dispose();
     }
 
+    /// <summary>
+    /// Whether a picture already drawn at <paramref name="drawn"/> pixels (null: none yet) does for an
+    /// appearance that wants <paramref name="wanted"/> pixels: null when it does, else the size
+    /// and mipmapping to draw it again with. A picture never gets smaller or loses its mipmaps.
+    /// </summary>
+    internal static (Point Size, bool Mipmapped)? Plan(Point? drawn, bool mipmapped, Point wanted)
+    {
+        if (drawn is not { } old)
+        {
+            return (wanted, false);
+        }
+
+        bool sharpEnough = old.X * RedrawGrowth > wanted.X && old.Y * RedrawGrowth > wanted.Y;
+        bool shrunk = old.X > wanted.X * MipmapShrink && old.Y > wanted.Y * MipmapShrink;
+        if (sharpEnough && (mipmapped || !shrunk))
+        {
+            return null;
+        }
+
+        return (new Point(Math.Max(wanted.X, old.X), Math.Max(wanted.Y, old.Y)), mipmapped || shrunk);
+    }
+
     private static Point PictureSize(Sprite sprite, Vector2 screenSize)
     {
         var size = new Vector2(Math.Max(sprite.Size.X, 1e-3f), Math.Max(sprite.Size.Y, 1e-3f));
@@ -107,9 +129,9 @@ public sealed class SpritePictures
         return new Point(Math.Clamp((int)MathF.Ceiling(w * shrink), 4, MaxEdge), Math.Clamp((int)MathF.Ceiling(h * shrink), 4, MaxEdge));
     }
 
-    private RenderTarget2D Draw(Sprite sprite, Point pixels)
+    private RenderTarget2D Draw(Sprite sprite, Point pixels, bool mipmapped)
     {
-        var target = new RenderTarget2D(_device, pixels.X, pixels.Y, true, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        var target = new RenderTarget2D(_device, pixels.X, pixels.Y, mipmapped, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         var min = -sprite.Pivot * sprite.Size;
         var max = (Vector2.One - sprite.Pivot) * sprite.Size;
         _device.SetRenderTarget(target);

@@ -37,7 +37,20 @@ public sealed class NullAudioDevice : IAudioDevice
         return info == null ? null : new NullClip(name, info.Value.DurationSeconds);
     }
 
+    /// <summary>A streamed clip that is never read: nothing is heard, so nothing needs to be opened.</summary>
+    public ISoundClip? StreamWav(string name, Func<Stream?> open) => new StreamedClip(name, open);
+
     private sealed record NullClip(string Name, float DurationSeconds) : ISoundClip;
+
+    // The length is read from the file's header only when asked for.
+    private sealed class StreamedClip(string name, Func<Stream?> open) : ISoundClip
+    {
+        private float? _duration;
+
+        public string Name => name;
+
+        public float DurationSeconds => _duration ??= WavInfo.ReadDuration(open);
+    }
 
     private sealed class NullAudioSource : IAudioSource
     {

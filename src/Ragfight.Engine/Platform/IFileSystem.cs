@@ -15,6 +15,21 @@ public interface IFileSystem
 
     void WriteAllText(string path, string text);
 
+    /// <summary>
+    /// The file opened for reading from its start, or null when it does not exist or cannot be
+    /// read. A data folder that keeps only text files (as this default does) has none.
+    /// </summary>
+    Stream? OpenRead(string path) => null;
+
+    /// <summary>
+    /// Writes <paramref name="bytes"/> as the whole file, replacing it in one step; a failure is
+    /// logged and not thrown. A data folder that keeps only text files (as this default does)
+    /// stores nothing.
+    /// </summary>
+    void WriteAllBytes(string path, byte[] bytes)
+    {
+    }
+
     void Delete(string path);
 
     void CreateDirectory(string path);

@@ -7,6 +7,47 @@ public readonly record struct WavInfo(int SampleRate, int Channels, int DataOffs
 {
     public float DurationSeconds => SampleRate <= 0 || Channels <= 0 ? 0f : DataLength / (2f * Channels * SampleRate);
 
+    // Headers this game meets are 44 bytes; other writers add a few chunks before the samples.
+    private const int HeaderReadBytes = 4096;
+
+    /// <summary>
+    /// Reads the header from the start of <paramref name="stream"/>, which is left just past it, at
+    /// the first sample; null when it is not a 16-bit PCM WAV. The data length is cut to what the
+    /// stream holds when its length is known.
+    /// </summary>
+    public static WavInfo? Read(Stream stream)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        Span<byte> head = stackalloc byte[HeaderReadBytes];
+        int read = stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+        if (Parse(head[..read]) is not { } info || info.DataOffset > read || info.DataOffset < 8)
+        {
+            return null;
+        }
+
+        long declared = (uint)BinaryPrimitives.ReadInt32LittleEndian(head.Slice(info.DataOffset - 4, 4));
+        long available = stream.CanSeek ? stream.Length - info.DataOffset : declared;
+        int length = (int)Math.Min(Math.Min(declared, available), int.MaxValue) & ~1;
+        if (stream.CanSeek)
+        {
+            stream.Position = info.DataOffset;
+        }
+        else if (read != info.DataOffset)
+        {
+            return null; // the samples began inside what was read, and cannot be read again
+        }
+
+        return info with { DataLength = length };
+    }
+
+    /// <summary>The length in seconds of the WAV that <paramref name="open"/> gives; 0 when it gives none or no WAV.</summary>
+    public static float ReadDuration(Func<Stream?> open)
+    {
+        ArgumentNullException.ThrowIfNull(open);
+        using var stream = open();
+        return stream != null && Read(stream) is { } info ? info.DurationSeconds : 0f;
+    }
+
     /// <summary>Reads the header; null when the bytes are not a 16-bit PCM WAV.</summary>
     public static WavInfo? Parse(ReadOnlySpan<byte> wav)
     {

@@ -37,13 +37,14 @@ public static class FightContent
         res.RegisterValue(Constants.Material.MATERIAL_COLOR_CHANGE2, new Material(Constants.Material.MATERIAL_COLOR_CHANGE2, Color.White, MaterialMode.HueShift, ColorChange2Hue));
         EffectTemplates.Register(runtime);
 
+        // A fighter is planned when it is first wanted: the home screen shows one of the eight.
         foreach (var spec in FighterRoster.All)
         {
-            var blueprint = FighterBlueprints.Create(spec);
+            var blueprint = new Lazy<FighterBlueprint>(() => FighterBlueprints.Create(spec));
             int id = spec.Id;
-            res.RegisterTemplate(new Template(CharacterManager.TemplatePath(id), (scene, pos, rot) => FighterFactory.Build(scene, blueprint, pos, rot)));
-            res.Register(CharacterManager.ImagePath(id), () => FighterPicture.Figure(CharacterManager.ImagePath(id), blueprint));
-            res.Register(CharacterManager.HeadPath(id), () => FighterPicture.Head(CharacterManager.HeadPath(id), blueprint));
+            res.RegisterTemplate(new Template(CharacterManager.TemplatePath(id), (scene, pos, rot) => FighterFactory.Build(scene, blueprint.Value, pos, rot)));
+            res.Register(CharacterManager.ImagePath(id), () => FighterPicture.Figure(CharacterManager.ImagePath(id), blueprint.Value));
+            res.Register(CharacterManager.HeadPath(id), () => FighterPicture.Head(CharacterManager.HeadPath(id), blueprint.Value));
         }
     }
 }

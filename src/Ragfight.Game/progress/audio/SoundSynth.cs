@@ -2,8 +2,9 @@ namespace Ragfight.Game.Progress.Audio;
 
 /// <summary>
 /// Makes the game's eight sound clips from oscillators, noise and envelopes, as 16-bit PCM WAV
-/// files (44.1 kHz, stereo; an effect's two channels are alike). Every run gives the same bytes. Each clip is
-/// rendered once per process, on first request, and shared afterwards; callers must not modify it.
+/// files (44.1 kHz, stereo; an effect's two channels are alike). Every run gives the same bytes.
+/// <see cref="Render"/> keeps each clip once made and shares it afterwards (callers must not modify
+/// it); the game itself keeps only the short effects that way and plays the music from files.
 /// </summary>
 public static class SoundSynth
 {
@@ -31,15 +32,19 @@ public static class SoundSynth
     /// <summary>Names of the clips this synthesiser makes.</summary>
     public static IReadOnlyCollection<string> ClipNames => Makers.Keys;
 
+    /// <summary>True for the two music loops (megabytes each), false for the short effects.</summary>
+    public static bool IsMusic(string name) => name is "bg_normal" or "bg_fight";
+
     /// <summary>The WAV bytes of clip <paramref name="name"/>, made on first request (shared; do not modify).</summary>
     /// <exception cref="ArgumentException">No clip has that name.</exception>
     public static byte[] Render(string name) =>
         Cache.TryGetValue(name, out var clip) ? clip.Value : throw UnknownClip(name);
 
-    /// <summary>Starts rendering every clip on worker threads, so the first load rarely waits.</summary>
-    public static Task WarmUpAsync() => Task.WhenAll(Cache.Values.Select(clip => Task.Run(() => _ = clip.Value)));
+    /// <summary>Starts rendering the clips <paramref name="names"/> on worker threads, so their first load rarely waits.</summary>
+    public static Task WarmUpAsync(IEnumerable<string> names) =>
+        Task.WhenAll(names.Select(name => Cache.TryGetValue(name, out var clip) ? Task.Run(() => _ = clip.Value) : throw UnknownClip(name)));
 
-    /// <summary>Renders a clip afresh, bypassing the cache (for measuring).</summary>
+    /// <summary>Renders a clip afresh, bypassing the kept copies (the music cache's files are made this way).</summary>
     internal static byte[] Synthesize(string name) =>
         Makers.TryGetValue(name, out var make) ? make() : throw UnknownClip(name);
 

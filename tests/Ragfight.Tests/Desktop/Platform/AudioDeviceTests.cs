@@ -38,7 +38,8 @@ public sealed class AudioDeviceTests
 
         Assert.Equal("True", report["audible"]);
         Assert.Equal("0", report["warnings"]);
-        foreach (string fact in new[] { "loaded", "refused_garbage", "looping", "slowed", "paused", "resumed", "stopped", "one_shots", "once_started", "once_ended" })
+        foreach (string fact in new[] { "loaded", "refused_garbage", "looping", "slowed", "paused", "resumed", "stopped", "one_shots", "once_started", "once_ended",
+                     "streamed_length", "streamed_looping", "streamed_paused", "streamed_resumed", "streamed_once_started", "streamed_once_ended", "streamed_refused_garbage" })
         {
             Assert.True(report.TryGetValue(fact, out string? value) && value == "True", $"{fact}: {value ?? "missing"}");
         }
