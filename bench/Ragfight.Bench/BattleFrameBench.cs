@@ -33,9 +33,9 @@ public class BattleFrameBench
         for (int i = 0; i < 4; i++)
         {
             var fighter = _host.Runtime.CreateObject("Fighter" + i);
-            fighter.Tag = i == 0 ? Constants.Tag.TAG_PLAYER_1 : Constants.Tag.TAG_AI;
+            fighter.Tag = i == 0 ? Constants.Tag.TagPlayer1 : Constants.Tag.TagAi;
             fighter.LocalPosition = new Vector3(-7 + i * 5, i - 2, 0);
-            resize.manEntity.Add(fighter);
+            resize.FighterObjects.Add(fighter);
         }
 
         var canvas = UIFactory.Canvas(_host.Scene, "Canvas");
@@ -44,18 +44,18 @@ public class BattleFrameBench
         var ringObject = _host.Runtime.CreateObject("Ring", canvas.GameObject);
         ringObject.AddComponent(new UIRect()).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160, 160));
         _ring = ringObject.AddComponent<CircleImage>();
-        _ring.fill = false;
-        _ring.segements = 40;
-        _ring.thickness = 20f;
+        _ring.Fill = false;
+        _ring.Segments = 40;
+        _ring.Thickness = 20f;
 
-        EventService.Instance.GetEvent<MessageImp.COUNT_DOWN_FINISH>().Publish();
+        EventService.Instance.GetEvent<GameMessages.CountDownFinish>().Publish();
         _host.RunFrames(120);
         _host.Runtime.UI.BuildDrawList();
     }
 
     [GlobalCleanup]
     public void Report() =>
-        Console.WriteLine($"// battle bench: ring rim points {_ring.OutterVertices.Count}, frames {_host.Time.FrameCount}");
+        Console.WriteLine($"// battle bench: ring rim points {_ring.OuterVertices.Count}, frames {_host.Time.FrameCount}");
 
     [Benchmark]
     public float FightFrame()
@@ -67,7 +67,7 @@ public class BattleFrameBench
     [Benchmark]
     public int RingMeshBuild()
     {
-        _ring.fillPercent = (_frame++ & 1) == 0 ? 1f : 0.75f;
+        _ring.FillPercent = (_frame++ & 1) == 0 ? 1f : 0.75f;
         _ring.SetVerticesDirty();
         return _host.Runtime.UI.BuildDrawList().Commands.Length;
     }

@@ -14,7 +14,7 @@ namespace Ragfight.Bench;
 public static class BusiestBattle
 {
     /// <summary>Health every fighter is given.</summary>
-    public const float ENDLESS_HEALTH = 1e9f;
+    public const float EndlessHealth = 1e9f;
 
     /// <summary>A session with the battle loaded, past its countdown, three opponents fighting (with <paramref name="solver"/>, if given); fewer opponents make lighter battles of the same kind.</summary>
     public static BattleSession Start(int seed = 1, SolverSettings? solver = null, int opponents = 3)
@@ -27,14 +27,14 @@ public static class BusiestBattle
 
         session.StartEndless(withBot: true, takeRevive: false);
         session.RunUntil(() => session.FightStarted, 10);
-        var gen = session.Find<OneEndlessManGenManager>();
-        for (int i = gen.aiList.Count; i < opponents; i++)
+        var gen = session.Find<EndlessFighterSpawner>();
+        for (int i = gen.AiList.Count; i < opponents; i++)
         {
-            gen.genAI(gen.genAIPos());
+            gen.GenAI(gen.GenAIPos());
         }
 
-        MakeEndless(gen.manPlayer);
-        foreach (var ai in gen.aiList)
+        MakeEndless(gen.Player);
+        foreach (var ai in gen.AiList)
         {
             MakeEndless(ai);
         }
@@ -43,11 +43,11 @@ public static class BusiestBattle
         return session;
     }
 
-    private static void MakeEndless(Man? man)
+    private static void MakeEndless(Fighter? man)
     {
         if (man != null)
         {
-            man.HP = man.HP_BASE = ENDLESS_HEALTH;
+            man.HP = man.HPBase = EndlessHealth;
         }
     }
 }

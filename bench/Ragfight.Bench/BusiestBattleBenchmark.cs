@@ -29,8 +29,8 @@ public class BusiestBattleBenchmark
     [GlobalCleanup]
     public void Report()
     {
-        var gen = _session.Find<OneEndlessManGenManager>();
-        Console.WriteLine($"// busiest battle: {gen.aiList.Count} opponents, {_runtime.Time.FrameCount} frames, "
+        var gen = _session.Find<EndlessFighterSpawner>();
+        Console.WriteLine($"// busiest battle: {gen.AiList.Count} opponents, {_runtime.Time.FrameCount} frames, "
             + $"{_session.FightSeconds:0} s of fight, {_session.ErrorCount} errors");
     }
 

@@ -12,7 +12,7 @@ namespace Ragfight.Bench;
 /// </summary>
 internal sealed class FightArenaRig
 {
-    private readonly ManPlayer _player;
+    private readonly PlayerFighter _player;
     private float _angle;
 
     public FightArenaRig(int fighters, int seed = 1, bool immortal = true)
@@ -28,31 +28,31 @@ internal sealed class FightArenaRig
             float r = 3f + 9f * i / fighters;
             var pos = new Vector3(Math.Clamp(MathF.Cos(a) * r * 1.4f, -13f, 13f), Math.Clamp(MathF.Sin(a) * r, -7f, 7f), 0f);
             var ai = FightSetup.SpawnAI(Host.Runtime, i % 8, pos, _player.GameObject);
-            ai.attackAvoid.Add(Constants.Tag.TAG_AI);
+            ai.AttackAvoid.Add(Constants.Tag.TagAi);
             AIs.Add(ai);
         }
 
         if (immortal)
         {
-            _player.HP = _player.HP_BASE = float.MaxValue;
+            _player.HP = _player.HPBase = float.MaxValue;
             foreach (var ai in AIs)
             {
-                ai.HP = ai.HP_BASE = float.MaxValue;
+                ai.HP = ai.HPBase = float.MaxValue;
             }
         }
     }
 
     public HeadlessHost Host { get; }
 
-    public ManPlayer Player { get; }
+    public PlayerFighter Player { get; }
 
-    public List<ManAI> AIs { get; } = new();
+    public List<AiFighter> AIs { get; } = new();
 
     /// <summary>Runs one frame of one physics step, the player dragging round in a slow circle.</summary>
     public void Frame()
     {
         _angle += 0.05f;
-        _player.drag(new Vector3(MathF.Cos(_angle), MathF.Sin(_angle), 0f));
+        _player.Drag(new Vector3(MathF.Cos(_angle), MathF.Sin(_angle), 0f));
         Host.Runtime.Tick(Ragfight.Engine.Core.Time.FixedStep);
     }
 }

@@ -32,8 +32,8 @@ public class ReplayBench
         _host = new HeadlessHost();
         GameSetup.Configure(_host.Runtime);
         _host.Store.SetInt(DataKeys.UserGuideFinish, 1);
-        Data.saveLevelCurrent(3);
-        _host.Runtime.Scenes.LoadNow(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT);
+        Data.SaveLevelCurrent(3);
+        _host.Runtime.Scenes.LoadNow(Constants.Scene.SceneBattleOneLevel);
         _recorder = _host.Scene.FindFirst<ReplayRecorder>()!;
         _host.RunSeconds(14f); // countdown, then more than the buffer holds
         _recorder.MarkKnockout();
@@ -41,7 +41,7 @@ public class ReplayBench
 
         var clip = _recorder.TakeClip()!;
         var timeline = ReplayTimeline.Shared(clip);
-        int frames = (int)Math.Ceiling(timeline.Duration * ReplayGifExport.FRAMES_PER_SECOND);
+        int frames = (int)Math.Ceiling(timeline.Duration * ReplayGifExport.FramesPerSecond);
         var renderer = new SoftwareFrameRenderer();
         var sprites = new DrawnSprite[clip.MaxSpritesPerFrame];
         var rgba = new byte[854 * 480 * 4];
@@ -49,7 +49,7 @@ public class ReplayBench
         _gif = new Image<Rgb24>(854, 480);
         for (int f = 0; f < frames; f++)
         {
-            int count = clip.Sample(timeline.ClipTimeAt((double)f / ReplayGifExport.FRAMES_PER_SECOND), sprites, out var view);
+            int count = clip.Sample(timeline.ClipTimeAt((double)f / ReplayGifExport.FramesPerSecond), sprites, out var view);
             renderer.Render(view, sprites.AsSpan(0, count), 854, 480, rgba);
             for (int i = 0; i < rgb.Length; i++)
             {

@@ -16,7 +16,7 @@ namespace Ragfight.Game;
 public static class GameSetup
 {
     /// <summary>The scene the app opens first: the start-up screen.</summary>
-    public static string? StartScene => Constants.Scene.SCENE_STARTUP;
+    public static string? StartScene => Constants.Scene.SceneStartup;
 
     /// <summary>
     /// Registers every subsystem's resources and scenes with <paramref name="runtime"/>, and puts up

@@ -46,23 +46,23 @@ internal static class ProgressFlows
         {
             "earn" => () =>
             {
-                Data.updateCoins(7);
-                return Number(Data.getCoins());
+                Data.UpdateCoins(7);
+                return Number(Data.GetCoins());
             },
             "purchase" => () =>
             {
                 Purchase(store);
-                return Number(Data.getCoins()) + " " + store.GetString(DataKeys.CharacterUnlocked, "0");
+                return Number(Data.GetCoins()) + " " + store.GetString(DataKeys.CharacterUnlocked, "0");
             },
             "daily" => () =>
             {
                 Daily(runtime, store);
-                return Number(Data.getCoins()) + " " + Number(store.GetInt(DataKeys.DailyRewardCount));
+                return Number(Data.GetCoins()) + " " + Number(store.GetInt(DataKeys.DailyRewardCount));
             },
             "win" => () =>
             {
                 Win(store);
-                return Number(Data.getUnlockedLevel());
+                return Number(Data.GetUnlockedLevel());
             },
             _ => throw new ArgumentException("no flow named " + flow, nameof(flow)),
         };
@@ -78,48 +78,48 @@ internal static class ProgressFlows
 
     private static void Purchase(IKeyValueStore store)
     {
-        var owned = Data.getUnlockedCharacters();
-        var next = CharacterManager.getAllCharacter().FirstOrDefault(c => !owned.Contains(c.id));
+        var owned = Data.GetUnlockedCharacters();
+        var next = CharacterManager.GetAllCharacter().FirstOrDefault(c => !owned.Contains(c.Id));
         if (next != null)
         {
-            Data.BuyCharacter(next.id, next.cost);
+            Data.BuyCharacter(next.Id, next.Cost);
             return;
         }
 
         using var save = Data.BeginTransaction();
-        Data.updateCoins(CharacterManager.getAllCharacter().Sum(c => c.cost));
+        Data.UpdateCoins(CharacterManager.GetAllCharacter().Sum(c => c.Cost));
         store.SetString(DataKeys.CharacterUnlocked, "0");
         save.Commit();
     }
 
     private static void Daily(Runtime runtime, IKeyValueStore store)
     {
-        if (store.GetInt(DataKeys.DailyRewardCount) < StartController.REWARDS.Count)
+        if (store.GetInt(DataKeys.DailyRewardCount) < StartController.Rewards.Count)
         {
             StartController.PayDailyReward(runtime);
             return;
         }
 
         using var save = Data.BeginTransaction();
-        Data.updateCoins(-StartController.REWARDS.Sum());
+        Data.UpdateCoins(-StartController.Rewards.Sum());
         store.SetInt(DataKeys.DailyRewardCount, 0);
         save.Commit();
     }
 
     private static void Win(IKeyValueStore store)
     {
-        int level = Data.getUnlockedLevel();
+        int level = Data.GetUnlockedLevel();
         if (level < Levels)
         {
-            OneLevelMode.SaveWin(level, (level % 3) + 1);
+            LevelCatalog.SaveWin(level, (level % 3) + 1);
             return;
         }
 
         using var save = Data.BeginTransaction();
-        Data.unlockLevel(0);
+        Data.UnlockLevel(0);
         for (int i = 0; i < Levels; i++)
         {
-            Data.saveStarNormal(i, 0);
+            Data.SaveStarNormal(i, 0);
         }
 
         save.Commit();

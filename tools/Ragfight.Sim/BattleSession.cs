@@ -20,13 +20,13 @@ namespace Ragfight.Sim;
 public sealed class BattleSession : IDisposable
 {
     /// <summary>Length of one frame, seconds of real time.</summary>
-    public const float FRAME_SECONDS = 1f / 60f;
+    public const float FrameSeconds = 1f / 60f;
 
     /// <summary>Name of the empty scene a battle is left for.</summary>
-    public const string IDLE_SCENE = "SimIdle";
+    public const string IdleScene = "SimIdle";
 
     /// <summary>Real seconds a countdown may take before the battle is given up as broken.</summary>
-    private const float COUNTDOWN_LIMIT = 30f;
+    private const float CountdownLimit = 30f;
 
     private IReadOnlyDictionary<Type, int> _handlersBefore = new Dictionary<Type, int>();
     private CountDown? _countDown;
@@ -38,22 +38,22 @@ public sealed class BattleSession : IDisposable
     /// <paramref name="levelsText"/> replaces the shipped level file for this game. Each session
     /// is a runtime of its own, so sessions may play side by side on different threads.
     /// </summary>
-    public BattleSession(int seed, int character = CharacterManager.DEFAULT_CHARACTER_ID, string? levelsText = null)
+    public BattleSession(int seed, int character = CharacterManager.DefaultCharacterId, string? levelsText = null)
     {
         Seed = seed;
-        Host = new HeadlessHost(seed, FRAME_SECONDS);
+        Host = new HeadlessHost(seed, FrameSeconds);
         Ads = new SimAdNetwork();
         Host.Services.Register<IAdNetwork>(Ads);
         GameSetup.Configure(Host.Runtime);
         if (levelsText != null)
         {
-            Host.Runtime.Resources.RegisterValue(BattleContent.LEVEL_FILE, levelsText);
+            Host.Runtime.Resources.RegisterValue(BattleContent.LevelFile, levelsText);
         }
 
-        Host.Runtime.Scenes.Register(IDLE_SCENE, _ => { });
-        Data.setUserGuideFinish();
-        Data.saveCharacterPlayer1(character);
-        AdsQuorvel.Ensure(Host.Runtime);
+        Host.Runtime.Scenes.Register(IdleScene, _ => { });
+        Data.SetUserGuideFinish();
+        Data.SaveCharacterPlayer1(character);
+        AdsManager.Ensure(Host.Runtime);
         Host.RunFrames(1);
     }
 
@@ -97,15 +97,15 @@ public sealed class BattleSession : IDisposable
     /// <summary>Loads the level battle of <paramref name="level"/> (0-based), with the bot unless told otherwise.</summary>
     public void StartLevel(int level, bool withBot = true)
     {
-        Data.saveLevelCurrent(level);
-        Start(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, withBot);
+        Data.SaveLevelCurrent(level);
+        Start(Constants.Scene.SceneBattleOneLevel, withBot);
     }
 
     /// <summary>Loads the endless battle, with the bot unless told otherwise, and, when <paramref name="takeRevive"/>, a revive taker.</summary>
     public void StartEndless(bool withBot = true, bool takeRevive = true)
     {
         _handlersBefore = Bus.SubscriberCounts();
-        Host.Runtime.Scenes.LoadNow(Constants.Scene.SCENE_BATTLE_ONE_ENDLESS);
+        Host.Runtime.Scenes.LoadNow(Constants.Scene.SceneBattleOneEndless);
         AttachEndless(withBot, takeRevive);
     }
 
@@ -115,7 +115,7 @@ public sealed class BattleSession : IDisposable
     /// </summary>
     public void ReplayEndless(bool takeRevive = true)
     {
-        Find<OneEndlessGameManager>().replay(false);
+        Find<EndlessBattleManager>().Replay(false);
         Step();
         AttachEndless(withBot: true, takeRevive);
     }
@@ -125,7 +125,7 @@ public sealed class BattleSession : IDisposable
         Attach(withBot);
         if (takeRevive)
         {
-            Revives = new ReviveTaker(Find<OneEndlessGameManager>(), Ads);
+            Revives = new ReviveTaker(Find<EndlessBattleManager>(), Ads);
             Scene.CreateObject("ReviveTaker").AddComponent(Revives);
         }
     }
@@ -148,7 +148,7 @@ public sealed class BattleSession : IDisposable
     /// <summary>Runs one frame.</summary>
     public void Step()
     {
-        Host.Runtime.Tick(FRAME_SECONDS);
+        Host.Runtime.Tick(FrameSeconds);
         if (!_fightStart.HasValue && (_countDown == null || _countDown.IsDestroyed))
         {
             _fightStart = Host.Time.GameTime;
@@ -165,7 +165,7 @@ public sealed class BattleSession : IDisposable
         int countdownFrames = 0;
         while (!done())
         {
-            if (FightStarted ? FightSeconds > maxFightSeconds : ++countdownFrames > COUNTDOWN_LIMIT / FRAME_SECONDS)
+            if (FightStarted ? FightSeconds > maxFightSeconds : ++countdownFrames > CountdownLimit / FrameSeconds)
             {
                 return false;
             }
@@ -184,8 +184,8 @@ public sealed class BattleSession : IDisposable
     {
         int errorsBefore = ErrorCount;
         StartLevel(level, withBot);
-        var gen = Find<GaintManGenManager>();
-        var game = Find<GaintGameManager>();
+        var gen = Find<LevelFighterSpawner>();
+        var game = Find<LevelBattleManager>();
         double? decided = null;
         bool finished = RunUntil(
             () =>
@@ -196,13 +196,13 @@ public sealed class BattleSession : IDisposable
                     decided = FightSeconds;
                 }
 
-                return game.resultPanel?.ActiveSelf == true;
+                return game.ResultPanel?.ActiveSelf == true;
             },
             maxFightSeconds);
 
-        var player = gen.manPlayer;
-        float health = player != null && player.HP_BASE > 0 ? Math.Max(0f, player.HP / player.HP_BASE) : 0f;
-        int stars = finished ? game.starsEarned : 0;
+        var player = gen.Player;
+        float health = player != null && player.HPBase > 0 ? Math.Max(0f, player.HP / player.HPBase) : 0f;
+        int stars = finished ? game.StarsEarned : 0;
         bool won = finished && stars > 0;
         double length = decided ?? FightSeconds;
         int errors = ErrorCount - errorsBefore;
@@ -217,30 +217,30 @@ public sealed class BattleSession : IDisposable
     {
         int errorsBefore = ErrorCount;
         StartEndless(withBot, takeRevive);
-        var gen = Find<OneEndlessManGenManager>();
-        var game = Find<OneEndlessGameManager>();
+        var gen = Find<EndlessFighterSpawner>();
+        var game = Find<EndlessBattleManager>();
         int deaths = 0;
-        ManPlayer? counted = null;
+        PlayerFighter? counted = null;
         double lastDeath = 0;
         bool finished = RunUntil(
             () =>
             {
                 Trace?.Tick(Scene, FightSeconds);
-                var player = gen.manPlayer;
-                if (player != null && player != counted && !player.isAlive())
+                var player = gen.Player;
+                if (player != null && player != counted && !player.IsAlive())
                 {
                     counted = player;
                     deaths++;
                     lastDeath = FightSeconds;
                 }
 
-                return game.btns?.ActiveInHierarchy == true;
+                return game.Btns?.ActiveInHierarchy == true;
             },
             maxFightSeconds);
 
         double length = finished ? lastDeath : FightSeconds;
         int errors = ErrorCount - errorsBefore;
-        return new EndlessOutcome(run, game.killCount, deaths, game.reliveCount > 0, !finished, length, errors, Leave());
+        return new EndlessOutcome(run, game.KillCount, deaths, game.ReliveCount > 0, !finished, length, errors, Leave());
     }
 
     /// <summary>
@@ -249,7 +249,7 @@ public sealed class BattleSession : IDisposable
     /// </summary>
     public int Leave()
     {
-        Host.Runtime.Scenes.LoadNow(IDLE_SCENE);
+        Host.Runtime.Scenes.LoadNow(IdleScene);
         Host.RunFrames(1);
         Bot = null;
         Revives = null;
@@ -275,21 +275,21 @@ public sealed class BattleSession : IDisposable
     }
 
     /// <summary>True once the player or every opponent of a level battle is dead.</summary>
-    private static bool IsDecided(GaintManGenManager gen)
+    private static bool IsDecided(LevelFighterSpawner gen)
     {
-        if (gen.manPlayer is { } player && !player.isAlive())
+        if (gen.Player is { } player && !player.IsAlive())
         {
             return true;
         }
 
-        if (gen.opponents.Count == 0)
+        if (gen.Opponents.Count == 0)
         {
             return false;
         }
 
-        foreach (var ai in gen.opponents)
+        foreach (var ai in gen.Opponents)
         {
-            if (ai.isAlive())
+            if (ai.IsAlive())
             {
                 return false;
             }

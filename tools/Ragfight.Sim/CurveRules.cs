@@ -11,28 +11,28 @@ namespace Ragfight.Sim;
 public static class CurveRules
 {
     /// <summary>Levels in one block.</summary>
-    public const int BLOCK_LEVELS = 6;
+    public const int BlockLevels = 6;
 
     /// <summary>Battles per level of a full check.</summary>
-    public const int RUNS_PER_LEVEL = 40;
+    public const int RunsPerLevel = 40;
 
     /// <summary>Lowest win rate of the first block.</summary>
-    public const double FIRST_BLOCK_MIN = 0.85;
+    public const double FirstBlockMin = 0.85;
 
     /// <summary>Lowest win rate of the last block.</summary>
-    public const double LAST_BLOCK_MIN = 0.20;
+    public const double LastBlockMin = 0.20;
 
     /// <summary>Highest win rate of the last block.</summary>
-    public const double LAST_BLOCK_MAX = 0.60;
+    public const double LastBlockMax = 0.60;
 
     /// <summary>Most a block's win rate may lie above the block before it.</summary>
-    public const double MAX_RISE = 0.15;
+    public const double MaxRise = 0.15;
 
     /// <summary>Shortest median fight of a level, game seconds.</summary>
-    public const double MEDIAN_MIN_SECONDS = 15;
+    public const double MedianMinSeconds = 15;
 
     /// <summary>Longest median fight of a level, game seconds.</summary>
-    public const double MEDIAN_MAX_SECONDS = 45;
+    public const double MedianMaxSeconds = 45;
 
     // Win rates are counted in whole battles; this keeps 0.85 - 0.15 from failing on rounding.
     private const double Slack = 1e-9;
@@ -47,9 +47,9 @@ public static class CurveRules
     {
         ArgumentNullException.ThrowIfNull(rows);
         var rates = new List<double>();
-        for (int start = 0; start < rows.Count; start += BLOCK_LEVELS)
+        for (int start = 0; start < rows.Count; start += BlockLevels)
         {
-            var block = rows.Skip(start).Take(BLOCK_LEVELS).SelectMany(r => r.Outcomes).ToList();
+            var block = rows.Skip(start).Take(BlockLevels).SelectMany(r => r.Outcomes).ToList();
             rates.Add(block.Count == 0 ? 0 : block.Count(o => o.Won) / (double)block.Count);
         }
 
@@ -68,31 +68,31 @@ public static class CurveRules
         }
 
         var blocks = BlockRates(rows);
-        if (blocks[0] < FIRST_BLOCK_MIN - Slack)
+        if (blocks[0] < FirstBlockMin - Slack)
         {
-            failures.Add($"{character}: first block wins {Percent(blocks[0])}, below {Percent(FIRST_BLOCK_MIN)}");
+            failures.Add($"{character}: first block wins {Percent(blocks[0])}, below {Percent(FirstBlockMin)}");
         }
 
         double last = blocks[^1];
-        if (last < LAST_BLOCK_MIN - Slack || last > LAST_BLOCK_MAX + Slack)
+        if (last < LastBlockMin - Slack || last > LastBlockMax + Slack)
         {
-            failures.Add($"{character}: last block wins {Percent(last)}, outside {Percent(LAST_BLOCK_MIN)}-{Percent(LAST_BLOCK_MAX)}");
+            failures.Add($"{character}: last block wins {Percent(last)}, outside {Percent(LastBlockMin)}-{Percent(LastBlockMax)}");
         }
 
         for (int b = 1; b < blocks.Count; b++)
         {
-            if (blocks[b] - blocks[b - 1] > MAX_RISE + Slack)
+            if (blocks[b] - blocks[b - 1] > MaxRise + Slack)
             {
-                failures.Add($"{character}: block {BlockName(rows, b)} wins {Percent(blocks[b])}, more than {Percent(MAX_RISE)} above block {BlockName(rows, b - 1)} ({Percent(blocks[b - 1])})");
+                failures.Add($"{character}: block {BlockName(rows, b)} wins {Percent(blocks[b])}, more than {Percent(MaxRise)} above block {BlockName(rows, b - 1)} ({Percent(blocks[b - 1])})");
             }
         }
 
         foreach (var row in rows)
         {
             double median = row.MedianSeconds;
-            if (median < MEDIAN_MIN_SECONDS || median > MEDIAN_MAX_SECONDS)
+            if (median < MedianMinSeconds || median > MedianMaxSeconds)
             {
-                failures.Add(string.Create(Inv, $"{character}: level {row.Level + 1} median fight {median:0.0} s, outside {MEDIAN_MIN_SECONDS:0}-{MEDIAN_MAX_SECONDS:0} s"));
+                failures.Add(string.Create(Inv, $"{character}: level {row.Level + 1} median fight {median:0.0} s, outside {MedianMinSeconds:0}-{MedianMaxSeconds:0} s"));
             }
 
             if (row.Stalls > 0)
@@ -116,7 +116,7 @@ public static class CurveRules
 
         var first = characters[0].Rows;
         text.Append(Inv, $"{"Win % by block",-16}");
-        for (int b = 0; b * BLOCK_LEVELS < first.Count; b++)
+        for (int b = 0; b * BlockLevels < first.Count; b++)
         {
             text.Append(Inv, $"{BlockName(first, b),7}");
         }
@@ -138,8 +138,8 @@ public static class CurveRules
 
     private static string BlockName(IReadOnlyList<LevelRow> rows, int block)
     {
-        int first = rows[block * BLOCK_LEVELS].Level + 1;
-        int last = rows[Math.Min(rows.Count, (block + 1) * BLOCK_LEVELS) - 1].Level + 1;
+        int first = rows[block * BlockLevels].Level + 1;
+        int last = rows[Math.Min(rows.Count, (block + 1) * BlockLevels) - 1].Level + 1;
         return string.Create(Inv, $"{first}-{last}");
     }
 

@@ -8,7 +8,7 @@ namespace Ragfight.Sim;
 public sealed class LevelRow
 {
     /// <summary>Header of the table, aligned with <see cref="ToString"/>.</summary>
-    public const string HEADER =
+    public const string Header =
         "Level  Opponents (id:hp@scale)        ac/wa/adc   dr    Missions  Win%  Median  Worst  Stars 0/1/2/3  Mean  Stall Err";
 
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
@@ -68,15 +68,15 @@ public sealed class LevelRow
     /// <summary>The table line.</summary>
     public override string ToString()
     {
-        var opponents = string.Join(' ', Config.aiConfig.Select(a =>
-            a.mi.ToString(Inv) + ":" + a.hp.ToString("0", Inv) + "@" + a.bs.ToString("0.00", Inv)));
-        var first = Config.aiConfig.Count > 0 ? Config.aiConfig[0] : new ManConfig();
-        bool same = Config.aiConfig.All(a => a.ac == first.ac && a.wa == first.wa && a.adc == first.adc);
-        string chances = $"{first.ac:0}/{first.wa:0}/{first.adc:0}{(same ? string.Empty : "*")}";
-        string missions = $"{Config.mission_time}s/{Config.mission_hp}%";
+        var opponents = string.Join(' ', Config.AiConfig.Select(a =>
+            a.Mi.ToString(Inv) + ":" + a.Hp.ToString("0", Inv) + "@" + a.Bs.ToString("0.00", Inv)));
+        var first = Config.AiConfig.Count > 0 ? Config.AiConfig[0] : new FighterConfig();
+        bool same = Config.AiConfig.All(a => a.Ac == first.Ac && a.Wa == first.Wa && a.Adc == first.Adc);
+        string chances = $"{first.Ac:0}/{first.Wa:0}/{first.Adc:0}{(same ? string.Empty : "*")}";
+        string missions = $"{Config.MissionTime}s/{Config.MissionHp}%";
         var stars = StarCounts;
         var line = new StringBuilder();
-        line.Append(Inv, $"{Level + 1,5}  {opponents,-30} {chances,-11} {Config.playerConfig.dr,4:0.00}  {missions,-8}  ");
+        line.Append(Inv, $"{Level + 1,5}  {opponents,-30} {chances,-11} {Config.PlayerConfig.Dr,4:0.00}  {missions,-8}  ");
         line.Append(Inv, $"{WinRate * 100,4:0}  {MedianSeconds,6:0.0}  {WorstSeconds,5:0.0}  ");
         line.Append(Inv, $"{stars[0],3}/{stars[1]}/{stars[2]}/{stars[3],-5}  {MeanStars,4:0.00}  {Stalls,5} {Problems,3}");
         return line.ToString();

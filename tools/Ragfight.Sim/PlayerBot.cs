@@ -14,14 +14,14 @@ namespace Ragfight.Sim;
 public sealed class PlayerBot : Component
 {
     /// <summary>Mean real seconds between two re-aims.</summary>
-    public const float AIM_INTERVAL = 0.25f;
+    public const float DefaultAimInterval = 0.25f;
 
     /// <summary>Largest aim error either way, in degrees.</summary>
-    public const float NOISE_DEGREES = 15f;
+    public const float DefaultNoiseDegrees = 15f;
 
     private readonly Random _random;
-    private readonly Func<ManPlayer?> _player;
-    private readonly IReadOnlyList<ManAI> _opponents;
+    private readonly Func<PlayerFighter?> _player;
+    private readonly IReadOnlyList<AiFighter> _opponents;
     private readonly Action<Vector3> _drag;
     private readonly Action _dragEnd;
     private double _nextAim;
@@ -31,7 +31,7 @@ public sealed class PlayerBot : Component
     /// A bot that steers <paramref name="player"/> with <paramref name="drag"/> and
     /// <paramref name="dragEnd"/> toward the nearest living entry of <paramref name="opponents"/>.
     /// </summary>
-    public PlayerBot(int seed, Func<ManPlayer?> player, IReadOnlyList<ManAI> opponents, Action<Vector3> drag, Action dragEnd)
+    public PlayerBot(int seed, Func<PlayerFighter?> player, IReadOnlyList<AiFighter> opponents, Action<Vector3> drag, Action dragEnd)
     {
         _random = new Random(seed);
         _player = player;
@@ -41,10 +41,10 @@ public sealed class PlayerBot : Component
     }
 
     /// <summary>Mean real seconds between two re-aims.</summary>
-    public float AimInterval { get; set; } = AIM_INTERVAL;
+    public float AimInterval { get; set; } = DefaultAimInterval;
 
     /// <summary>Largest aim error either way, in degrees.</summary>
-    public float NoiseDegrees { get; set; } = NOISE_DEGREES;
+    public float NoiseDegrees { get; set; } = DefaultNoiseDegrees;
 
     /// <summary>
     /// When set (the default), the bot drags so as to turn its fighter's motion toward the target,
@@ -53,7 +53,7 @@ public sealed class PlayerBot : Component
     public bool Pursue { get; set; } = true;
 
     /// <summary>The opponent aimed at by the last re-aim, or null.</summary>
-    public ManAI? Target { get; private set; }
+    public AiFighter? Target { get; private set; }
 
     /// <summary>Re-aims so far.</summary>
     public int Aims { get; private set; }
@@ -66,13 +66,13 @@ public sealed class PlayerBot : Component
     {
         ArgumentNullException.ThrowIfNull(scene);
         PlayerBot bot;
-        if (scene.FindFirst<GaintManGenManager>(includeInactive: true) is { } level)
+        if (scene.FindFirst<LevelFighterSpawner>(includeInactive: true) is { } level)
         {
-            bot = new PlayerBot(seed, () => level.manPlayer, level.opponents, level.drag, level.dragEnd);
+            bot = new PlayerBot(seed, () => level.Player, level.Opponents, level.Drag, level.DragEnd);
         }
-        else if (scene.FindFirst<OneEndlessManGenManager>(includeInactive: true) is { } endless)
+        else if (scene.FindFirst<EndlessFighterSpawner>(includeInactive: true) is { } endless)
         {
-            bot = new PlayerBot(seed, () => endless.manPlayer, endless.aiList, endless.drag, endless.dragEnd);
+            bot = new PlayerBot(seed, () => endless.Player, endless.AiList, endless.Drag, endless.DragEnd);
         }
         else
         {
@@ -100,7 +100,7 @@ public sealed class PlayerBot : Component
     {
         Aims++;
         var player = _player();
-        Target = player != null && player.isAlive() && !player.IsDestroyed ? Nearest(player.GameObject.Position2) : null;
+        Target = player != null && player.IsAlive() && !player.IsDestroyed ? Nearest(player.GameObject.Position2) : null;
         if (player == null || Target == null)
         {
             Release();
@@ -113,11 +113,11 @@ public sealed class PlayerBot : Component
             return;
         }
 
-        if (Pursue && player.manRb is { } body)
+        if (Pursue && player.RootBody is { } body)
         {
             // Drag the way that turns the fighter's motion toward the target, not just at it, so it
             // closes in instead of circling round it.
-            var steer = Vector2.Normalize(dir) * Man.MAX_SPEED - body.Velocity;
+            var steer = Vector2.Normalize(dir) * Fighter.MaxSpeed - body.Velocity;
             if (steer.LengthSquared() > 1f)
             {
                 dir = steer;
@@ -130,14 +130,14 @@ public sealed class PlayerBot : Component
         _drag(new Vector3(aim, 0f));
     }
 
-    private ManAI? Nearest(Vector2 from)
+    private AiFighter? Nearest(Vector2 from)
     {
-        ManAI? best = null;
+        AiFighter? best = null;
         float bestDistance = float.MaxValue;
         for (int i = 0; i < _opponents.Count; i++)
         {
             var ai = _opponents[i];
-            if (ai.IsDestroyed || !ai.isAlive())
+            if (ai.IsDestroyed || !ai.IsAlive())
             {
                 continue;
             }

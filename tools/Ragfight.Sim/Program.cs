@@ -18,13 +18,13 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(SimOptions.USAGE);
+            Console.Error.WriteLine(SimOptions.Usage);
             return 2;
         }
 
         if (options.Help)
         {
-            Console.WriteLine(SimOptions.USAGE);
+            Console.WriteLine(SimOptions.Usage);
             return 0;
         }
 
@@ -72,7 +72,7 @@ public static class Program
 
             string name = CharacterName(character);
             Console.WriteLine(Inv($"Levels {first + 1}-{last + 1}, {options.Runs} runs each, seed {options.Seed}, character {name}, {player}, limit {options.MaxSeconds} s"));
-            Console.WriteLine(LevelRow.HEADER);
+            Console.WriteLine(LevelRow.Header);
             double? previous = null;
             foreach (var row in rows)
             {
@@ -117,7 +117,7 @@ public static class Program
 
     private static int Endless(SimOptions options, UnitRunner runner)
     {
-        var units = options.Characters.SelectMany(c => Enumerable.Range(0, options.Runs).Select(r => new SimUnit(c, SimUnit.ENDLESS, r))).ToList();
+        var units = options.Characters.SelectMany(c => Enumerable.Range(0, options.Runs).Select(r => new SimUnit(c, SimUnit.Endless, r))).ToList();
         var all = Play(units, options, runner).Select(r => r.Endless!).ToList();
         if (options.CsvFile != null)
         {
@@ -158,7 +158,7 @@ public static class Program
         return seconds > 0 ? runs.Sum(r => r.Kills) * 60 / seconds : 0;
     }
 
-    private static string CharacterName(int id) => Inv($"{id} {CharacterManager.findCharacterById(id).name}");
+    private static string CharacterName(int id) => Inv($"{id} {CharacterManager.FindCharacterById(id).Name}");
 
     private static IReadOnlyList<SimResult> Play(List<SimUnit> units, SimOptions options, UnitRunner runner)
     {

@@ -11,15 +11,15 @@ namespace Ragfight.Sim;
 public sealed class ReviveTaker : Component
 {
     /// <summary>Real seconds the offer shows before the bot presses the video button.</summary>
-    public const float THINK_SECONDS = 1f;
+    public const float ThinkSeconds = 1f;
 
-    private readonly OneEndlessGameManager _game;
+    private readonly EndlessBattleManager _game;
     private readonly SimAdNetwork _ads;
     private double _shownAt = -1;
     private bool _watching;
 
     /// <summary>Takes the revive offers of <paramref name="game"/>, paid through <paramref name="ads"/>.</summary>
-    public ReviveTaker(OneEndlessGameManager game, SimAdNetwork ads)
+    public ReviveTaker(EndlessBattleManager game, SimAdNetwork ads)
     {
         _game = game;
         _ads = ads;
@@ -38,7 +38,7 @@ public sealed class ReviveTaker : Component
             return;
         }
 
-        var offer = _game.relive;
+        var offer = _game.Relive;
         if (offer == null || !offer.ActiveInHierarchy)
         {
             _shownAt = -1;
@@ -55,11 +55,11 @@ public sealed class ReviveTaker : Component
             _shownAt = Time.RealTime;
         }
 
-        if (Time.RealTime - _shownAt >= THINK_SECONDS && offer.GetComponent<VideoTimeLimit>() is { } video)
+        if (Time.RealTime - _shownAt >= ThinkSeconds && offer.GetComponent<VideoTimeLimit>() is { } video)
         {
             Taken = true;
             _watching = true;
-            video.onVideo();
+            video.OnVideo();
         }
     }
 }

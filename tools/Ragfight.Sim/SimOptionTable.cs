@@ -23,7 +23,7 @@ internal sealed class SimOptionTable
     public Command Command { get; }
 
     /// <summary>Ids of every character, for "all".</summary>
-    public static int[] AllCharacters { get; } = Enumerable.Range(0, CharacterManager.getAllCharacter().Count).ToArray();
+    public static int[] AllCharacters { get; } = Enumerable.Range(0, CharacterManager.GetAllCharacter().Count).ToArray();
 
     public Option<(int First, int Last)?> Level { get; } = Valued<(int First, int Last)?>("--level", "N|A-B",
         "levels to play, counted from 1 as on the level screen (default: all)", text => ReadLevels(text));

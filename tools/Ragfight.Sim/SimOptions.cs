@@ -7,7 +7,7 @@ namespace Ragfight.Sim;
 public sealed class SimOptions
 {
     /// <summary>What the tool prints for --help, made from its option table.</summary>
-    public static string USAGE => OptionParsing.HelpText(new SimOptionTable().Command);
+    public static string Usage => OptionParsing.HelpText(new SimOptionTable().Command);
 
     /// <summary>First level to play, 0-based (null: from the first).</summary>
     public int? FirstLevel { get; private init; }
@@ -22,7 +22,7 @@ public sealed class SimOptions
     public int Seed { get; private init; } = 1;
 
     /// <summary>Ids of the characters to play as, in order.</summary>
-    public IReadOnlyList<int> Characters { get; private set; } = [CharacterManager.DEFAULT_CHARACTER_ID];
+    public IReadOnlyList<int> Characters { get; private set; } = [CharacterManager.DefaultCharacterId];
 
     /// <summary>The player never steers.</summary>
     public bool Idle { get; private init; }
@@ -70,7 +70,7 @@ public sealed class SimOptions
             LastLevel = levels?.Last - 1,
             Runs = result.GetValue(table.Runs) ?? 10,
             Seed = result.GetValue(table.Seed) ?? 1,
-            Characters = charactersGiven ? result.GetRequiredValue(table.Character)! : [CharacterManager.DEFAULT_CHARACTER_ID],
+            Characters = charactersGiven ? result.GetRequiredValue(table.Character)! : [CharacterManager.DefaultCharacterId],
             Idle = result.GetValue(table.Idle),
             ChartFile = result.GetValue(table.Chart),
             CheckCurve = result.GetValue(table.CheckCurve),
@@ -94,7 +94,7 @@ public sealed class SimOptions
             o.Characters = SimOptionTable.AllCharacters;
             if (result.GetResult(table.Runs) == null)
             {
-                o.Runs = CurveRules.RUNS_PER_LEVEL;
+                o.Runs = CurveRules.RunsPerLevel;
             }
         }
 

@@ -9,10 +9,10 @@ namespace Ragfight.Sim;
 public readonly record struct SimUnit(int Character, int Level, int Run)
 {
     /// <summary>Level number of endless runs.</summary>
-    public const int ENDLESS = -1;
+    public const int Endless = -1;
 
     /// <summary>True for an endless run.</summary>
-    public bool IsEndless => Level == ENDLESS;
+    public bool IsEndless => Level == Endless;
 
     /// <summary>The unit as "character:level:run".</summary>
     public override string ToString() => string.Join(':',

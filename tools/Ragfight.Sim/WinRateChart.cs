@@ -10,10 +10,10 @@ namespace Ragfight.Sim;
 public static class WinRateChart
 {
     /// <summary>Width of the picture, pixels.</summary>
-    public const int WIDTH = 1400;
+    public const int Width = 1400;
 
     /// <summary>Height of the picture, pixels.</summary>
-    public const int HEIGHT = 700;
+    public const int Height = 700;
 
     private const string FontName = "DejaVu Sans";
 
@@ -34,11 +34,11 @@ public static class WinRateChart
         int levels = lines.Count == 0 ? 0 : lines.Max(l => l.WinRates.Count);
         double left = firstLevel + 0.5;
         double right = firstLevel + levels + 0.5;
-        if (firstLevel == 0 && levels >= CurveRules.BLOCK_LEVELS)
+        if (firstLevel == 0 && levels >= CurveRules.BlockLevels)
         {
-            Band(plot, left, left + CurveRules.BLOCK_LEVELS, CurveRules.FIRST_BLOCK_MIN * 100, 100, "first block: at least 85 %");
-            int lastStart = (levels - 1) / CurveRules.BLOCK_LEVELS * CurveRules.BLOCK_LEVELS;
-            Band(plot, firstLevel + lastStart + 0.5, right, CurveRules.LAST_BLOCK_MIN * 100, CurveRules.LAST_BLOCK_MAX * 100, "last block: 20-60 %");
+            Band(plot, left, left + CurveRules.BlockLevels, CurveRules.FirstBlockMin * 100, 100, "first block: at least 85 %");
+            int lastStart = (levels - 1) / CurveRules.BlockLevels * CurveRules.BlockLevels;
+            Band(plot, firstLevel + lastStart + 0.5, right, CurveRules.LastBlockMin * 100, CurveRules.LastBlockMax * 100, "last block: 20-60 %");
         }
 
         var palette = new ScottPlot.Palettes.Category10();
@@ -53,7 +53,7 @@ public static class WinRateChart
             line.MarkerSize = 4;
         }
 
-        for (int level = firstLevel + CurveRules.BLOCK_LEVELS; level < firstLevel + levels; level += CurveRules.BLOCK_LEVELS)
+        for (int level = firstLevel + CurveRules.BlockLevels; level < firstLevel + levels; level += CurveRules.BlockLevels)
         {
             var edge = plot.Add.VerticalLine(level + 0.5, 1, Colors.Gray.WithAlpha(0.5));
             edge.LinePattern = LinePattern.Dotted;
@@ -63,11 +63,11 @@ public static class WinRateChart
         plot.XLabel("Level");
         plot.YLabel("Win rate (%)");
         plot.Axes.SetLimits(left, right, 0, 102);
-        plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(CurveRules.BLOCK_LEVELS);
+        plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(CurveRules.BlockLevels);
         plot.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(10);
         plot.ShowLegend(Alignment.LowerLeft);
         OutputFile.EnsureFolder(path);
-        plot.SavePng(path, WIDTH, HEIGHT);
+        plot.SavePng(path, Width, Height);
     }
 
     private static void Band(Plot plot, double left, double right, double bottom, double top, string label)

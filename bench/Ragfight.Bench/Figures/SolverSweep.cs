@@ -81,17 +81,17 @@ internal static class SolverSweep
         for (int seed = 1; seed <= Seeds; seed++)
         {
             var session = BusiestBattle.Start(seed, solver, opponents: 1);
-            var gen = session.Find<OneEndlessManGenManager>();
-            var fighters = new List<Man>(gen.aiList);
-            fighters.Add(gen.manPlayer!);
+            var gen = session.Find<EndlessFighterSpawner>();
+            var fighters = new List<Fighter>(gen.AiList);
+            fighters.Add(gen.Player!);
             foreach (var man in fighters)
             {
-                var own = man.attackEvent;
-                man.setAttackListener((target, struck, by, at) =>
+                var own = man.AttackListener;
+                man.SetAttackListener((target, struck, by, at) =>
                 {
                     own?.Invoke(target, struck, by, at);
                     all++;
-                    if (by.GameObject.Tag is Constants.Tag.TAG_WEAPON_ATTACK or Constants.Tag.TAG_BODY_WEAPON_ATTACK)
+                    if (by.GameObject.Tag is Constants.Tag.TagWeaponAttack or Constants.Tag.TagBodyWeaponAttack)
                     {
                         blade++;
                     }

@@ -10,10 +10,10 @@ namespace Ragfight.Bench.Figures;
 public static class SteadyTimer
 {
     /// <summary>Least wall time spent warming up.</summary>
-    public static readonly TimeSpan MinWarmUp = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan MinWarmUp = TimeSpan.FromSeconds(2);
 
     /// <summary>Most wall time spent warming up when the batches never agree.</summary>
-    public static readonly TimeSpan MaxWarmUp = TimeSpan.FromSeconds(6);
+    private static readonly TimeSpan MaxWarmUp = TimeSpan.FromSeconds(6);
 
     private const double BatchSeconds = 0.2;
     private const int MeasuredBatches = 15;

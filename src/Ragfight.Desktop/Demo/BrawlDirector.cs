@@ -15,16 +15,16 @@ public sealed class BrawlDirector : Component
     public const int Opponents = 3;
 
     private const float Health = 1e9f;
-    private OneEndlessManGenManager? _gen;
+    private EndlessFighterSpawner? _gen;
     private float _angle;
     private bool _filled;
 
     /// <inheritdoc />
     protected override void FixedUpdate()
     {
-        _gen ??= Runtime.Scenes.Active.FindFirst<OneEndlessManGenManager>(includeInactive: true);
-        var player = _gen?.manPlayer;
-        if (_gen == null || player == null || _gen.aiList.Count == 0 || Time.TimeScale <= 0f)
+        _gen ??= Runtime.Scenes.Active.FindFirst<EndlessFighterSpawner>(includeInactive: true);
+        var player = _gen?.Player;
+        if (_gen == null || player == null || _gen.AiList.Count == 0 || Time.TimeScale <= 0f)
         {
             return;
         }
@@ -32,19 +32,19 @@ public sealed class BrawlDirector : Component
         if (!_filled)
         {
             _filled = true;
-            while (_gen.aiList.Count < Opponents)
+            while (_gen.AiList.Count < Opponents)
             {
-                _gen.genAI(_gen.genAIPos());
+                _gen.GenAI(_gen.GenAIPos());
             }
 
-            player.HP = player.HP_BASE = Health;
-            foreach (var ai in _gen.aiList)
+            player.HP = player.HPBase = Health;
+            foreach (var ai in _gen.AiList)
             {
-                ai.HP = ai.HP_BASE = Health;
+                ai.HP = ai.HPBase = Health;
             }
         }
 
         _angle += 0.05f;
-        _gen.drag(new Vector3(MathF.Cos(_angle), MathF.Sin(_angle), 0f));
+        _gen.Drag(new Vector3(MathF.Cos(_angle), MathF.Sin(_angle), 0f));
     }
 }

@@ -17,7 +17,7 @@ public static class TestCardScene
     public const string Name = "TestCard";
 
     /// <summary>The card's background.</summary>
-    public static readonly Color Background = new(40, 40, 40);
+    private static readonly Color Background = new(40, 40, 40);
 
     /// <summary>Y of the first row of world patches.</summary>
     public const float TopRow = 2.5f;
@@ -26,7 +26,7 @@ public static class TestCardScene
     public const float BottomRow = -0.5f;
 
     /// <summary>A 2×2 raster: red and green on top, blue and white below.</summary>
-    public static readonly byte[] Quadrants =
+    private static readonly byte[] Quadrants =
     {
         255, 0, 0, 255, 0, 255, 0, 255,
         0, 0, 255, 255, 255, 255, 255, 255,

@@ -58,7 +58,7 @@ public sealed class WindowModes : IDisplayControl
             _togglePending = false;
             _requested = null;
             ToggleFullscreen();
-            DesktopSettings.saveFullscreen(_graphics.IsFullScreen);
+            DesktopSettings.SaveFullscreen(_graphics.IsFullScreen);
         }
         else if (_requested is bool wanted)
         {

@@ -19,7 +19,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     public const int DefaultMaxResponseBytes = 64 * 1024;
 
     /// <summary>Time a whole transfer may take unless <see cref="Timeout"/> says otherwise.</summary>
-    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
 
     private readonly HttpClient _http;
     private readonly ILog _log;

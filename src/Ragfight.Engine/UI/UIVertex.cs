@@ -10,22 +10,22 @@ namespace Ragfight.Engine.UI;
 public struct UIVertex
 {
     /// <summary>Position (local space while building; window pixels in the draw list).</summary>
-    public Vector3 Position;
+    public Vector3 Position { get; set; }
 
     /// <summary>Vertex colour, multiplied with the texture.</summary>
-    public Color Color;
+    public Color Color { get; set; }
 
     /// <summary>First texture coordinate channel (x = u, y = v; z and w unused by the host).</summary>
-    public Vector4 Uv0;
+    public Vector4 Uv0 { get; set; }
 
     /// <summary>Second texture coordinate channel, free for widgets.</summary>
-    public Vector4 Uv1;
+    public Vector4 Uv1 { get; set; }
 
     /// <summary>Normal, free for widgets.</summary>
-    public Vector3 Normal;
+    public Vector3 Normal { get; set; }
 
     /// <summary>Tangent, free for widgets.</summary>
-    public Vector4 Tangent;
+    public Vector4 Tangent { get; set; }
 
     /// <summary>A vertex with a position, a colour and a first texture coordinate; the rest zero.</summary>
     public UIVertex(Vector3 position, Color color, Vector2 uv)

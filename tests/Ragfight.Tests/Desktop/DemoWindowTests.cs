@@ -6,7 +6,7 @@ using Xunit;
 namespace Ragfight.Tests.Desktop;
 
 /// <summary>Runs the real game window on the demo arena and drives it with the mouse.</summary>
-[Collection(Game.WholeGame.RealTimeCollection.NAME)]
+[Collection(Game.WholeGame.RealTimeCollection.Name)]
 public sealed partial class DemoWindowTests : IDisposable
 {
     /// <summary>Fill colour of the demo arena's walls.</summary>

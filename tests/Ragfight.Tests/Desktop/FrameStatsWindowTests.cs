@@ -5,7 +5,7 @@ using Xunit;
 namespace Ragfight.Tests.Desktop;
 
 /// <summary>Runs the busiest battle in the real window with frame statistics on.</summary>
-[Collection(Game.WholeGame.RealTimeCollection.NAME)]
+[Collection(Game.WholeGame.RealTimeCollection.Name)]
 public sealed partial class FrameStatsWindowTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "ragfight-stats-" + Guid.NewGuid().ToString("N"));

@@ -7,7 +7,7 @@ namespace Ragfight.Tests.Desktop;
 /// 1280x720 one world unit is 72 pixels and the world origin is pixel (640, 360); UI units are
 /// pixels with y measured up from the bottom.
 /// </summary>
-[Collection(Game.WholeGame.RealTimeCollection.NAME)]
+[Collection(Game.WholeGame.RealTimeCollection.Name)]
 public sealed class TestCardWindowTests : IDisposable
 {
     private const uint Background = 0x282828;

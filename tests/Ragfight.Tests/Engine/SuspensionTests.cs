@@ -13,15 +13,15 @@ public sealed class SuspensionTests : IDisposable
     /// <summary>Counts every kind of callback and work the runtime drives.</summary>
     private sealed class Busy : Component
     {
-        public int Starts;
-        public int Steps;
-        public int Updates;
-        public int LateUpdates;
-        public int Delayed;
-        public int GameWaits;
-        public int RealWaits;
-        public int Frames;
-        public int EndOfFrames;
+        public int Starts { get; set; }
+        public int Steps { get; set; }
+        public int Updates { get; set; }
+        public int LateUpdates { get; set; }
+        public int Delayed { get; set; }
+        public int GameWaits { get; set; }
+        public int RealWaits { get; set; }
+        public int Frames { get; set; }
+        public int EndOfFrames { get; set; }
         public List<bool> Pauses { get; } = new();
 
         public string Signature => $"{Starts}/{Steps}/{Updates}/{LateUpdates}/{Delayed}/{GameWaits}/{RealWaits}/{Frames}/{EndOfFrames}";

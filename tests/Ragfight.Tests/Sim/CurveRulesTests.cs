@@ -14,9 +14,9 @@ public sealed class CurveRulesTests
     private static List<LevelRow> Table(int firstBlockWins, int lastBlockWins, double seconds = 30, int stalledLevel = -1)
     {
         var rows = new List<LevelRow>();
-        for (int level = 0; level < 2 * CurveRules.BLOCK_LEVELS; level++)
+        for (int level = 0; level < 2 * CurveRules.BlockLevels; level++)
         {
-            int wins = level < CurveRules.BLOCK_LEVELS ? firstBlockWins : lastBlockWins;
+            int wins = level < CurveRules.BlockLevels ? firstBlockWins : lastBlockWins;
             var outcomes = Enumerable.Range(0, 10)
                 .Select(run => new LevelOutcome(level, run, run < wins, level == stalledLevel && run == 9, run < wins ? 1 : 0, seconds, 0.5f, 0, 0))
                 .ToList();
@@ -57,9 +57,9 @@ public sealed class CurveRulesTests
         var rows = new List<LevelRow>();
         for (int block = 0; block < blockWins.Length; block++)
         {
-            for (int i = 0; i < CurveRules.BLOCK_LEVELS; i++)
+            for (int i = 0; i < CurveRules.BlockLevels; i++)
             {
-                int level = block * CurveRules.BLOCK_LEVELS + i;
+                int level = block * CurveRules.BlockLevels + i;
                 // Half the levels of a block win one battle more and half one less, so only the block's mean matters.
                 int wins = blockWins[block] + (i % 2 == 0 ? 1 : -1);
                 var outcomes = Enumerable.Range(0, 10).Select(run => new LevelOutcome(level, run, run < wins, false, 0, 30, 0.5f, 0, 0)).ToList();

@@ -59,7 +59,7 @@ public sealed class SimOptionsTests
         Assert.True(options.Endless && options.Trace);
         Assert.False(options.TakeRevive);
         Assert.Equal(("o.csv", "c.png"), (options.CsvFile, options.ChartFile));
-        Assert.Contains("--check-curve", SimOptions.USAGE, StringComparison.Ordinal);
+        Assert.Contains("--check-curve", SimOptions.Usage, StringComparison.Ordinal);
     }
 
     [Theory]

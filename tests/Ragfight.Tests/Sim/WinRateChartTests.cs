@@ -28,7 +28,7 @@ public sealed class WinRateChartTests : IDisposable
 
         byte[] png = File.ReadAllBytes(path);
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
-        Assert.Equal(WinRateChart.WIDTH, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16, 4)));
-        Assert.Equal(WinRateChart.HEIGHT, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20, 4)));
+        Assert.Equal(WinRateChart.Width, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16, 4)));
+        Assert.Equal(WinRateChart.Height, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20, 4)));
     }
 }

@@ -10,7 +10,7 @@ namespace Ragfight.Tests.Desktop.Audio;
 /// The mix as the player hears it: the game's real output, written to a file by OpenAL's wave
 /// driver, during a busy endless battle (three opponents on an idle player) and on the home screen.
 /// </summary>
-[Collection(Game.WholeGame.RealTimeCollection.NAME)]
+[Collection(Game.WholeGame.RealTimeCollection.Name)]
 public sealed class RecordedMixTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(180);

@@ -53,5 +53,5 @@ public static class Buttons
     public static readonly ScreenButton OptionsMusic = new("options: music switch", 903, 218);
 
     /// <summary>The round back button at the top left of the menu screens.</summary>
-    public static readonly ScreenButton Back = new("back", 64, 60);
+    private static readonly ScreenButton Back = new("back", 64, 60);
 }

@@ -14,7 +14,7 @@ namespace Ragfight.Tests.Desktop.EndToEnd;
 /// folder the stage above it left (see <see cref="JourneySession"/>), so they run in the order
 /// written here.
 /// </summary>
-[Collection(Game.WholeGame.RealTimeCollection.NAME)]
+[Collection(Game.WholeGame.RealTimeCollection.Name)]
 [TestCaseOrderer(DeclarationOrderer.TypeName, DeclarationOrderer.AssemblyName)]
 public sealed class JourneyTests : IClassFixture<JourneySession>
 {
@@ -78,7 +78,7 @@ public sealed class JourneyTests : IClassFixture<JourneySession>
 
     private ProgressFile Saved() => ProgressFile.Read(DataDir);
 
-    private long Coins() => Saved().Int(DataKeys.Coins, Data.DEFAULT_COINS);
+    private long Coins() => Saved().Int(DataKeys.Coins, Data.DefaultCoins);
 
     private void WinTheFirstLevel(JourneyDriver run)
     {
@@ -141,7 +141,7 @@ public sealed class JourneyTests : IClassFixture<JourneySession>
         _journey.FirstFighter = ScreenChecks.HomeFighter(home);
 
         var progress = Saved();
-        Assert.Equal(coins + FirstGift, progress.Int(DataKeys.Coins, Data.DEFAULT_COINS));
+        Assert.Equal(coins + FirstGift, progress.Int(DataKeys.Coins, Data.DefaultCoins));
         Assert.Equal(1, progress.Int(DataKeys.DailyRewardCount));
         var today = DateTime.Now;
         Assert.Equal($"{today.Year}-{today.Month}-{today.Day}", progress.Text(DataKeys.DailyRewardDate));
@@ -174,7 +174,7 @@ public sealed class JourneyTests : IClassFixture<JourneySession>
         run.Press(Buttons.CharacterBuyOrFight);
         run.Shot("characters-second-bought");
         var progress = Saved();
-        Assert.Equal(coins + HiddenGift - SablePrice, progress.Int(DataKeys.Coins, Data.DEFAULT_COINS));
+        Assert.Equal(coins + HiddenGift - SablePrice, progress.Int(DataKeys.Coins, Data.DefaultCoins));
         Assert.Equal("0.1", progress.Text(DataKeys.CharacterUnlocked));
 
         // Choosing starts the level mode at the highest unlocked level.

@@ -76,12 +76,12 @@ public sealed class ProgressKillTests
                 return Number(coins);
             case "purchase":
                 string owned = store.GetString(DataKeys.CharacterUnlocked, "0");
-                int spent = owned.Split('.').Sum(id => CharacterManager.findCharacterById(int.Parse(id, CultureInfo.InvariantCulture)).cost);
+                int spent = owned.Split('.').Sum(id => CharacterManager.FindCharacterById(int.Parse(id, CultureInfo.InvariantCulture)).Cost);
                 Assert.True(coins + spent == StartCoins, $"{where}: {coins} coins with '{owned}' owned: a purchase was kept in part");
                 return Number(coins) + " " + owned;
             case "daily":
                 int count = store.GetInt(DataKeys.DailyRewardCount);
-                int paid = StartController.REWARDS.Take(count).Sum();
+                int paid = StartController.Rewards.Take(count).Sum();
                 Assert.True(coins == StartCoins + paid, $"{where}: {coins} coins after {count} gifts: a gift was kept in part");
                 return Number(coins) + " " + Number(count);
             default:
@@ -108,14 +108,14 @@ public sealed class ProgressKillTests
                 return Number(coins + 7);
             case "purchase":
                 var owned = parts[1].Split('.').Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToList();
-                var next = CharacterManager.getAllCharacter().FirstOrDefault(c => !owned.Contains(c.id));
+                var next = CharacterManager.GetAllCharacter().FirstOrDefault(c => !owned.Contains(c.Id));
                 return next == null
                     ? Number(StartCoins) + " 0"
-                    : Number(coins - next.cost) + " " + parts[1] + "." + Number(next.id);
+                    : Number(coins - next.Cost) + " " + parts[1] + "." + Number(next.Id);
             case "daily":
                 int count = int.Parse(parts[1], CultureInfo.InvariantCulture);
-                return count < StartController.REWARDS.Count
-                    ? Number(coins + StartController.REWARDS[count]) + " " + Number(count + 1)
+                return count < StartController.Rewards.Count
+                    ? Number(coins + StartController.Rewards[count]) + " " + Number(count + 1)
                     : Number(StartCoins) + " 0";
             default:
                 return coins < Levels ? Number(coins + 1) : "0";

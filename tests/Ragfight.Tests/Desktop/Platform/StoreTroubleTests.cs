@@ -55,9 +55,9 @@ public sealed class StoreTroubleTests
             var runtime = new Runtime(HeadlessServices.Around(log, store));
             runtime.Input.Source = new ScriptedInput();
             GameSetup.Configure(runtime);
-            runtime.Scenes.LoadNow(Constants.Scene.SCENE_HOME);
+            runtime.Scenes.LoadNow(Constants.Scene.SceneHome);
             var banner = SaveProblemBanner.Ensure(runtime);
-            Data.updateCoins(4192); // 4242 with the 50 of a new player
+            Data.UpdateCoins(4192); // 4242 with the 50 of a new player
             store.LimitFileToCurrentSize();
 
             for (int i = 0; i < 20 && store.SaveProblem == SaveProblem.None; i++)
@@ -65,14 +65,14 @@ public sealed class StoreTroubleTests
                 store.SetString("filler" + i, new string('x', 20000));
             }
 
-            Data.updateCoins(10000);
+            Data.UpdateCoins(10000);
             runtime.Tick(1f / 60f);
             Assert.True(banner.IsShown);
             Assert.Contains("disk full", banner.Message, StringComparison.Ordinal);
-            Assert.Equal(14242, Data.getCoins());
+            Assert.Equal(14242, Data.GetCoins());
 
             store.LiftFileLimit();
-            Data.updateCoins(1);
+            Data.UpdateCoins(1);
             runtime.Tick(1f / 60f);
             Assert.False(banner.IsShown);
         }

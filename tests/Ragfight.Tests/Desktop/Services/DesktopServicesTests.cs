@@ -54,8 +54,8 @@ public sealed class DesktopServicesTests
     public void Register_uses_the_stored_settings_unless_the_command_line_overrides_them()
     {
         using var host = new HeadlessHost();
-        host.Store.SetString(ServiceKeys.REMOTE_SETTINGS_URL, "https://stored.example/s.txt");
-        host.Store.SetInt(ServiceKeys.ADS_ENABLED, 1);
+        host.Store.SetString(ServiceKeys.RemoteSettingsUrl, "https://stored.example/s.txt");
+        host.Store.SetInt(ServiceKeys.AdsEnabled, 1);
         var options = CommandLine.TryParse(new[] { "--ads", "off" }, out _)!;
 
         var settings = DesktopServices.Register(host.Services, options.Services, new FakeClipboard());
@@ -83,7 +83,7 @@ public sealed class DesktopServicesTests
         var shown = host.Runtime.Scenes.Persistent.FindAll<ShareNotice>();
         Assert.Equal(notice, Assert.Single(shown).Message);
         Assert.Equal(clipboardWorks ? 0 : 1, host.Log.Warnings.Count());
-        host.RunSeconds(ShareNotice.SECONDS + 0.1f);
+        host.RunSeconds(ShareNotice.Seconds + 0.1f);
         Assert.Empty(host.Runtime.Scenes.Persistent.FindAll<ShareNotice>());
     }
 

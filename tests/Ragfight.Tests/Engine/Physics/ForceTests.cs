@@ -25,7 +25,13 @@ public sealed class ForceTests
         var rb = Body(host.Runtime, shape, mass, Vector2.Zero);
         var still = Body(host.Runtime, "small circle", 1f, new Vector2(5f, 5f));
         var force = new Vector2(10f, -4f);
-        host.Runtime.CreateObject("push").AddComponent(new Pusher { Step = p => { if (p.Steps == 1) rb.AddForce(force); } });
+        host.Runtime.CreateObject("push").AddComponent(new Pusher { Step = p =>
+        {
+            if (p.Steps == 1)
+            {
+                rb.AddForce(force);
+            }
+        } });
 
         host.RunFrames(1);
         var afterOne = rb.Velocity;

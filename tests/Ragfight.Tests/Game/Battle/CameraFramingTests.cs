@@ -33,7 +33,7 @@ public sealed class CameraFramingTests
 
     private void Fight(float seconds = 6f)
     {
-        EventService.Instance.GetEvent<MessageImp.COUNT_DOWN_FINISH>().Publish();
+        EventService.Instance.GetEvent<GameMessages.CountDownFinish>().Publish();
         _rig.Host.RunSeconds(seconds);
     }
 
@@ -76,8 +76,8 @@ public sealed class CameraFramingTests
     {
         Window(width, height);
         _rig.Resize.TopMargin = 0.25f;
-        AddFighter(Constants.Tag.TAG_PLAYER_1, -2, -1);
-        AddFighter(Constants.Tag.TAG_AI, -1, -1);
+        AddFighter(Constants.Tag.TagPlayer1, -2, -1);
+        AddFighter(Constants.Tag.TagAi, -1, -1);
 
         Fight();
 
@@ -98,8 +98,8 @@ public sealed class CameraFramingTests
     {
         Window(1280, 720);
         _rig.Resize.TopMargin = 0.2f;
-        AddFighter(Constants.Tag.TAG_PLAYER_1, px, py);
-        AddFighter(Constants.Tag.TAG_AI, ax, ay);
+        AddFighter(Constants.Tag.TagPlayer1, px, py);
+        AddFighter(Constants.Tag.TagAi, ax, ay);
 
         Fight();
 
@@ -116,8 +116,8 @@ public sealed class CameraFramingTests
     public void On_a_window_wider_than_the_floor_the_view_is_centred_on_it()
     {
         Window(3840, 1080); // 32:9: even the smallest size shows more than the floor's width
-        AddFighter(Constants.Tag.TAG_PLAYER_1, -12, 0);
-        AddFighter(Constants.Tag.TAG_AI, -11, 0);
+        AddFighter(Constants.Tag.TagPlayer1, -12, 0);
+        AddFighter(Constants.Tag.TagAi, -11, 0);
 
         Fight();
 

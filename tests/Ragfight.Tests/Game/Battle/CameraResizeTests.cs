@@ -28,9 +28,9 @@ public sealed class CameraResizeTests
             var xy = entry[2..].Split(',');
             string tag = entry[0] switch
             {
-                'P' => Constants.Tag.TAG_PLAYER_1,
-                'Q' => Constants.Tag.TAG_PLAYER_2,
-                _ => Constants.Tag.TAG_AI,
+                'P' => Constants.Tag.TagPlayer1,
+                'Q' => Constants.Tag.TagPlayer2,
+                _ => Constants.Tag.TagAi,
             };
             AddFighter(tag, float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
         }
@@ -39,9 +39,9 @@ public sealed class CameraResizeTests
     [Fact]
     public void Worked_example_zooms_to_9_84375_and_heads_for_the_player()
     {
-        AddFighter(Constants.Tag.TAG_PLAYER_1, -7, 0);
-        AddFighter(Constants.Tag.TAG_AI, 7, 0);
-        Bus.GetEvent<MessageImp.COUNT_DOWN_FINISH>().Publish();
+        AddFighter(Constants.Tag.TagPlayer1, -7, 0);
+        AddFighter(Constants.Tag.TagAi, 7, 0);
+        Bus.GetEvent<GameMessages.CountDownFinish>().Publish();
 
         _rig.Host.RunFrames(1); // the first frame frames once, with factor 6 × 1/16
         Assert.Equal(5f + (9.84375f - 5f) * 0.375f, _rig.Camera.OrthographicSize, 1e-5f);
@@ -50,7 +50,7 @@ public sealed class CameraResizeTests
         _rig.Host.RunFrames(60);
         Assert.Equal(9.84375f, _rig.Camera.OrthographicSize, 1e-4f);
         AssertNear(new Vector3(-7, 0, -10), _rig.Resize.GameObject.Position);
-        Assert.Equal(new[] { _rig.Resize.manEntity[0] }, _rig.Resize.players);
+        Assert.Equal(new[] { _rig.Resize.FighterObjects[0] }, _rig.Resize.Players);
     }
 
     [Theory]
@@ -66,7 +66,7 @@ public sealed class CameraResizeTests
     public void Frames_the_spread_within_limits_and_follows_the_player_tags(string layout, float size, float x, float y)
     {
         AddFighters(layout);
-        Bus.GetEvent<MessageImp.COUNT_DOWN_FINISH>().Publish();
+        Bus.GetEvent<GameMessages.CountDownFinish>().Publish();
 
         _rig.Host.RunFrames(80);
 
@@ -77,18 +77,18 @@ public sealed class CameraResizeTests
     [Fact]
     public void Deaths_leave_the_player_alone_in_view_and_the_zoom_holds()
     {
-        var player = AddFighter(Constants.Tag.TAG_PLAYER_1, -7, 0);
-        var enemy = AddFighter(Constants.Tag.TAG_AI, 7, 0);
+        var player = AddFighter(Constants.Tag.TagPlayer1, -7, 0);
+        var enemy = AddFighter(Constants.Tag.TagAi, 7, 0);
         var dead = enemy.AddComponent<TestFighter>();
-        Bus.GetEvent<MessageImp.COUNT_DOWN_FINISH>().Publish();
+        Bus.GetEvent<GameMessages.CountDownFinish>().Publish();
         _rig.Host.RunFrames(20);
         float size = _rig.Camera.OrthographicSize;
 
-        Bus.GetEvent<MessageImp.DIE_MAN>().Publish(dead);
+        Bus.GetEvent<GameMessages.FighterDied>().Publish(dead);
         player.LocalPosition = new Vector3(2, 3, 0);
         _rig.Host.RunFrames(60);
 
-        Assert.Equal(new[] { player }, _rig.Resize.manEntity);
+        Assert.Equal(new[] { player }, _rig.Resize.FighterObjects);
         Assert.Equal(size, _rig.Camera.OrthographicSize);
         AssertNear(new Vector3(2, 3, -10), _rig.Resize.GameObject.Position);
     }
@@ -96,12 +96,12 @@ public sealed class CameraResizeTests
     [Fact]
     public void Stands_still_after_the_end_and_follows_again_after_a_revive()
     {
-        var player = AddFighter(Constants.Tag.TAG_PLAYER_1, -7, 0);
-        AddFighter(Constants.Tag.TAG_AI, 7, 0);
-        Bus.GetEvent<MessageImp.COUNT_DOWN_FINISH>().Publish();
+        var player = AddFighter(Constants.Tag.TagPlayer1, -7, 0);
+        AddFighter(Constants.Tag.TagAi, 7, 0);
+        Bus.GetEvent<GameMessages.CountDownFinish>().Publish();
         _rig.Host.RunFrames(60);
 
-        Bus.GetEvent<MessageImp.GAME_FINISH>().Publish();
+        Bus.GetEvent<GameMessages.GameFinish>().Publish();
         var still = _rig.Resize.GameObject.Position;
         float size = _rig.Camera.OrthographicSize;
         player.LocalPosition = new Vector3(-1, 5, 0);
@@ -109,7 +109,7 @@ public sealed class CameraResizeTests
         Assert.Equal(still, _rig.Resize.GameObject.Position);
         Assert.Equal(size, _rig.Camera.OrthographicSize);
 
-        Bus.GetEvent<MessageImp.GAME_RELIVE>().Publish();
+        Bus.GetEvent<GameMessages.GameRelive>().Publish();
         _rig.Host.RunFrames(60);
         AssertNear(new Vector3(-1, 5, -10), _rig.Resize.GameObject.Position);
     }
@@ -118,17 +118,17 @@ public sealed class CameraResizeTests
     public void Drifts_on_real_time_while_the_countdown_freezes_the_game()
     {
         _rig.Host.Time.TimeScale = 0f;
-        AddFighter(Constants.Tag.TAG_PLAYER_1, -7, 0);
-        AddFighter(Constants.Tag.TAG_AI, 7, 0);
+        AddFighter(Constants.Tag.TagPlayer1, -7, 0);
+        AddFighter(Constants.Tag.TagAi, 7, 0);
         _rig.Resize.GameObject.LocalPosition = new Vector3(0, 0, -10);
 
         var targets = new List<(int Frame, Vector3 Target)>();
         for (int frame = 1; frame <= 24 * 4; frame++)
         {
             _rig.Host.RunFrames(1);
-            if (targets.Count == 0 || targets[^1].Target != _rig.Resize.movePos)
+            if (targets.Count == 0 || targets[^1].Target != _rig.Resize.MovePos)
             {
-                targets.Add((frame, _rig.Resize.movePos));
+                targets.Add((frame, _rig.Resize.MovePos));
             }
 
             var p = _rig.Resize.GameObject.Position;
@@ -140,11 +140,11 @@ public sealed class CameraResizeTests
         Assert.NotEqual(new Vector3(0, 0, -10), _rig.Resize.GameObject.Position);
         Assert.Equal(5f, _rig.Camera.OrthographicSize);
 
-        Bus.GetEvent<MessageImp.COUNT_DOWN_FINISH>().Publish();
+        Bus.GetEvent<GameMessages.CountDownFinish>().Publish();
         _rig.Host.Time.TimeScale = 1f;
-        var last = _rig.Resize.movePos;
+        var last = _rig.Resize.MovePos;
         _rig.Host.RunFrames(60);
-        Assert.Equal(last, _rig.Resize.movePos);
+        Assert.Equal(last, _rig.Resize.MovePos);
         AssertNear(new Vector3(-7, 0, -10), _rig.Resize.GameObject.Position);
     }
 
@@ -152,15 +152,15 @@ public sealed class CameraResizeTests
     public void Removes_its_handlers_when_destroyed()
     {
         _rig.Host.RunFrames(1);
-        Assert.Equal(1, Bus.GetEvent<MessageImp.GAME_FINISH>().SubscriberCount);
+        Assert.Equal(1, Bus.GetEvent<GameMessages.GameFinish>().SubscriberCount);
 
         _rig.Host.Runtime.Destroy(_rig.Resize.GameObject);
         _rig.Host.RunFrames(1);
 
-        Assert.Equal(0, Bus.GetEvent<MessageImp.DIE_MAN>().SubscriberCount);
-        Assert.Equal(0, Bus.GetEvent<MessageImp.GAME_FINISH>().SubscriberCount);
-        Assert.Equal(0, Bus.GetEvent<MessageImp.GAME_RELIVE>().SubscriberCount);
-        Assert.Equal(0, Bus.GetEvent<MessageImp.COUNT_DOWN_FINISH>().SubscriberCount);
+        Assert.Equal(0, Bus.GetEvent<GameMessages.FighterDied>().SubscriberCount);
+        Assert.Equal(0, Bus.GetEvent<GameMessages.GameFinish>().SubscriberCount);
+        Assert.Equal(0, Bus.GetEvent<GameMessages.GameRelive>().SubscriberCount);
+        Assert.Equal(0, Bus.GetEvent<GameMessages.CountDownFinish>().SubscriberCount);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

@@ -32,7 +32,7 @@ internal sealed class CameraRig
         var go = Host.Runtime.CreateObject(tag);
         go.Tag = tag;
         go.LocalPosition = new Vector3(x, y, 0);
-        Resize.manEntity.Add(go);
+        Resize.FighterObjects.Add(go);
         return go;
     }
 }

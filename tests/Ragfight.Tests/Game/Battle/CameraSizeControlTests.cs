@@ -21,11 +21,11 @@ public sealed class CameraSizeControlTests
         var camera = go.AddComponent<Camera>();
         camera.OrthographicSize = 5f;
         var control = go.AddComponent<CameraSizeControl>();
-        control.portrait = portrait;
+        control.Portrait = portrait;
 
         host.RunFrames(2);
 
         Assert.Equal(expected, camera.OrthographicSize, 1e-4f);
-        Assert.Equal(portrait ? (19.2f, 10.8f) : (10.8f, 19.2f), (control.devHeight, control.devWidth));
+        Assert.Equal(portrait ? (19.2f, 10.8f) : (10.8f, 19.2f), (control.DevHeight, control.DevWidth));
     }
 }

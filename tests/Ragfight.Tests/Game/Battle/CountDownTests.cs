@@ -19,7 +19,7 @@ public sealed class CountDownTests : IDisposable
     public CountDownTests()
     {
         EventService.Instance.ClearAll();
-        EventService.Instance.GetEvent<MessageImp.COUNT_DOWN_FINISH>().Subscribe(() => _finished++);
+        EventService.Instance.GetEvent<GameMessages.CountDownFinish>().Subscribe(() => _finished++);
         var go = _host.Runtime.CreateObject("CountDown");
         _text = go.AddComponent<UIText>();
         _countDown = go.AddComponent<CountDown>();
@@ -41,24 +41,24 @@ public sealed class CountDownTests : IDisposable
             Assert.Equal(0, _finished);
         }
 
-        Assert.Equal(new[] { (1, "3"), (17, "2"), (33, "1"), (49, CountDown.START_WORD) }, shown);
+        Assert.Equal(new[] { (1, "3"), (17, "2"), (33, "1"), (49, CountDown.StartWord) }, shown);
 
         _host.RunFrames(1); // 4 s after the first frame
         Assert.Equal((1f, 1), (_host.Time.TimeScale, _finished));
         Assert.True(_countDown.GameObject.IsDestroyed);
-        Assert.Equal(0, EventService.Instance.GetEvent<MessageImp.PAUSE>().SubscriberCount);
-        Assert.Equal(0, EventService.Instance.GetEvent<MessageImp.UNPAUSE>().SubscriberCount);
+        Assert.Equal(0, EventService.Instance.GetEvent<GameMessages.Pause>().SubscriberCount);
+        Assert.Equal(0, EventService.Instance.GetEvent<GameMessages.Unpause>().SubscriberCount);
     }
 
     [Theory]
     [InlineData(20, 68, "2")] // paused while "2" shows: the count holds on it
-    [InlineData(50, 98, CountDown.START_WORD)] // paused after the start word: the fight waits
+    [InlineData(50, 98, CountDown.StartWord)] // paused after the start word: the fight waits
     [InlineData(5, 10, "3")] // a pause shorter than the second in progress costs nothing
     public void A_pause_holds_the_count_and_the_frozen_game(int pauseFrame, int resumeFrame, string held)
     {
         var bus = EventService.Instance;
         _host.RunFrames(pauseFrame - 1);
-        bus.GetEvent<MessageImp.PAUSE>().Publish();
+        bus.GetEvent<GameMessages.Pause>().Publish();
         for (int frame = pauseFrame; frame < resumeFrame; frame++)
         {
             _host.RunFrames(1);
@@ -66,10 +66,10 @@ public sealed class CountDownTests : IDisposable
             Assert.Equal(0f, _host.Time.TimeScale);
         }
 
-        bus.GetEvent<MessageImp.UNPAUSE>().Publish();
+        bus.GetEvent<GameMessages.Unpause>().Publish();
         // Without the pause the fight starts on frame 65; a held count adds the time held,
         // plus up to one 0.3 s look (five frames) before it notices the resume.
-        int earliest = Math.Max(65, resumeFrame + (held == CountDown.START_WORD ? 0 : 32));
+        int earliest = Math.Max(65, resumeFrame + (held == CountDown.StartWord ? 0 : 32));
         int frames = resumeFrame - 1;
         while (_finished == 0 && frames < 400)
         {

@@ -43,6 +43,6 @@ public sealed class LevelValuesTests
 
         var level = Assert.Single(LevelFileReader.ReadChecked(line));
 
-        Assert.Equal(bodyScale, level.aiConfig[0].bs);
+        Assert.Equal(bodyScale, level.AiConfig[0].Bs);
     }
 }

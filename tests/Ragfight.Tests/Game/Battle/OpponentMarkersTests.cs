@@ -29,18 +29,18 @@ public sealed class OpponentMarkersTests : IDisposable
         var go = _host.Runtime.CreateObject("Main Camera");
         go.LocalPosition = new Vector3(0, 0, -10);
         _camera = go.AddComponent(new Camera { OrthographicSize = 8f });
-        _resize = go.AddComponent(new CameraResize { gameFinish = true, TopMargin = Band }); // held still: the test places the fighters
+        _resize = go.AddComponent(new CameraResize { GameFinish = true, TopMargin = Band }); // held still: the test places the fighters
         var canvas = UIFactory.Canvas(_host.Runtime.Scenes.Active, "Hud");
         _markers = UIFactory.Group(canvas.GameObject, "EdgeMarkers").GameObject.AddComponent(new OpponentMarkers { Camera = _resize });
     }
 
-    private ManAI AddOpponent(float x, float y, float hp = 100f)
+    private AiFighter AddOpponent(float x, float y, float hp = 100f)
     {
         var go = _host.Runtime.CreateObject("Opponent");
-        go.Tag = Constants.Tag.TAG_AI;
+        go.Tag = Constants.Tag.TagAi;
         go.LocalPosition = new Vector3(x, y, 0);
-        var ai = go.AddComponent(new ManAI { HP = hp, HP_BASE = 100f, character = CharacterManager.findCharacterById(3) });
-        _resize.manEntity.Add(go);
+        var ai = go.AddComponent(new AiFighter { HP = hp, HPBase = 100f, Character = CharacterManager.FindCharacterById(3) });
+        _resize.FighterObjects.Add(go);
         return ai;
     }
 

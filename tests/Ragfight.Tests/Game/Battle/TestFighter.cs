@@ -3,11 +3,11 @@ using Ragfight.Game.Fight;
 namespace Ragfight.Tests.Game.Battle;
 
 /// <summary>The least fighter that can be announced on the bus.</summary>
-internal sealed class TestFighter : Man
+internal sealed class TestFighter : Fighter
 {
-    public override void onCollission(Man target)
+    public override void OnCollision(Fighter target)
     {
     }
 
-    public override void onDamage(Man damageFrom, float damage) => HP -= damage;
+    public override void OnDamage(Fighter damageFrom, float damage) => HP -= damage;
 }

@@ -34,12 +34,12 @@ public sealed class TimeCountTests : IDisposable
     {
         Assert.Equal("0", _text.Text);
         _host.RunFrames(frames);
-        EventService.Instance.GetEvent<MessageImp.GAME_FINISH>().Publish();
+        EventService.Instance.GetEvent<GameMessages.GameFinish>().Publish();
         _host.RunFrames(30);
 
-        Assert.Equal(expected, _clock.getTimeCount());
+        Assert.Equal(expected, _clock.GetTimeCount());
         Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), _text.Text);
-        Assert.True(_clock.timer!.GameObject.IsDestroyed);
+        Assert.True(_clock.Timer!.GameObject.IsDestroyed);
     }
 
     [Fact]
@@ -48,11 +48,11 @@ public sealed class TimeCountTests : IDisposable
         _host.RunFrames(50);
         _host.Time.TimeScale = 0f;
         _host.RunFrames(100);
-        Assert.Equal(5, _clock.getTimeCount());
+        Assert.Equal(5, _clock.GetTimeCount());
 
         _host.Time.TimeScale = 0.4f;
         _host.RunFrames(50);
-        Assert.Equal(7, _clock.getTimeCount());
+        Assert.Equal(7, _clock.GetTimeCount());
     }
 
     [Fact]
@@ -60,6 +60,6 @@ public sealed class TimeCountTests : IDisposable
     {
         _host.Runtime.Destroy(_clock.GameObject);
         _host.RunFrames(1);
-        Assert.Equal(0, EventService.Instance.GetEvent<MessageImp.GAME_FINISH>().SubscriberCount);
+        Assert.Equal(0, EventService.Instance.GetEvent<GameMessages.GameFinish>().SubscriberCount);
     }
 }

@@ -9,16 +9,16 @@ namespace Ragfight.Tests.Game.Fight;
 public sealed class FightColliderTests : IDisposable
 {
     private readonly FightFixture _fx = new();
-    private readonly MiniFighter<ManPlayer> _a;
-    private readonly MiniFighter<ManPlayer> _b;
+    private readonly MiniFighter<PlayerFighter> _a;
+    private readonly MiniFighter<PlayerFighter> _b;
 
     public FightColliderTests()
     {
-        _a = _fx.Fighter<ManPlayer>(Constants.Tag.TAG_PLAYER_1, new Vector2(-2, 0));
-        _b = _fx.Fighter<ManPlayer>(Constants.Tag.TAG_AI, new Vector2(2, 0));
+        _a = _fx.Fighter<PlayerFighter>(Constants.Tag.TagPlayer1, new Vector2(-2, 0));
+        _b = _fx.Fighter<PlayerFighter>(Constants.Tag.TagAi, new Vector2(2, 0));
         foreach (var part in Parts(_a).Concat(Parts(_b)))
         {
-            part.attackDamage = 1;
+            part.AttackDamage = 1;
         }
 
         _fx.RunFrames(1);
@@ -26,21 +26,21 @@ public sealed class FightColliderTests : IDisposable
 
     public void Dispose() => _fx.Dispose();
 
-    private static FightCollider[] Parts<T>(MiniFighter<T> f) where T : Man =>
+    private static FightCollider[] Parts<T>(MiniFighter<T> f) where T : Fighter =>
         new FightCollider[] { f.Head, f.Body, f.Fist, f.Shaft, f.Blade };
 
-    private static FightCollider Part<T>(MiniFighter<T> f, string tag) where T : Man =>
+    private static FightCollider Part<T>(MiniFighter<T> f, string tag) where T : Fighter =>
         Parts(f).Single(p => p.GameObject.Tag == tag);
 
     [Fact]
     public void Attack_lists_follow_the_part_classes()
     {
-        Assert.Empty(new FightCollider().getAttackList());
-        Assert.Equal(new[] { "head" }, _a.Head.getAttackList());
-        Assert.Equal(new[] { "head" }, _a.Body.getAttackList());
-        Assert.Equal(new[] { "head" }, _a.Shaft.getAttackList());
-        Assert.Equal(new[] { "body", "head" }, _a.Fist.getAttackList());
-        Assert.Equal(new[] { "body", "head", "bodyAttack" }, _a.Blade.getAttackList());
+        Assert.Empty(new FightCollider().GetAttackList());
+        Assert.Equal(new[] { "head" }, _a.Head.GetAttackList());
+        Assert.Equal(new[] { "head" }, _a.Body.GetAttackList());
+        Assert.Equal(new[] { "head" }, _a.Shaft.GetAttackList());
+        Assert.Equal(new[] { "body", "head" }, _a.Fist.GetAttackList());
+        Assert.Equal(new[] { "body", "head", "bodyAttack" }, _a.Blade.GetAttackList());
     }
 
     // Attacker part, victim part → damage to each side, blood and dust counts.
@@ -73,7 +73,7 @@ public sealed class FightColliderTests : IDisposable
         Assert.Same(FightFixture.Red, child.Material);
 
         _fx.RunSeconds(1.5f); // 1.5 s real, but slow motion made less game time pass
-        _b.Body.onAttacked();
+        _b.Body.OnAttacked();
         double flashed = _fx.Runtime.Time.GameTime;
         while (_fx.Runtime.Time.GameTime < flashed + 1.95)
         {
@@ -89,17 +89,17 @@ public sealed class FightColliderTests : IDisposable
     [Fact]
     public void The_first_fighter_met_is_limited_to_one_contact_per_half_second_and_others_never()
     {
-        var c = _fx.Fighter<ManPlayer>(Constants.Tag.TAG_AI, new Vector2(6, 0));
+        var c = _fx.Fighter<PlayerFighter>(Constants.Tag.TagAi, new Vector2(6, 0));
         _fx.RunFrames(1);
         var fist = _a.Fist;
-        Assert.True(fist.checkCollissionValid(_b.Man));
+        Assert.True(fist.CheckCollisionValid(_b.Man));
         _fx.RunSeconds(0.3f);
-        Assert.False(fist.checkCollissionValid(_b.Man));
-        Assert.True(fist.checkCollissionValid(c.Man));
-        Assert.True(fist.checkCollissionValid(c.Man));
+        Assert.False(fist.CheckCollisionValid(_b.Man));
+        Assert.True(fist.CheckCollisionValid(c.Man));
+        Assert.True(fist.CheckCollisionValid(c.Man));
         _fx.RunSeconds(0.22f);
-        Assert.True(fist.checkCollissionValid(_b.Man));
-        Assert.Same(_b.Man, fist.lastCollisionMan);
+        Assert.True(fist.CheckCollisionValid(_b.Man));
+        Assert.Same(_b.Man, fist.LastCollisionFighter);
     }
 
     [Fact]
@@ -117,9 +117,9 @@ public sealed class FightColliderTests : IDisposable
     [Fact]
     public void Team_mates_touch_but_never_strike_nor_show_effects()
     {
-        _a.Man.attackAvoid.Add(Constants.Tag.TAG_AI);
-        _b.Man.attackAvoid.Add(Constants.Tag.TAG_AI);
-        _a.Root.Tag = Constants.Tag.TAG_AI;
+        _a.Man.AttackAvoid.Add(Constants.Tag.TagAi);
+        _b.Man.AttackAvoid.Add(Constants.Tag.TagAi);
+        _a.Root.Tag = Constants.Tag.TagAi;
         FightFixture.Touch(_a.Head, _b.Head, Vector2.Zero);
         FightFixture.Touch(_a.Body, _b.Body, Vector2.Zero);
         Assert.Equal(100, _a.Man.HP);
@@ -137,7 +137,7 @@ public sealed class FightColliderTests : IDisposable
         Assert.Empty(_fx.Spawned);
 
         _b.Man.HP = 100;
-        _b.Head.active = false;
+        _b.Head.Active = false;
         FightFixture.Touch(_a.Fist, _b.Head, Vector2.Zero);
         Assert.Equal(100, _b.Man.HP);
     }
@@ -146,17 +146,17 @@ public sealed class FightColliderTests : IDisposable
     public void Only_the_first_handler_of_a_contact_plays_the_sound_and_the_second_re_arms()
     {
         FightFixture.Touch(_a.Body, _b.Body, Vector2.Zero);
-        Assert.True(_a.Body.canCollisionSound);
-        Assert.True(_b.Body.canCollisionSound); // cleared by a, re-armed by its own handler
+        Assert.True(_a.Body.CanCollisionSound);
+        Assert.True(_b.Body.CanCollisionSound); // cleared by a, re-armed by its own handler
     }
 
     [Fact]
     public void A_part_without_an_enabled_fighter_never_fights()
     {
-        var f = _fx.Fighter<ManPlayer>(Constants.Tag.TAG_AI, new Vector2(0, 6));
+        var f = _fx.Fighter<PlayerFighter>(Constants.Tag.TagAi, new Vector2(0, 6));
         f.Man.Enabled = false;
         _fx.RunFrames(1);
-        Assert.Null(f.Head.owner);
+        Assert.Null(f.Head.Owner);
         FightFixture.Touch(f.Fist, _b.Head, Vector2.Zero);
         Assert.Equal(100, _b.Man.HP);
     }

@@ -19,7 +19,7 @@ internal sealed class FightFixture : IDisposable
 {
     public static readonly Material Red = new("Material/ColorRed", Color.Red, MaterialMode.Solid);
 
-    private readonly List<Man> _deaths = new();
+    private readonly List<Fighter> _deaths = new();
 
     public FightFixture(IRandomSource? random = null, float frameSeconds = 0.02f)
     {
@@ -40,12 +40,12 @@ internal sealed class FightFixture : IDisposable
             Files = new MemoryFileSystem(),
         });
         var res = Runtime.Resources;
-        res.RegisterValue(Constants.Material.MATERIAL_COLOR_RED, Red);
-        RegisterCounter(Man.HEAD_KICK_PATH, "headKick");
-        RegisterCounter(Man.BODY_KICK_PATH, "bodyKick");
-        RegisterCounter(FightCollider.BLOOD_PATH, "blood");
-        RegisterCounter(FightCollider.NO_BLOOD_PATH, "noBlood");
-        EventService.Of(Runtime).GetEvent<MessageImp.DIE_MAN>().Subscribe(_deaths.Add);
+        res.RegisterValue(Constants.Material.MaterialColorRed, Red);
+        RegisterCounter(Ragfight.Game.Fight.Fighter.HeadKickPath, "headKick");
+        RegisterCounter(Ragfight.Game.Fight.Fighter.BodyKickPath, "bodyKick");
+        RegisterCounter(FightCollider.BloodPath, "blood");
+        RegisterCounter(FightCollider.NoBloodPath, "noBlood");
+        EventService.Of(Runtime).GetEvent<GameMessages.FighterDied>().Subscribe(_deaths.Add);
     }
 
     public Runtime Runtime { get; }
@@ -62,7 +62,7 @@ internal sealed class FightFixture : IDisposable
     public Dictionary<string, int> Spawned { get; } = new();
 
     /// <summary>Every fighter announced dead while the fixture lived.</summary>
-    public IReadOnlyList<Man> Deaths => _deaths;
+    public IReadOnlyList<Fighter> Deaths => _deaths;
 
     public int SpawnCount(string name) => Spawned.TryGetValue(name, out int n) ? n : 0;
 
@@ -86,7 +86,7 @@ internal sealed class FightFixture : IDisposable
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Round(seconds / FrameSeconds));
 
     /// <summary>A fighter of kind <typeparamref name="TMan"/> at <paramref name="pos"/> with one part per kind.</summary>
-    public MiniFighter<TMan> Fighter<TMan>(string side, Vector2 pos) where TMan : Man, new()
+    public MiniFighter<TMan> Fighter<TMan>(string side, Vector2 pos) where TMan : Fighter, new()
     {
         var root = Runtime.CreateObject(side + "Root");
         root.Tag = side;
@@ -94,11 +94,11 @@ internal sealed class FightFixture : IDisposable
         var rb = root.AddComponent(new RigidBody2D { Mass = 1f });
         var f = new MiniFighter<TMan>(root, rb)
         {
-            Head = Part<Head>(root, Constants.Tag.TAG_HEAD, new Vector2(0f, 1.2f)),
-            Body = Part<Body>(root, Constants.Tag.TAG_BODY, new Vector2(0f, 0.3f)),
-            Fist = Part<BodyAttack>(root, Constants.Tag.TAG_BODY_ATTACK, new Vector2(0.8f, 0.3f)),
-            Shaft = Part<WeaponBody>(root, Constants.Tag.TAG_WEAPON_BODY, new Vector2(1.2f, 0.3f)),
-            Blade = Part<WeaponAttack>(root, Constants.Tag.TAG_WEAPON_ATTACK, new Vector2(1.8f, 0.3f)),
+            Head = Part<Head>(root, Constants.Tag.TagHead, new Vector2(0f, 1.2f)),
+            Body = Part<Body>(root, Constants.Tag.TagBody, new Vector2(0f, 0.3f)),
+            Fist = Part<BodyAttack>(root, Constants.Tag.TagBodyAttack, new Vector2(0.8f, 0.3f)),
+            Shaft = Part<WeaponBody>(root, Constants.Tag.TagWeaponBody, new Vector2(1.2f, 0.3f)),
+            Blade = Part<WeaponAttack>(root, Constants.Tag.TagWeaponAttack, new Vector2(1.8f, 0.3f)),
         };
         f.Man = root.AddComponent(new TMan());
         return f;
@@ -115,7 +115,7 @@ internal sealed class FightFixture : IDisposable
         var joint = go.AddComponent(new HingeJoint2D());
         joint.ConnectedBody = root.GetComponent<RigidBody2D>();
         var part = go.AddComponent(new TPart());
-        part.ownerObject = root;
+        part.OwnerObject = root;
         return part;
     }
 

@@ -14,25 +14,25 @@ internal sealed class FightRun : IDisposable
         Host = new HeadlessHost(seed, 1f / 60f);
         GameSetup.Configure(Host.Runtime);
         FightArena.Build(Host.Scene);
-        EventService.Of(Host.Runtime).GetEvent<MessageImp.DIE_MAN>().Subscribe(Deaths.Add);
+        EventService.Of(Host.Runtime).GetEvent<GameMessages.FighterDied>().Subscribe(Deaths.Add);
     }
 
     public HeadlessHost Host { get; }
 
-    public List<Man> Deaths { get; } = new();
+    public List<Fighter> Deaths { get; } = new();
 
     public List<Strike> Strikes { get; } = new();
 
     /// <summary>One landed strike with the numbers that made its damage.</summary>
-    public sealed record Strike(Man Attacker, Man Target, FightCollider Hit, FightCollider With, float Damage, float HpAfter);
+    public sealed record Strike(Fighter Attacker, Fighter Target, FightCollider Hit, FightCollider With, float Damage, float HpAfter);
 
     /// <summary>Records every strike <paramref name="man"/> lands.</summary>
-    public void Watch(Man man) =>
-        man.setAttackListener((target, hit, with, pos) =>
-            Strikes.Add(new Strike(man, target, hit, with, hit.damageRate * with.attackDamage * target.damageRate, target.HP)));
+    public void Watch(Fighter man) =>
+        man.SetAttackListener((target, hit, with, pos) =>
+            Strikes.Add(new Strike(man, target, hit, with, hit.DamageRate * with.AttackDamage * target.DamageRate, target.HP)));
 
     /// <summary>Drives <paramref name="player"/> at <paramref name="target"/> like a player would.</summary>
-    public void Drive(ManPlayer player, Man target) =>
+    public void Drive(PlayerFighter player, Fighter target) =>
         Host.Runtime.CreateObject("driver").AddComponent(new ScriptedDrag { Player = player, Target = target.GameObject });
 
     /// <summary>Runs until <paramref name="done"/> holds or <paramref name="gameSeconds"/> of game time pass.</summary>

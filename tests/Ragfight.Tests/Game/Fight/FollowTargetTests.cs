@@ -24,7 +24,7 @@ public sealed class FollowTargetTests
         }
 
         follower.Position = new Vector3(0f, 0f, -3f);
-        follower.AddComponent<FollowTarget>().target = target;
+        follower.AddComponent<FollowTarget>().Target = target;
         Vector2 goal = new(10f, -4f);
         float gap = Vector2.Distance(goal, new Vector2(0f, 0f));
 

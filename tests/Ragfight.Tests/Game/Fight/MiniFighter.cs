@@ -5,7 +5,7 @@ using Ragfight.Game.Fight;
 namespace Ragfight.Tests.Game.Fight;
 
 /// <summary>A minimal hand-built fighter: a root body and one part of each kind, hinged to it.</summary>
-internal sealed class MiniFighter<TMan> where TMan : Man
+internal sealed class MiniFighter<TMan> where TMan : Fighter
 {
     public MiniFighter(GameObject root, RigidBody2D rb)
     {

@@ -25,9 +25,9 @@ public sealed class ReducedEffectsTests : IDisposable
     {
         ScreenEffects.SetReduced(_fx.Runtime, reduced);
         _fx.Runtime.Resources.RegisterValue(FightContent.SoftFlashPath, Soft);
-        var a = _fx.Fighter<ManPlayer>(Constants.Tag.TAG_PLAYER_1, new Vector2(-2, 0));
-        var b = _fx.Fighter<ManPlayer>(Constants.Tag.TAG_AI, new Vector2(2, 0));
-        b.Man.HP = b.Man.HP_BASE = 10000;
+        var a = _fx.Fighter<PlayerFighter>(Constants.Tag.TagPlayer1, new Vector2(-2, 0));
+        var b = _fx.Fighter<PlayerFighter>(Constants.Tag.TagAi, new Vector2(2, 0));
+        b.Man.HP = b.Man.HPBase = 10000;
         _fx.RunFrames(1);
         var renderer = b.Body.GetComponent<SpriteRenderer>()!;
         var own = renderer.Material;
@@ -63,7 +63,7 @@ public sealed class ReducedEffectsTests : IDisposable
         for (int i = 0; i < 400; i++)
         {
             host.RunFrames(1);
-            farthest = Math.Max(farthest, new Vector2(resize.movePos.X, resize.movePos.Y).Length());
+            farthest = Math.Max(farthest, new Vector2(resize.MovePos.X, resize.MovePos.Y).Length());
         }
 
         Assert.InRange(farthest, radius * 0.6f, radius);

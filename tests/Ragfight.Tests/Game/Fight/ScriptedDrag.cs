@@ -7,7 +7,7 @@ namespace Ragfight.Tests.Game.Fight;
 /// <summary>Plays the player: drags toward the target's head with a wobble, letting go now and then.</summary>
 internal sealed class ScriptedDrag : Component
 {
-    public ManPlayer? Player { get; set; }
+    public PlayerFighter? Player { get; set; }
 
     public GameObject? Target { get; set; }
 
@@ -16,7 +16,7 @@ internal sealed class ScriptedDrag : Component
 
     protected internal override void Update()
     {
-        if (Player == null || Target == null || Target.IsDestroyed || Player.isDie)
+        if (Player == null || Target == null || Target.IsDestroyed || Player.IsDead)
         {
             return;
         }
@@ -24,15 +24,15 @@ internal sealed class ScriptedDrag : Component
         float t = (float)Time.GameTime;
         if (t % 2.5f > 2.2f)
         {
-            Player.dragEnd(); // let go briefly, so the limbs swing through
+            Player.DragEnd(); // let go briefly, so the limbs swing through
             return;
         }
 
         var aim = Target.FindChild("head") ?? Target;
-        var from = Player.weaponProp?.anchor ?? Player.GameObject; // bring the striking end to the head
+        var from = Player.WeaponProp?.Anchor ?? Player.GameObject; // bring the striking end to the head
         var d = aim.Position2 - from.Position2;
         float a = Wobble * MathF.Sin(t * 2.3f);
         var dir = new Vector2(d.X * MathF.Cos(a) - d.Y * MathF.Sin(a), d.X * MathF.Sin(a) + d.Y * MathF.Cos(a));
-        Player.drag(new Vector3(dir, 0f));
+        Player.Drag(new Vector3(dir, 0f));
     }
 }

@@ -23,14 +23,14 @@ public sealed class SteeringPhysicsTests
     {
         using var fx = new FightFixture();
         var go = fx.Runtime.CreateObject("lone");
-        go.Tag = Constants.Tag.TAG_AI;
+        go.Tag = Constants.Tag.TagAi;
         go.LocalPosition = new Vector3(x, y, z);
         var rb = go.AddComponent(new RigidBody2D { Mass = 2f, AngularDamping = 0f });
         go.AddComponent(new CircleCollider2D { Radius = 0.3f });
-        var ai = go.AddComponent(new ManAI());
+        var ai = go.AddComponent(new AiFighter());
         fx.RunFrames(1);
 
-        ai.setActionCircle();
+        ai.SetActionCircle();
         rb.Velocity = Vector2.Zero;
         fx.RunFrames(1);
         Assert.Equal(z, go.Position.Z, 5);
@@ -46,9 +46,9 @@ public sealed class SteeringPhysicsTests
         var go = fx.Runtime.CreateObject("lone");
         var rb = go.AddComponent(new RigidBody2D { Mass = 4f, AngularDamping = 0f });
         go.AddComponent(new CircleCollider2D { Radius = 0.3f });
-        var p = go.AddComponent(new ManPlayer());
+        var p = go.AddComponent(new PlayerFighter());
         fx.RunFrames(1);
-        p.drag(new Vector3(0, -2, 0));
+        p.Drag(new Vector3(0, -2, 0));
         fx.RunFrames(1);
         Assert.Equal(-110f * Time02 / 4f, rb.Velocity.Y, 3);
         Assert.Equal(0f, rb.Velocity.X, 3);
@@ -62,7 +62,7 @@ public sealed class SteeringPhysicsTests
         using var run = new FightRun(1);
         var player = FightSetup.SpawnPlayer(run.Host.Runtime, 1, new Vector3(-12, 0, 0));
         run.Host.RunFrames(1);
-        player.drag(new Vector3(1, 0, 0));
+        player.Drag(new Vector3(1, 0, 0));
         double start = run.Host.Time.GameTime;
         Assert.True(run.RunUntil(() => player.GameObject.Position.X >= 8f, 5f));
         double crossing = run.Host.Time.GameTime - start;

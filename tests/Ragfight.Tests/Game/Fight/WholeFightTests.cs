@@ -34,13 +34,13 @@ public sealed class WholeFightTests
         {
             using var run = new FightRun(seed);
             var player = FightSetup.SpawnPlayer(run.Host.Runtime, id, new Vector3(-7, 0, 0));
-            player.damageRate = 0.6f; // the level file's usual player tuning
+            player.DamageRate = 0.6f; // the level file's usual player tuning
             var foe = FightSetup.SpawnAI(run.Host.Runtime, Opponent, new Vector3(7, 0, 0), player.GameObject);
             run.Drive(player, foe);
             run.Watch(player);
             run.Watch(foe);
             double start = run.Host.Time.GameTime;
-            bool killed = run.RunUntil(() => !foe.isAlive() || !player.isAlive(), 60f);
+            bool killed = run.RunUntil(() => !foe.IsAlive() || !player.IsAlive(), 60f);
             _out.WriteLine($"character {id} seed {seed}: foe HP {foe.HP:0}, player HP {player.HP:0}, {run.Host.Time.GameTime - start:0.0} s, strikes {run.Strikes.Count(s => s.Attacker == player)} vs {run.Strikes.Count(s => s.Attacker == foe)}");
             foreach (var g in run.Strikes.GroupBy(s => $"{(s.Attacker == player ? "P" : "A")} {s.With.GameObject.Name}->{s.Hit.GameObject.Name}"))
             {
@@ -48,8 +48,8 @@ public sealed class WholeFightTests
             }
 
             Assert.True(killed);
-            Assert.False(foe.isAlive());
-            Assert.True(player.isAlive());
+            Assert.False(foe.IsAlive());
+            Assert.True(player.IsAlive());
         }
     }
 
@@ -71,7 +71,7 @@ public sealed class WholeFightTests
             var ai = FightSetup.SpawnAI(run.Host.Runtime, id, new Vector3(7, 0, 0), target.GameObject);
             run.Watch(ai);
             double start = run.Host.Time.GameTime;
-            bool killed = run.RunUntil(() => !target.isAlive(), 60f);
+            bool killed = run.RunUntil(() => !target.IsAlive(), 60f);
             _out.WriteLine($"AI character {id} seed {seed}: target HP {target.HP:0}, {run.Host.Time.GameTime - start:0.0} s, {run.Strikes.Count} strikes");
             Assert.True(killed);
         }
@@ -86,7 +86,7 @@ public sealed class WholeFightTests
         run.Drive(player, foe);
         run.Watch(player);
         run.Watch(foe);
-        var hp = new Dictionary<Man, float> { [player] = player.HP, [foe] = foe.HP };
+        var hp = new Dictionary<Fighter, float> { [player] = player.HP, [foe] = foe.HP };
         int checkedStrikes = 0;
         bool over = run.RunUntil(
             () =>
@@ -94,7 +94,7 @@ public sealed class WholeFightTests
                 for (; checkedStrikes < run.Strikes.Count; checkedStrikes++)
                 {
                     var s = run.Strikes[checkedStrikes];
-                    Assert.Contains(s.Hit.GameObject.Tag, s.With.getAttackList());
+                    Assert.Contains(s.Hit.GameObject.Tag, s.With.GetAttackList());
                     Assert.Equal(hp[s.Target] - s.Damage, s.HpAfter, 3);
                     hp[s.Target] = s.HpAfter;
                 }
@@ -106,10 +106,10 @@ public sealed class WholeFightTests
         Assert.True(over);
         Assert.NotEmpty(run.Strikes);
         var dead = run.Deaths.Single();
-        Assert.False(dead.isAlive());
+        Assert.False(dead.IsAlive());
         var root = dead.GameObject;
         var parts = root.Children.Where(c => c.GetComponent<RigidBody2D>() != null).ToList();
-        Assert.All(parts, p => Assert.False(p.GetComponent<FightCollider>()!.active));
+        Assert.All(parts, p => Assert.False(p.GetComponent<FightCollider>()!.Active));
         float spreadAtDeath = parts.Average(p => Vector2.Distance(p.Position2, root.Position2));
         double died = run.Host.Time.GameTime;
 

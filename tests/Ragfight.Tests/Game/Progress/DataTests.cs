@@ -16,36 +16,36 @@ public sealed class DataTests : IDisposable
     [Fact]
     public void A_fresh_install_reads_the_defaults_and_writes_nothing()
     {
-        Assert.Equal(50, Data.getCoins());
-        Assert.True(Data.getMusicOn());
-        Assert.True(Data.getSoundOn());
-        Assert.Equal(0, Data.getCharacterPlayer1());
-        Assert.Equal(new[] { 0 }, Data.getUnlockedCharacters());
-        Assert.Equal(0, Data.getLevelCurrent());
-        Assert.Equal(0, Data.getUnlockedLevel());
-        Assert.Equal(0, Data.getStarNormal(0));
-        Assert.Equal(0, Data.getStarNormal(37));
-        Assert.False(Data.isUserGuideFinish());
-        Assert.False(Data.isLastPlayEndless());
-        Assert.True(Data.getControllLeft());
-        Assert.True(Data.getAddCoinShare());
-        Assert.Equal(string.Empty, Data.getChannel());
-        Assert.Equal(string.Empty, Data.getCharacterSelectPath());
+        Assert.Equal(50, Data.GetCoins());
+        Assert.True(Data.GetMusicOn());
+        Assert.True(Data.GetSoundOn());
+        Assert.Equal(0, Data.GetCharacterPlayer1());
+        Assert.Equal(new[] { 0 }, Data.GetUnlockedCharacters());
+        Assert.Equal(0, Data.GetLevelCurrent());
+        Assert.Equal(0, Data.GetUnlockedLevel());
+        Assert.Equal(0, Data.GetStarNormal(0));
+        Assert.Equal(0, Data.GetStarNormal(37));
+        Assert.False(Data.IsUserGuideFinish());
+        Assert.False(Data.IsLastPlayEndless());
+        Assert.True(Data.GetControlsLeft());
+        Assert.True(Data.GetAddCoinShare());
+        Assert.Equal(string.Empty, Data.GetChannel());
+        Assert.Equal(string.Empty, Data.GetCharacterSelectPath());
 
         Assert.Empty(_host.Store.Ints);
         Assert.Empty(_host.Store.Strings);
     }
 
     [Fact]
-    public void updateCoins_stores_the_new_balance_before_announcing_it_and_may_go_negative()
+    public void UpdateCoins_stores_the_new_balance_before_announcing_it_and_may_go_negative()
     {
         _host.Store.SetInt("coins", 150);
         var seen = new List<int>();
-        Action onCoins = () => seen.Add(Data.getCoins());
-        EventService.Instance.GetEvent<MessageImp.COIN_UPDATED>().Subscribe(onCoins);
+        Action onCoins = () => seen.Add(Data.GetCoins());
+        EventService.Instance.GetEvent<GameMessages.CoinUpdated>().Subscribe(onCoins);
 
-        Data.updateCoins(-200);
-        Data.updateCoins(30);
+        Data.UpdateCoins(-200);
+        Data.UpdateCoins(30);
 
         Assert.Equal(new[] { -50, -20 }, seen);
         Assert.Equal(-20, _host.Store.GetInt("coins"));
@@ -54,27 +54,27 @@ public sealed class DataTests : IDisposable
     [Theory]
     [InlineData(int.MaxValue - 5, 10, int.MaxValue)]
     [InlineData(int.MinValue + 5, -10, int.MinValue)]
-    public void updateCoins_stops_at_the_limits_of_the_stored_integer(int balance, int change, int expected)
+    public void UpdateCoins_stops_at_the_limits_of_the_stored_integer(int balance, int change, int expected)
     {
         _host.Store.SetInt("coins", balance);
 
-        Data.updateCoins(change);
+        Data.UpdateCoins(change);
 
-        Assert.Equal(expected, Data.getCoins());
+        Assert.Equal(expected, Data.GetCoins());
     }
 
     [Fact]
-    public void unlockCharacter_appends_each_new_id_once_in_buying_order()
+    public void UnlockCharacter_appends_each_new_id_once_in_buying_order()
     {
-        Data.unlockCharacter(0);
+        Data.UnlockCharacter(0);
         Assert.False(_host.Store.HasKey("character_unlocked")); // 0 is owned from the start
 
-        Data.unlockCharacter(3);
+        Data.UnlockCharacter(3);
         Assert.Equal("0.3", _host.Store.GetString("character_unlocked"));
-        Data.unlockCharacter(1);
-        Data.unlockCharacter(3);
+        Data.UnlockCharacter(1);
+        Data.UnlockCharacter(3);
         Assert.Equal("0.3.1", _host.Store.GetString("character_unlocked"));
-        Assert.Equal(new[] { 0, 3, 1 }, Data.getUnlockedCharacters());
+        Assert.Equal(new[] { 0, 3, 1 }, Data.GetUnlockedCharacters());
     }
 
     [Theory]
@@ -86,10 +86,10 @@ public sealed class DataTests : IDisposable
     {
         _host.Store.SetString("character_unlocked", stored);
 
-        Assert.Equal(expected, Data.getUnlockedCharacters());
+        Assert.Equal(expected, Data.GetUnlockedCharacters());
 
-        Data.unlockCharacter(6);
-        Assert.Equal(expected.Append(6), Data.getUnlockedCharacters());
+        Data.UnlockCharacter(6);
+        Assert.Equal(expected.Append(6), Data.GetUnlockedCharacters());
     }
 
     [Theory]
@@ -109,12 +109,12 @@ public sealed class DataTests : IDisposable
 
         bool read = key switch
         {
-            "music" => Data.getMusicOn(),
-            "sound" => Data.getSoundOn(),
-            "controll_left" => Data.getControllLeft(),
-            "add_coin_share" => Data.getAddCoinShare(),
-            "user_guide_finish" => Data.isUserGuideFinish(),
-            _ => Data.isLastPlayEndless(),
+            "music" => Data.GetMusicOn(),
+            "sound" => Data.GetSoundOn(),
+            "controll_left" => Data.GetControlsLeft(),
+            "add_coin_share" => Data.GetAddCoinShare(),
+            "user_guide_finish" => Data.IsUserGuideFinish(),
+            _ => Data.IsLastPlayEndless(),
         };
 
         Assert.Equal(expected, read);
@@ -123,28 +123,28 @@ public sealed class DataTests : IDisposable
     [Fact]
     public void Switch_writes_store_1_or_0()
     {
-        Data.saveMusicOn(false);
-        Data.saveSoundOn(true);
-        Data.saveAddCoinShare(true);
-        Data.setUserGuideFinish();
-        Data.setLastPlayEndless(false);
+        Data.SaveMusicOn(false);
+        Data.SaveSoundOn(true);
+        Data.SaveAddCoinShare(true);
+        Data.SetUserGuideFinish();
+        Data.SetLastPlayEndless(false);
 
         Assert.Equal(0, _host.Store.GetInt("music", -1));
         Assert.Equal(1, _host.Store.GetInt("sound", -1));
-        Assert.False(Data.getAddCoinShare());
-        Assert.True(Data.isUserGuideFinish());
+        Assert.False(Data.GetAddCoinShare());
+        Assert.True(Data.IsUserGuideFinish());
         Assert.Equal(0, _host.Store.GetInt(DataKeys.LastPlayEndless, -1));
     }
 
     [Fact]
     public void Stars_of_each_level_live_under_their_own_key()
     {
-        Data.saveStarNormal(12, 3);
-        Data.saveStarNormal(1, 2);
-        Data.saveStarNormal(1, 1); // replaces, even when lower: callers compare
+        Data.SaveStarNormal(12, 3);
+        Data.SaveStarNormal(1, 2);
+        Data.SaveStarNormal(1, 1); // replaces, even when lower: callers compare
 
         Assert.Equal(3, _host.Store.GetInt("star_normal12"));
         Assert.Equal(1, _host.Store.GetInt("star_normal1"));
-        Assert.Equal(0, Data.getStarNormal(121));
+        Assert.Equal(0, Data.GetStarNormal(121));
     }
 }

@@ -20,52 +20,52 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void On_creation_it_loads_every_clip_readies_the_menu_loop_and_plays_nothing()
     {
-        var sm = SoundManager.instance;
+        var sm = SoundManager.Instance;
 
         Assert.Equal(
             new[] { "click", "bg_normal", "weaponAttack", "bodyAttack", "body", "weaponCollision", "coinCollect", "bg_fight" },
-            new[] { sm.click, sm.bg_normal, sm.weaponAttack, sm.bodyAttack, sm.body, sm.weaponCollision, sm.coinCollect, sm.bg_fight }.Select(c => c?.Name));
-        Assert.Same(sm.bg_normal, sm.bgAudio.Clip);
-        Assert.True(sm.bgAudio.Loop);
-        Assert.True(sm.soundOn);
-        Assert.True(sm.musicOn);
-        Assert.Equal(21, sm.collision.Count);
+            new[] { sm.Click, sm.BgNormal, sm.WeaponAttack, sm.BodyAttack, sm.Body, sm.WeaponCollision, sm.CoinCollect, sm.BgFight }.Select(c => c?.Name));
+        Assert.Same(sm.BgNormal, sm.BgAudio.Clip);
+        Assert.True(sm.BgAudio.Loop);
+        Assert.True(sm.SoundOn);
+        Assert.True(sm.MusicOn);
+        Assert.Equal(21, sm.Collision.Count);
         Assert.Empty(Played);
-        Assert.False(sm.isBgPlaying());
+        Assert.False(sm.IsBgPlaying());
     }
 
     [Fact]
     public void With_music_off_a_battle_only_remembers_its_track_and_switching_music_on_starts_it()
     {
-        Data.saveMusicOn(false);
-        var sm = SoundManager.instance;
+        Data.SaveMusicOn(false);
+        var sm = SoundManager.Instance;
 
-        sm.playBgMusic(true);
+        sm.PlayBgMusic(true);
         Assert.Empty(Played);
-        Assert.False(sm.isBgPlaying());
-        Assert.True(sm.bgMusicFight);
+        Assert.False(sm.IsBgPlaying());
+        Assert.True(sm.BgMusicFight);
 
-        Data.saveMusicOn(true);
-        sm.updateMusic();
+        Data.SaveMusicOn(true);
+        sm.UpdateMusic();
         Assert.Equal(new[] { "bg_fight" }, Played);
-        Assert.True(sm.isBgPlaying());
+        Assert.True(sm.IsBgPlaying());
 
-        Data.saveMusicOn(false);
-        sm.updateMusic();
-        Assert.False(sm.isBgPlaying());
+        Data.SaveMusicOn(false);
+        sm.UpdateMusic();
+        Assert.False(sm.IsBgPlaying());
     }
 
     [Fact]
-    public void playBgMusic_restarts_the_track_even_when_it_is_already_playing()
+    public void PlayBgMusic_restarts_the_track_even_when_it_is_already_playing()
     {
-        var sm = SoundManager.instance;
+        var sm = SoundManager.Instance;
 
-        sm.playBgMusic(false);
-        sm.playBgMusic(false);
-        sm.playBgMusic(true);
+        sm.PlayBgMusic(false);
+        sm.PlayBgMusic(false);
+        sm.PlayBgMusic(true);
 
         Assert.Equal(new[] { "bg_normal", "bg_normal", "bg_fight" }, Played);
-        Assert.Same(sm.bg_fight, sm.bgAudio.Clip);
+        Assert.Same(sm.BgFight, sm.BgAudio.Clip);
     }
 
     [Theory]
@@ -89,7 +89,7 @@ public sealed class SoundManagerTests : IDisposable
     [InlineData(-1, null)]
     public void Each_collision_code_plays_its_clip_and_unknown_codes_play_nothing(int code, string? clip)
     {
-        SoundManager.instance.playCollision(code);
+        SoundManager.Instance.PlayCollision(code);
 
         Assert.Equal(clip == null ? Array.Empty<string>() : new[] { clip }, Played);
     }
@@ -97,82 +97,82 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void Contacts_in_one_frame_share_the_headroom_and_the_music_dips_under_them()
     {
-        var sm = SoundManager.instance;
-        sm.playBgMusic(true);
+        var sm = SoundManager.Instance;
+        sm.PlayBgMusic(true);
         _host.RunFrames(1);
 
-        sm.playCollision(13);
-        sm.playCollision(13); // the other part of the same contact
-        sm.playCollision(15);
-        sm.playCollision(44);
-        sm.playCollision(11);
+        sm.PlayCollision(13);
+        sm.PlayCollision(13); // the other part of the same contact
+        sm.PlayCollision(15);
+        sm.PlayCollision(44);
+        sm.PlayCollision(11);
 
         Assert.Equal(new[] { ("bodyAttack", 1f), ("weaponAttack", 0.6f), ("weaponCollision", 0.4f) }, _host.Audio.OneShots);
-        Assert.True(sm.bgAudio.Volume < 0.6f, $"music at {sm.bgAudio.Volume} under the hits");
+        Assert.True(sm.BgAudio.Volume < 0.6f, $"music at {sm.BgAudio.Volume} under the hits");
 
         _host.RunSeconds(1f);
-        Assert.Equal(1f, sm.bgAudio.Volume);
-        sm.playCollision(11);
+        Assert.Equal(1f, sm.BgAudio.Volume);
+        sm.PlayCollision(11);
         Assert.Equal(("body", 1f), _host.Audio.OneShots[^1]);
     }
 
     [Fact]
     public void Nothing_is_heard_while_a_card_holds_the_app_and_the_music_goes_on_after_it()
     {
-        var sm = SoundManager.instance;
-        sm.playBgMusic(true);
+        var sm = SoundManager.Instance;
+        sm.PlayBgMusic(true);
         _host.RunFrames(1);
 
         var card = _host.Runtime.Suspend();
         _host.RunFrames(3);
-        Assert.False(sm.isBgPlaying());
+        Assert.False(sm.IsBgPlaying());
 
         card.Dispose();
         _host.RunFrames(1);
-        Assert.True(sm.isBgPlaying());
+        Assert.True(sm.IsBgPlaying());
         Assert.Equal(new[] { "bg_fight" }, Played); // resumed, not started again
     }
 
     [Fact]
     public void Every_code_of_two_part_positions_has_a_clip()
     {
-        var sm = SoundManager.instance;
+        var sm = SoundManager.Instance;
         var codes = from i in Enumerable.Range(1, 6) from j in Enumerable.Range(i, 7 - i) select (10 * i) + j;
 
-        Assert.Equal(codes.Order(), sm.collision.Keys.Order());
-        Assert.All(sm.collision.Values, Assert.NotNull);
+        Assert.Equal(codes.Order(), sm.Collision.Keys.Order());
+        Assert.All(sm.Collision.Values, Assert.NotNull);
     }
 
     [Fact]
     public void With_sound_off_no_effect_plays_until_the_switch_is_read_again()
     {
-        Data.saveSoundOn(false);
-        var sm = SoundManager.instance;
+        Data.SaveSoundOn(false);
+        var sm = SoundManager.Instance;
 
-        sm.playClick();
-        sm.playCoinCollection();
-        sm.playCollision(34);
-        sm.playBgMusic(false); // music has its own switch
+        sm.PlayClick();
+        sm.PlayCoinCollection();
+        sm.PlayCollision(34);
+        sm.PlayBgMusic(false); // music has its own switch
         Assert.Equal(new[] { "bg_normal" }, Played);
 
-        Data.saveSoundOn(true);
-        sm.updateSound();
-        sm.playClick();
-        sm.playCoinCollection();
+        Data.SaveSoundOn(true);
+        sm.UpdateSound();
+        sm.PlayClick();
+        sm.PlayCoinCollection();
         Assert.Equal(new[] { "bg_normal", "click", "coinCollect" }, Played);
     }
 
     [Fact]
-    public void noSlowdown_puts_both_sources_back_to_normal_pitch()
+    public void NoSlowdown_puts_both_sources_back_to_normal_pitch()
     {
-        var sm = SoundManager.instance;
-        sm.oneShotAudio.Pitch = 0.4f;
-        sm.bgAudio.Pitch = 0.4f;
+        var sm = SoundManager.Instance;
+        sm.OneShotAudio.Pitch = 0.4f;
+        sm.BgAudio.Pitch = 0.4f;
 
-        sm.noSlowdown();
+        sm.NoSlowdown();
 
-        Assert.Equal(1f, sm.oneShotAudio.Pitch);
-        Assert.Equal(1f, sm.bgAudio.Pitch);
+        Assert.Equal(1f, sm.OneShotAudio.Pitch);
+        Assert.Equal(1f, sm.BgAudio.Pitch);
     }
 
     [Fact]
@@ -181,27 +181,27 @@ public sealed class SoundManagerTests : IDisposable
         _host.Runtime.Scenes.Register("A", scene => scene.CreateObject("a"));
         _host.Runtime.Scenes.Register("B", scene => scene.CreateObject("b"));
         _host.Runtime.Scenes.LoadNow("A");
-        var sm = SoundManager.instance;
-        sm.playBgMusic(false);
+        var sm = SoundManager.Instance;
+        sm.PlayBgMusic(false);
 
         _host.Runtime.Scenes.LoadScene("B");
         _host.RunFrames(3);
 
-        Assert.Same(sm, SoundManager.instance);
+        Assert.Same(sm, SoundManager.Instance);
         Assert.False(sm.GameObject.IsDestroyed);
-        Assert.True(sm.isBgPlaying());
-        Assert.Single(_host.Runtime.Scenes.Persistent.Roots, go => go.Name == SoundManager.OBJECT_NAME);
+        Assert.True(sm.IsBgPlaying());
+        Assert.Single(_host.Runtime.Scenes.Persistent.Roots, go => go.Name == SoundManager.ObjectName);
     }
 
     [Fact]
     public void A_new_runtime_gets_its_own_sound_manager_on_its_own_audio()
     {
-        var first = SoundManager.instance;
+        var first = SoundManager.Instance;
         var second = new HeadlessHost();
         SoundContent.Register(second.Runtime);
 
-        var sm = SoundManager.instance;
-        sm.playClick();
+        var sm = SoundManager.Instance;
+        sm.PlayClick();
 
         Assert.NotSame(first, sm);
         Assert.Same(second.Runtime, sm.Runtime);
@@ -213,21 +213,21 @@ public sealed class SoundManagerTests : IDisposable
     public void Missing_clips_leave_their_fields_empty_and_play_as_silence()
     {
         _ = new HeadlessHost(); // no clips registered
-        var sm = SoundManager.instance;
+        var sm = SoundManager.Instance;
 
-        sm.playClick();
-        sm.playCollision(44);
-        sm.playBgMusic(true);
-        sm.stopCurrentSound();
+        sm.PlayClick();
+        sm.PlayCollision(44);
+        sm.PlayBgMusic(true);
+        sm.StopCurrentSound();
 
-        Assert.Null(sm.click);
-        Assert.Null(sm.bg_fight);
-        Assert.All(sm.collision.Values, Assert.Null);
-        Assert.False(sm.isBgPlaying());
+        Assert.Null(sm.Click);
+        Assert.Null(sm.BgFight);
+        Assert.All(sm.Collision.Values, Assert.Null);
+        Assert.False(sm.IsBgPlaying());
     }
 
     [Fact]
-    public void stopCurrentSound_ignores_a_failing_audio_layer()
+    public void StopCurrentSound_ignores_a_failing_audio_layer()
     {
         var runtime = new Runtime(new PlatformServices
         {
@@ -241,11 +241,11 @@ public sealed class SoundManagerTests : IDisposable
             Date = new FixedDateSource(),
             Files = new MemoryFileSystem(),
         });
-        var sm = SoundManager.instance;
+        var sm = SoundManager.Instance;
 
         Assert.Same(runtime, sm.Runtime);
-        Assert.Throws<InvalidOperationException>(() => sm.oneShotAudio.Stop());
-        sm.stopCurrentSound();
+        Assert.Throws<InvalidOperationException>(() => sm.OneShotAudio.Stop());
+        sm.StopCurrentSound();
     }
 
     /// <summary>An audio device whose sources fail when stopped, as a device that went away would.</summary>

@@ -13,13 +13,13 @@ public sealed class CharacterSelectTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private CharacterSelectManager Open() => _game.Open<CharacterSelectManager>(Constants.Scene.SCENE_CHARACTER_SELECT);
+    private CharacterSelectManager Open() => _game.Open<CharacterSelectManager>(Constants.Scene.SceneCharacterSelect);
 
     private static void BrowseTo(CharacterSelectManager screen, int id)
     {
-        while (screen.Current.id != id)
+        while (screen.Current.Id != id)
         {
-            screen.rightCharacter();
+            screen.RightCharacter();
         }
     }
 
@@ -28,13 +28,13 @@ public sealed class CharacterSelectTests : IDisposable
     {
         var screen = Open();
 
-        Assert.Equal(0, screen.Current.id);
-        Assert.True(screen.selectBtn!.ActiveSelf);
-        Assert.False(screen.unlockBtn!.ActiveSelf);
-        Assert.Equal("50", screen.coins!.Text);
+        Assert.Equal(0, screen.Current.Id);
+        Assert.True(screen.SelectBtn!.ActiveSelf);
+        Assert.False(screen.UnlockBtn!.ActiveSelf);
+        Assert.Equal("50", screen.Coins!.Text);
         Assert.Equal(
             new[] { 4.73f / 9f, 8.48f / 9f, 6.45f / 9f },
-            new[] { screen.attackValue!.FillAmount, screen.defendValue!.FillAmount, screen.complexValue!.FillAmount });
+            new[] { screen.AttackValue!.FillAmount, screen.DefendValue!.FillAmount, screen.ComplexValue!.FillAmount });
     }
 
     [Theory]
@@ -50,14 +50,14 @@ public sealed class CharacterSelectTests : IDisposable
 
         if (right)
         {
-            screen.rightCharacter();
+            screen.RightCharacter();
         }
         else
         {
-            screen.leftCharacter();
+            screen.LeftCharacter();
         }
 
-        Assert.Equal(shown, screen.Current.id);
+        Assert.Equal(shown, screen.Current.Id);
         Assert.Equal(shown, screen.CurrentIndex);
         Assert.Equal(clicks + 1, _game.Played.Count(p => p == _game.ClickClip));
     }
@@ -69,26 +69,26 @@ public sealed class CharacterSelectTests : IDisposable
         var screen = Open();
 
         BrowseTo(screen, 2);
-        Assert.Equal("BUY  300", screen.unlockBtn!.FindChild(CharacterSelectManager.PRICE_LABEL)!.GetComponent<Ragfight.Engine.UI.UIText>()!.Text);
-        screen.unlockCharacter();
+        Assert.Equal("BUY  300", screen.UnlockBtn!.FindChild(CharacterSelectManager.PriceLabel)!.GetComponent<Ragfight.Engine.UI.UIText>()!.Text);
+        screen.UnlockCharacter();
 
-        Assert.Equal(0, Data.getCoins());
-        Assert.Equal("0", screen.coins!.Text);
-        Assert.Equal(new[] { 0, 2 }, Data.getUnlockedCharacters());
-        Assert.True(screen.selectBtn!.ActiveSelf);
-        Assert.False(screen.unlockBtn.ActiveSelf);
+        Assert.Equal(0, Data.GetCoins());
+        Assert.Equal("0", screen.Coins!.Text);
+        Assert.Equal(new[] { 0, 2 }, Data.GetUnlockedCharacters());
+        Assert.True(screen.SelectBtn!.ActiveSelf);
+        Assert.False(screen.UnlockBtn.ActiveSelf);
 
-        screen.rightCharacter();
-        screen.unlockCharacter();
+        screen.RightCharacter();
+        screen.UnlockCharacter();
 
-        Assert.Equal(3, screen.Current.id);
-        Assert.Equal(0, Data.getCoins());
-        Assert.Equal(new[] { 0, 2 }, Data.getUnlockedCharacters());
-        Assert.True(screen.unlockBtn.ActiveSelf);
-        Assert.False(screen.selectBtn.ActiveSelf);
+        Assert.Equal(3, screen.Current.Id);
+        Assert.Equal(0, Data.GetCoins());
+        Assert.Equal(new[] { 0, 2 }, Data.GetUnlockedCharacters());
+        Assert.True(screen.UnlockBtn.ActiveSelf);
+        Assert.False(screen.SelectBtn.ActiveSelf);
 
-        screen.leftCharacter();
-        Assert.True(screen.selectBtn.ActiveSelf); // bought stays bought while browsing
+        screen.LeftCharacter();
+        Assert.True(screen.SelectBtn.ActiveSelf); // bought stays bought while browsing
     }
 
     [Fact]
@@ -98,12 +98,12 @@ public sealed class CharacterSelectTests : IDisposable
         var balances = new List<int>();
         for (int i = 0; i < 12; i++)
         {
-            _game.Click(screen.coins!.GameObject.Parent!.FindChild("Coin")!);
-            balances.Add(Data.getCoins());
+            _game.Click(screen.Coins!.GameObject.Parent!.FindChild("Coin")!);
+            balances.Add(Data.GetCoins());
         }
 
         Assert.Equal(Enumerable.Repeat(50, 9).Concat(new[] { 1050, 2050, 3050 }), balances);
-        Assert.Equal("3050", screen.coins!.Text);
+        Assert.Equal("3050", screen.Coins!.Text);
     }
 
     [Fact]
@@ -111,14 +111,14 @@ public sealed class CharacterSelectTests : IDisposable
     {
         _game.Host.Store.SetInt(DataKeys.LastPlayEndless, 1);
         var screen = Open();
-        screen.rightCharacter();
+        screen.RightCharacter();
         _game.Host.Store.SetString(DataKeys.CharacterUnlocked, "0.1");
-        EventService.Instance.GetEvent<MessageImp.UNLOCK_ALL_CHARACTER>().Publish();
+        EventService.Instance.GetEvent<GameMessages.UnlockAllCharacter>().Publish();
 
-        screen.select();
+        screen.Select();
 
-        Assert.Equal(1, Data.getCharacterPlayer1());
-        Assert.Equal(Constants.Scene.SCENE_BATTLE_ONE_ENDLESS, _game.Pending);
+        Assert.Equal(1, Data.GetCharacterPlayer1());
+        Assert.Equal(Constants.Scene.SceneBattleOneEndless, _game.Pending);
         Assert.Equal(new[] { $"ShowRewarded({RewardSources.EndlessStart})", "ShowInterstitial" }, _game.AdRequests);
     }
 
@@ -129,10 +129,10 @@ public sealed class CharacterSelectTests : IDisposable
         _game.Host.Store.SetInt(DataKeys.LevelCurrent, 1);
         var screen = Open();
 
-        screen.select();
+        screen.Select();
 
-        Assert.Equal(4, Data.getLevelCurrent());
-        Assert.Equal(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, _game.Pending);
+        Assert.Equal(4, Data.GetLevelCurrent());
+        Assert.Equal(Constants.Scene.SceneBattleOneLevel, _game.Pending);
         Assert.Equal(new[] { "ShowInterstitial", "ShowInterstitial" }, _game.AdRequests);
     }
 
@@ -142,21 +142,21 @@ public sealed class CharacterSelectTests : IDisposable
         var before = EventService.Instance.SubscriberCounts();
         var screen = Open();
         BrowseTo(screen, 5);
-        Assert.True(screen.unlockBtn!.ActiveSelf);
+        Assert.True(screen.UnlockBtn!.ActiveSelf);
 
         _game.Host.Store.SetString(DataKeys.CharacterUnlocked, "0.1.2.3.4.5.6.7");
-        EventService.Instance.GetEvent<MessageImp.UNLOCK_ALL_CHARACTER>().Publish();
-        Assert.True(screen.selectBtn!.ActiveSelf);
-        Assert.False(screen.unlockBtn.ActiveSelf);
+        EventService.Instance.GetEvent<GameMessages.UnlockAllCharacter>().Publish();
+        Assert.True(screen.SelectBtn!.ActiveSelf);
+        Assert.False(screen.UnlockBtn.ActiveSelf);
 
-        screen.back();
+        screen.Back();
         _game.Host.RunFrames(1);
 
-        Assert.Equal(Constants.Scene.SCENE_HOME, _game.Scene);
+        Assert.Equal(Constants.Scene.SceneHome, _game.Scene);
         Assert.Equal(new[] { "ShowInterstitial" }, _game.AdRequests);
         var after = EventService.Instance.SubscriberCounts();
         int Count(IReadOnlyDictionary<Type, int> counts, Type t) => counts.TryGetValue(t, out int n) ? n : 0;
-        Assert.Equal(Count(before, typeof(MessageImp.UNLOCK_ALL_CHARACTER)), Count(after, typeof(MessageImp.UNLOCK_ALL_CHARACTER)));
+        Assert.Equal(Count(before, typeof(GameMessages.UnlockAllCharacter)), Count(after, typeof(GameMessages.UnlockAllCharacter)));
     }
 
     [Fact]
@@ -164,17 +164,17 @@ public sealed class CharacterSelectTests : IDisposable
     {
         _game.Host.Store.SetInt(DataKeys.CharacterPlayer1, 6);
         _game.Host.Store.SetInt(DataKeys.LevelUnlocked, 2);
-        var prepare = _game.Open<PrepareOneController>(Constants.Scene.SCENE_PREPARE_ONE);
+        var prepare = _game.Open<PrepareOneController>(Constants.Scene.ScenePrepareOne);
 
-        Assert.Equal(CharacterManager.findCharacterById(6).name.ToUpperInvariant(), prepare.name!.Text);
-        prepare.continueGame();
-        Assert.Equal(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, _game.Pending);
-        Assert.Equal(2, Data.getLevelCurrent());
+        Assert.Equal(CharacterManager.FindCharacterById(6).Name.ToUpperInvariant(), prepare.Name!.Text);
+        prepare.ContinueGame();
+        Assert.Equal(Constants.Scene.SceneBattleOneLevel, _game.Pending);
+        Assert.Equal(2, Data.GetLevelCurrent());
         Assert.Empty(_game.AdRequests);
 
-        prepare.changeCharacter();
-        Assert.Equal(Constants.Scene.SCENE_CHARACTER_SELECT, _game.Pending);
-        Assert.Equal(Constants.Scene.SCENE_PREPARE_ONE, Data.getCharacterSelectPath());
+        prepare.ChangeCharacter();
+        Assert.Equal(Constants.Scene.SceneCharacterSelect, _game.Pending);
+        Assert.Equal(Constants.Scene.ScenePrepareOne, Data.GetCharacterSelectPath());
         Assert.Equal(new[] { "ShowInterstitial" }, _game.AdRequests);
     }
 
@@ -184,16 +184,16 @@ public sealed class CharacterSelectTests : IDisposable
         _game.Host.Store.SetInt(DataKeys.Coins, 120);
         var screen = Open();
         BrowseTo(screen, 2);
-        var missing = screen.unlockBtn!.FindChild(CharacterSelectManager.MISSING_LABEL)!.GetComponent<Ragfight.Engine.UI.UIText>()!;
-        var face = screen.unlockBtn.GetComponent<Ragfight.Engine.UI.UIImage>()!;
+        var missing = screen.UnlockBtn!.FindChild(CharacterSelectManager.MissingLabel)!.GetComponent<Ragfight.Engine.UI.UIText>()!;
+        var face = screen.UnlockBtn.GetComponent<Ragfight.Engine.UI.UIImage>()!;
 
         Assert.Equal("180 COINS MISSING", missing.Text);
         Assert.Equal(CharacterSelectManager.DimmedBuy, face.Color);
-        screen.unlockCharacter();
-        Assert.Equal(120, Data.getCoins());
-        Assert.Equal(new[] { 0 }, Data.getUnlockedCharacters());
+        screen.UnlockCharacter();
+        Assert.Equal(120, Data.GetCoins());
+        Assert.Equal(new[] { 0 }, Data.GetUnlockedCharacters());
 
-        Data.updateCoins(180); // the balance now covers it: the button lights up
+        Data.UpdateCoins(180); // the balance now covers it: the button lights up
         Assert.Equal(string.Empty, missing.Text);
         Assert.NotEqual(CharacterSelectManager.DimmedBuy, face.Color);
     }

@@ -19,7 +19,7 @@ public sealed class ControlsPanelTests : IDisposable
 
     private ControlsController OpenPanel()
     {
-        _game.Open<OptionsController>(Constants.Scene.SCENE_OPTIONS);
+        _game.Open<OptionsController>(Constants.Scene.SceneOptions);
         Assert.Equal("Switch", Focused); // the music switch
         _game.Host.Tap(Keys.Up);
         Assert.Equal("Controls", Focused);
@@ -88,7 +88,7 @@ public sealed class ControlsPanelTests : IDisposable
         _game.Host.Tap(GamepadButtons.B);
         Assert.False(panel.GameObject.ActiveSelf);
         Assert.Equal("Controls", Focused);
-        Assert.Equal(Constants.Scene.SCENE_OPTIONS, _game.Scene);
+        Assert.Equal(Constants.Scene.SceneOptions, _game.Scene);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class DailyRewardTests : IDisposable
     private StartController OpenHomeOn(DateTime day)
     {
         _game.Host.Date.LocalNow = day;
-        return _game.Open<StartController>(Constants.Scene.SCENE_HOME);
+        return _game.Open<StartController>(Constants.Scene.SceneHome);
     }
 
     private static DateTime Day(int y, int m, int d) => new(y, m, d, 9, 30, 0, DateTimeKind.Local);
@@ -46,21 +46,21 @@ public sealed class DailyRewardTests : IDisposable
     public void A_fresh_install_offers_the_first_gift_and_collecting_it_pays_100_and_closes_the_panel()
     {
         var home = OpenHomeOn(Day(2026, 5, 14));
-        var panel = home.reward!.GetComponent<DailyReward>()!;
+        var panel = home.Reward!.GetComponent<DailyReward>()!;
 
-        Assert.True(home.reward.ActiveSelf);
-        var tinted = panel.daily.Select(e => e.FindChild(DailyReward.AMOUNT)!.GetComponent<UIText>()!.Color == panel.color);
+        Assert.True(home.Reward.ActiveSelf);
+        var tinted = panel.Daily.Select(e => e.FindChild(DailyReward.Amount)!.GetComponent<UIText>()!.Color == panel.Color);
         Assert.Equal(new[] { false, true, true, true, true }, tinted);
-        Assert.Equal(panel.color, panel.daily[4].FindChild(DailyReward.ICON)!.GetComponent<UIImage>()!.Color);
+        Assert.Equal(panel.Color, panel.Daily[4].FindChild(DailyReward.Icon)!.GetComponent<UIImage>()!.Color);
 
         _game.Click(_game.Find("DailyRewardLayer/Fit/Panel/Collect"));
 
-        Assert.Equal(150, Data.getCoins());
-        Assert.Equal("150", home.coins!.Text);
+        Assert.Equal(150, Data.GetCoins());
+        Assert.Equal("150", home.Coins!.Text);
         Assert.Equal("2026-5-14", _game.Host.Store.GetString(DataKeys.DailyRewardDate));
         Assert.Equal(1, _game.Host.Store.GetInt(DataKeys.DailyRewardCount));
-        Assert.False(home.reward.ActiveSelf);
-        Assert.Contains(SoundManager.instance.coinCollect!.Name, _game.Played);
+        Assert.False(home.Reward.ActiveSelf);
+        Assert.Contains(SoundManager.Instance.CoinCollect!.Name, _game.Played);
     }
 
     [Fact]
@@ -71,13 +71,13 @@ public sealed class DailyRewardTests : IDisposable
         foreach (var day in days)
         {
             var home = OpenHomeOn(day);
-            int before = Data.getCoins();
-            if (home.reward!.ActiveSelf)
+            int before = Data.GetCoins();
+            if (home.Reward!.ActiveSelf)
             {
-                home.collectReward();
+                home.CollectReward();
             }
 
-            paid.Add(Data.getCoins() - before);
+            paid.Add(Data.GetCoins() - before);
         }
 
         Assert.Equal(new[] { 100, 0, 200, 500, 1000, 1200, 0, 0 }, paid);
@@ -90,12 +90,12 @@ public sealed class DailyRewardTests : IDisposable
         _game.Host.Store.SetInt(DataKeys.DailyRewardCount, 2);
         _game.Host.Store.SetString(DataKeys.DailyRewardDate, "2026-1-1");
         var home = OpenHomeOn(Day(2026, 1, 2));
-        var panel = home.reward!.GetComponent<DailyReward>()!;
+        var panel = home.Reward!.GetComponent<DailyReward>()!;
 
-        var tinted = panel.daily.Select(e => e.FindChild(DailyReward.DAY)!.GetComponent<UIText>()!.Color == panel.color);
+        var tinted = panel.Daily.Select(e => e.FindChild(DailyReward.Day)!.GetComponent<UIText>()!.Color == panel.Color);
         Assert.Equal(new[] { false, false, false, true, true }, tinted);
-        home.collectReward();
-        Assert.Equal(50 + 500, Data.getCoins());
+        home.CollectReward();
+        Assert.Equal(50 + 500, Data.GetCoins());
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public sealed class DailyRewardTests : IDisposable
         _game.Host.Input.Hold(Keys.Escape);
         _game.Host.RunFrames(2);
 
-        Assert.Equal(Constants.Scene.SCENE_HOME, _game.Scene);
+        Assert.Equal(Constants.Scene.SceneHome, _game.Scene);
         Assert.Null(_game.Pending);
         Assert.True(_game.Host.Log.Lines.Count > lines);
     }
@@ -118,12 +118,12 @@ public sealed class DailyRewardTests : IDisposable
         _game.Host.Store.SetInt(DataKeys.DailyRewardCount, 2);
         _game.Host.Store.SetString(DataKeys.DailyRewardDate, "2026-1-1");
         var home = OpenHomeOn(Day(2026, 1, 2));
-        var panel = home.reward!.GetComponent<DailyReward>()!;
+        var panel = home.Reward!.GetComponent<DailyReward>()!;
 
-        var marks = panel.daily.Select(e => e.FindChild(DailyReward.MARK)?.GetComponent<UIText>()?.Text).ToArray();
-        Assert.Equal(new[] { DailyReward.COLLECTED_MARK, DailyReward.COLLECTED_MARK, DailyReward.TODAY_MARK, null, null }, marks);
-        Assert.Equal(panel.highlight, panel.daily[2].GetComponent<UIImage>()!.Color);
-        Assert.NotEqual(panel.highlight, panel.daily[1].GetComponent<UIImage>()!.Color);
+        var marks = panel.Daily.Select(e => e.FindChild(DailyReward.MarkName)?.GetComponent<UIText>()?.Text).ToArray();
+        Assert.Equal(new[] { DailyReward.CollectedMark, DailyReward.CollectedMark, DailyReward.TodayMark, null, null }, marks);
+        Assert.Equal(panel.Highlight, panel.Daily[2].GetComponent<UIImage>()!.Color);
+        Assert.NotEqual(panel.Highlight, panel.Daily[1].GetComponent<UIImage>()!.Color);
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public sealed class DailyRewardTests : IDisposable
         _game.Host.RunFrames(2);
         Assert.False(_game.Host.Control.QuitRequested);
 
-        home.quit();
+        home.Quit();
         Assert.True(_game.Host.Control.QuitRequested);
     }
 }

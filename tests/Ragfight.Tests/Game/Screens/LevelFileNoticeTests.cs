@@ -21,15 +21,15 @@ public sealed class LevelFileNoticeTests : IDisposable
     public LevelFileNoticeTests()
     {
         GameSetup.Configure(_host.Runtime);
-        _host.Runtime.Resources.RegisterValue(BattleContent.LEVEL_FILE, Bad);
+        _host.Runtime.Resources.RegisterValue(BattleContent.LevelFile, Bad);
     }
 
     public void Dispose() => _host.Dispose();
 
     [Theory]
-    [InlineData(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, false)]
-    [InlineData(Constants.Scene.SCENE_LEVEL_SELECT, false)]
-    [InlineData(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, true)]
+    [InlineData(Constants.Scene.SceneBattleOneLevel, false)]
+    [InlineData(Constants.Scene.SceneLevelSelect, false)]
+    [InlineData(Constants.Scene.SceneBattleOneLevel, true)]
     public void The_screen_names_the_line_and_field_and_the_way_home_works(string scene, bool byEscape)
     {
         _host.Runtime.Scenes.LoadNow(scene);
@@ -38,7 +38,7 @@ public sealed class LevelFileNoticeTests : IDisposable
         var notice = _host.Scene.FindFirst<LevelFileNotice>();
         Assert.NotNull(notice);
         Assert.Contains("line 2: aiConfig[0].bs is 0", notice.Problem, StringComparison.Ordinal);
-        Assert.Null(_host.Scene.FindFirst<GaintGameManager>());
+        Assert.Null(_host.Scene.FindFirst<LevelBattleManager>());
         Assert.Null(_host.Scene.FindFirst<LevelSelectController>());
 
         if (byEscape)
@@ -51,7 +51,7 @@ public sealed class LevelFileNoticeTests : IDisposable
         }
 
         _host.RunFrames(2);
-        Assert.Equal(Constants.Scene.SCENE_HOME, _host.Scene.Name);
+        Assert.Equal(Constants.Scene.SceneHome, _host.Scene.Name);
         Assert.NotNull(_host.Scene.FindFirst<StartController>());
     }
 }

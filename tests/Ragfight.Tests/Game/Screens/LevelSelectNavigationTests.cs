@@ -20,7 +20,7 @@ public sealed class LevelSelectNavigationTests : IDisposable
     private LevelSelectController Open(int unlocked)
     {
         _game.Host.Store.SetInt(DataKeys.LevelUnlocked, unlocked);
-        return _game.Open<LevelSelectController>(Constants.Scene.SCENE_LEVEL_SELECT);
+        return _game.Open<LevelSelectController>(Constants.Scene.SceneLevelSelect);
     }
 
     [Theory]
@@ -54,7 +54,7 @@ public sealed class LevelSelectNavigationTests : IDisposable
             _game.Host.Tap(button);
         }
 
-        Assert.Equal(1, screen.Pager!.currentPageIndex);
+        Assert.Equal(1, screen.Pager!.CurrentPageIndex);
         _game.Host.RunSeconds(1.1f);
         Assert.Same(screen.LevelButton(1, 1), _game.Runtime.UI.Navigator.Focused);
 
@@ -74,12 +74,12 @@ public sealed class LevelSelectNavigationTests : IDisposable
         _game.Host.Tap(Keys.Enter);
         _game.Host.RunSeconds(1.1f);
 
-        Assert.Equal(1, screen.Pager!.currentPageIndex);
+        Assert.Equal(1, screen.Pager!.CurrentPageIndex);
         Assert.Equal("Right", _game.Runtime.UI.Navigator.Focused?.GameObject.Name);
 
         _game.Host.Tap(Keys.Enter); // to the last page, where the arrow hides: the focus goes to its last level
         _game.Host.RunSeconds(1.1f);
-        Assert.Equal(2, screen.Pager.currentPageIndex);
+        Assert.Equal(2, screen.Pager.CurrentPageIndex);
         Assert.Same(screen.LevelButton(2, 3), _game.Runtime.UI.Navigator.Focused);
         Assert.Equal("Level3", Focused);
     }

@@ -22,11 +22,11 @@ public sealed class LevelSelectTests : IDisposable
             _game.Host.Store.SetInt(Data.StarKey(starLevel), stars);
         }
 
-        return _game.Open<LevelSelectController>(Constants.Scene.SCENE_LEVEL_SELECT);
+        return _game.Open<LevelSelectController>(Constants.Scene.SceneLevelSelect);
     }
 
     private static List<Level> Slots(LevelSelectController screen, int page) =>
-        screen.levelPageParent!.GameObject.Children[page].GetComponent<LevelPage>()!.levels;
+        screen.LevelPageParent!.GameObject.Children[page].GetComponent<LevelPage>()!.Levels;
 
     [Theory]
     // levels, highest unlocked, pages, page shown, left arrow, right arrow
@@ -45,9 +45,9 @@ public sealed class LevelSelectTests : IDisposable
         var screen = Open(levels, unlocked);
 
         Assert.Equal(pages, screen.PageCount);
-        Assert.Equal(pages, screen.levelPageParent!.GameObject.Children.Count);
-        Assert.Equal(shown, screen.Pager!.currentPageIndex);
-        Assert.Equal((left, right), (screen.left!.ActiveSelf, screen.right!.ActiveSelf));
+        Assert.Equal(pages, screen.LevelPageParent!.GameObject.Children.Count);
+        Assert.Equal(shown, screen.Pager!.CurrentPageIndex);
+        Assert.Equal((left, right), (screen.Left!.ActiveSelf, screen.Right!.ActiveSelf));
     }
 
     [Fact]
@@ -55,12 +55,12 @@ public sealed class LevelSelectTests : IDisposable
     {
         var screen = Open(16, 15);
         Assert.DoesNotContain(_game.Host.Log.Warnings, w => w.Contains("no page", StringComparison.Ordinal));
-        Assert.True(Slots(screen, 1)[7].btn!.GameObject.ActiveSelf);
+        Assert.True(Slots(screen, 1)[7].Btn!.GameObject.ActiveSelf);
 
-        screen.prePage();
+        screen.PrePage();
 
-        Assert.Equal(0, screen.Pager!.currentPageIndex);
-        Assert.Equal((false, true), (screen.left!.ActiveSelf, screen.right!.ActiveSelf));
+        Assert.Equal(0, screen.Pager!.CurrentPageIndex);
+        Assert.Equal((false, true), (screen.Left!.ActiveSelf, screen.Right!.ActiveSelf));
     }
 
     [Fact]
@@ -68,13 +68,13 @@ public sealed class LevelSelectTests : IDisposable
     {
         var screen = Open(20, 0);
 
-        Assert.Equal(new[] { "1", "2", "3", "4", "5", "6", "7", "8" }, Slots(screen, 0).Select(l => l.txt!.Text));
-        Assert.Equal(new[] { "9", "10", "11", "12", "13", "14", "15", "16" }, Slots(screen, 1).Select(l => l.txt!.Text));
+        Assert.Equal(new[] { "1", "2", "3", "4", "5", "6", "7", "8" }, Slots(screen, 0).Select(l => l.Txt!.Text));
+        Assert.Equal(new[] { "9", "10", "11", "12", "13", "14", "15", "16" }, Slots(screen, 1).Select(l => l.Txt!.Text));
         var third = Slots(screen, 2);
-        Assert.Equal(new[] { true, true, true, true, false, false, false, false }, third.Select(l => l.btn!.GameObject.ActiveSelf));
-        Assert.Equal(new[] { "17", "18", "19", "20" }, third.Take(4).Select(l => l.txt!.Text));
-        Assert.All(third.Skip(4), l => Assert.False(l.starObj!.ActiveSelf || l.lockImg!.GameObject.ActiveSelf));
-        Assert.Equal(new[] { 0f, 0.5f, 1f }, screen.Pager!.posList);
+        Assert.Equal(new[] { true, true, true, true, false, false, false, false }, third.Select(l => l.Btn!.GameObject.ActiveSelf));
+        Assert.Equal(new[] { "17", "18", "19", "20" }, third.Take(4).Select(l => l.Txt!.Text));
+        Assert.All(third.Skip(4), l => Assert.False(l.StarObj!.ActiveSelf || l.LockImg!.GameObject.ActiveSelf));
+        Assert.Equal(new[] { 0f, 0.5f, 1f }, screen.Pager!.PosList);
     }
 
     [Fact]
@@ -85,15 +85,15 @@ public sealed class LevelSelectTests : IDisposable
         var reached = slots[1];
         var next = slots[2];
 
-        Assert.True(reached.starObj!.ActiveSelf);
-        Assert.False(reached.lockImg!.GameObject.ActiveSelf);
-        var row = reached.starObj.GetComponent<PropertyValue>()!;
-        Assert.Equal(new[] { true, true, false }, row.values.Select(v => v.Sprite == row.valueSp));
-        Assert.Same(reached.unlockSp, reached.btn!.Sprite);
+        Assert.True(reached.StarObj!.ActiveSelf);
+        Assert.False(reached.LockImg!.GameObject.ActiveSelf);
+        var row = reached.StarObj.GetComponent<PropertyValue>()!;
+        Assert.Equal(new[] { true, true, false }, row.Values.Select(v => v.Sprite == row.ValueSp));
+        Assert.Same(reached.UnlockSp, reached.Btn!.Sprite);
 
-        Assert.False(next.starObj!.ActiveSelf);
-        Assert.True(next.lockImg!.GameObject.ActiveSelf);
-        Assert.Same(next.lockSp, next.btn!.Sprite);
+        Assert.False(next.StarObj!.ActiveSelf);
+        Assert.True(next.LockImg!.GameObject.ActiveSelf);
+        Assert.Same(next.LockSp, next.Btn!.Sprite);
     }
 
     [Fact]
@@ -102,12 +102,12 @@ public sealed class LevelSelectTests : IDisposable
         var screen = Open(20, 9);
         var slots = Slots(screen, 1);
 
-        slots[2].btn!.GetComponent<UIButton>()!.OnClick.Invoke(); // level 11, locked
+        slots[2].Btn!.GetComponent<UIButton>()!.OnClick.Invoke(); // level 11, locked
         Assert.Null(_game.Pending);
 
-        slots[1].btn!.GetComponent<UIButton>()!.OnClick.Invoke(); // level 10
-        Assert.Equal(9, Data.getLevelCurrent());
-        Assert.Equal(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, _game.Pending);
+        slots[1].Btn!.GetComponent<UIButton>()!.OnClick.Invoke(); // level 10
+        Assert.Equal(9, Data.GetLevelCurrent());
+        Assert.Equal(Constants.Scene.SceneBattleOneLevel, _game.Pending);
         Assert.Empty(_game.AdRequests);
     }
 
@@ -116,9 +116,9 @@ public sealed class LevelSelectTests : IDisposable
     {
         var screen = Open(20, 0);
 
-        screen.back();
+        screen.Back();
 
-        Assert.Equal(Constants.Scene.SCENE_HOME, _game.Pending);
+        Assert.Equal(Constants.Scene.SceneHome, _game.Pending);
         Assert.Equal(new[] { "ShowInterstitial" }, _game.AdRequests);
     }
 
@@ -130,10 +130,10 @@ public sealed class LevelSelectTests : IDisposable
     public void A_star_row_lights_from_the_left_within_its_length(int value, bool[] lit)
     {
         var screen = Open(8, 0);
-        var row = Slots(screen, 0)[0].starObj!.GetComponent<PropertyValue>()!;
+        var row = Slots(screen, 0)[0].StarObj!.GetComponent<PropertyValue>()!;
 
-        row.setValue(value);
+        row.SetValue(value);
 
-        Assert.Equal(lit, row.values.Select(v => v.Sprite == row.valueSp));
+        Assert.Equal(lit, row.Values.Select(v => v.Sprite == row.ValueSp));
     }
 }

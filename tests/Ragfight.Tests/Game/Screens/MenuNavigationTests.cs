@@ -35,24 +35,24 @@ public sealed class MenuNavigationTests
     [InlineData(Device.Gamepad)]
     public void Home_to_a_level_battle_to_the_pause_and_back_home_without_the_pointer(Device device)
     {
-        _game.Load(Constants.Scene.SCENE_HOME);
+        _game.Load(Constants.Scene.SceneHome);
         Assert.Equal("DailyRewardLayer", Navigator.TopScope?.GameObject.Name);
         Assert.Equal("Collect", Focused);
         Use(device);
         Assert.Equal("Play", Focused); // the reward panel closed: the screen's main button
 
         Use(device);
-        Assert.Equal(Constants.Scene.SCENE_CHARACTER_SELECT, _game.Scene.Name);
+        Assert.Equal(Constants.Scene.SceneCharacterSelect, _game.Scene.Name);
         Assert.Equal("Select", Focused);
 
         Use(device);
-        Assert.Equal(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, _game.Scene.Name);
+        Assert.Equal(Constants.Scene.SceneBattleOneLevel, _game.Scene.Name);
         Assert.Null(Navigator.Focused); // in the fight the arrows steer
         _game.RunPastCountdown();
 
         Back(device);
-        var game = _game.Find<GaintGameManager>();
-        Assert.True(game.pausePanel!.ActiveSelf);
+        var game = _game.Find<LevelBattleManager>();
+        Assert.True(game.PausePanel!.ActiveSelf);
         Assert.Equal(0f, _game.Host.Time.TimeScale);
         Assert.Equal("Resume", Focused);
 
@@ -63,7 +63,7 @@ public sealed class MenuNavigationTests
 
         Assert.Equal("Home", Focused);
         Use(device);
-        Assert.Equal(Constants.Scene.SCENE_HOME, _game.Scene.Name);
+        Assert.Equal(Constants.Scene.SceneHome, _game.Scene.Name);
         Assert.Equal(1f, _game.Host.Time.TimeScale);
         Assert.Equal("Play", Focused);
     }
@@ -73,31 +73,31 @@ public sealed class MenuNavigationTests
     [InlineData(Device.Gamepad)]
     public void Back_in_a_fight_pauses_and_back_again_resumes(Device device)
     {
-        Data.saveLevelCurrent(0);
-        _game.Load(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT);
+        Data.SaveLevelCurrent(0);
+        _game.Load(Constants.Scene.SceneBattleOneLevel);
         _game.RunPastCountdown();
-        var game = _game.Find<GaintGameManager>();
+        var game = _game.Find<LevelBattleManager>();
 
         Back(device);
-        Assert.True(game.pausePanel!.ActiveSelf);
+        Assert.True(game.PausePanel!.ActiveSelf);
         Back(device);
 
-        Assert.False(game.pausePanel.ActiveSelf);
+        Assert.False(game.PausePanel.ActiveSelf);
         Assert.Equal(1f, _game.Host.Time.TimeScale);
     }
 
     [Fact]
     public void Start_on_any_gamepad_pauses_and_resumes()
     {
-        Data.saveLevelCurrent(0);
-        _game.Load(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT);
+        Data.SaveLevelCurrent(0);
+        _game.Load(Constants.Scene.SceneBattleOneLevel);
         _game.RunPastCountdown();
-        var game = _game.Find<GaintGameManager>();
+        var game = _game.Find<LevelBattleManager>();
 
         _game.Host.Tap(GamepadButtons.Start, pad: 1);
-        Assert.True(game.pausePanel!.ActiveSelf);
+        Assert.True(game.PausePanel!.ActiveSelf);
         _game.Host.Tap(GamepadButtons.Start, pad: 3);
-        Assert.False(game.pausePanel.ActiveSelf);
+        Assert.False(game.PausePanel.ActiveSelf);
     }
 
     [Fact]
@@ -107,28 +107,28 @@ public sealed class MenuNavigationTests
         Assert.True(bindings.TryBind(ControlAction.Up, 0, Keys.I, out _));
         Assert.True(bindings.TryBind(ControlAction.Pause, 0, Keys.Space, out _));
         bindings.Save(_game.Host.Store);
-        Data.saveLevelCurrent(0);
-        _game.Load(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT);
+        Data.SaveLevelCurrent(0);
+        _game.Load(Constants.Scene.SceneBattleOneLevel);
         _game.RunPastCountdown();
         var player = _game.Player;
 
         _game.Host.Input.Hold(Keys.W); // the old key no longer steers
         _game.Host.RunFrames(2);
-        Assert.Equal(Vector3.Zero, player.dragDirection);
+        Assert.Equal(Vector3.Zero, player.DragDirection);
         _game.Host.Input.Release(Keys.W);
 
         _game.Host.Input.Hold(Keys.I);
         _game.Host.RunFrames(2);
-        Assert.Equal(Vector3.UnitY, player.dragDirection);
+        Assert.Equal(Vector3.UnitY, player.DragDirection);
         _game.Host.Input.Release(Keys.I);
         _game.Host.RunFrames(1);
-        Assert.Equal(Vector3.Zero, player.dragDirection);
+        Assert.Equal(Vector3.Zero, player.DragDirection);
 
-        var game = _game.Find<GaintGameManager>();
+        var game = _game.Find<LevelBattleManager>();
         _game.Host.Tap(Keys.P);
-        Assert.False(game.pausePanel!.ActiveSelf);
+        Assert.False(game.PausePanel!.ActiveSelf);
         _game.Host.Tap(Keys.Space);
-        Assert.True(game.pausePanel.ActiveSelf);
+        Assert.True(game.PausePanel.ActiveSelf);
     }
 
     [Fact]
@@ -138,11 +138,11 @@ public sealed class MenuNavigationTests
         Assert.True(bindings.TryBind(ControlAction.Right, 0, Keys.L, out _));
         bindings.Save(_game.Host.Store);
         _game.Host.Store.SetInt(DataKeys.UserGuideFinish, 0);
-        Data.saveLevelCurrent(0);
+        Data.SaveLevelCurrent(0);
 
-        _game.Load(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT);
+        _game.Load(Constants.Scene.SceneBattleOneLevel);
 
-        var guide = _game.Find<GaintGameManager>().userGuide!;
+        var guide = _game.Find<LevelBattleManager>().UserGuide!;
         Assert.True(guide.ActiveSelf);
         Assert.Contains(guide.GetComponentsInChildren<UIText>(), t => t.Text.Contains("W/A/S/L or Up/Left/Down/Right steer too; P pauses.", StringComparison.Ordinal));
         Assert.Equal("Start", Focused);
@@ -153,8 +153,8 @@ public sealed class MenuNavigationTests
     [InlineData(false, "Replay")]
     public void The_level_result_opens_on_its_primary_button_not_on_the_replay_row_above_it(bool win, string expected)
     {
-        Data.saveLevelCurrent(0);
-        _game.Load(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT);
+        Data.SaveLevelCurrent(0);
+        _game.Load(Constants.Scene.SceneBattleOneLevel);
         _game.RunPastCountdown();
         var player = _game.Player;
         if (win)
@@ -168,17 +168,17 @@ public sealed class MenuNavigationTests
 
         _game.Host.RunSeconds(2.5f);
 
-        Assert.True(_game.Find<GaintGameManager>().resultPanel!.ActiveSelf);
+        Assert.True(_game.Find<LevelBattleManager>().ResultPanel!.ActiveSelf);
         Assert.Equal(expected, Focused);
     }
 
     [Fact]
     public void The_revive_offer_opens_on_revive_and_the_result_buttons_take_the_focus_when_it_lapses()
     {
-        _game.Load(Constants.Scene.SCENE_BATTLE_ONE_ENDLESS);
+        _game.Load(Constants.Scene.SceneBattleOneEndless);
         _game.RunPastCountdown();
-        var gen = _game.Find<OneEndlessManGenManager>();
-        BattleFixture.Kill(gen.manPlayer!, gen.aiList[0]);
+        var gen = _game.Find<EndlessFighterSpawner>();
+        BattleFixture.Kill(gen.Player!, gen.AiList[0]);
         _game.Host.RunSeconds(2.1f);
         Assert.Equal("Video", Focused);
 
@@ -186,7 +186,7 @@ public sealed class MenuNavigationTests
         Assert.Equal("Close", Focused); // "No thanks"
         _game.Host.RunSeconds(6.5f);
 
-        Assert.True(_game.Find<OneEndlessGameManager>().btns!.ActiveSelf);
+        Assert.True(_game.Find<EndlessBattleManager>().Btns!.ActiveSelf);
         Assert.Equal("Again", Focused);
     }
 

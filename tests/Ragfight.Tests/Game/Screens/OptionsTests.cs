@@ -18,7 +18,7 @@ public sealed class OptionsTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private OptionsController Open() => _game.Open<OptionsController>(Constants.Scene.SCENE_OPTIONS);
+    private OptionsController Open() => _game.Open<OptionsController>(Constants.Scene.SceneOptions);
 
     private int Clicks => _game.Played.Count(p => p == _game.ClickClip);
 
@@ -27,13 +27,13 @@ public sealed class OptionsTests : IDisposable
     {
         var options = Open();
 
-        Assert.True(options.music!.isOn);
-        Assert.True(options.sound!.isOn);
-        Assert.Same(options.music.on, options.music.image!.Sprite);
-        Assert.Equal(1f, options.musicVolume!.Value);
-        Assert.Equal(1f, options.effectsVolume!.Value);
-        Assert.False(options.fullscreen!.isOn);
-        Assert.True(options.pauseOnFocusLoss!.isOn);
+        Assert.True(options.Music!.IsOn);
+        Assert.True(options.Sound!.IsOn);
+        Assert.Same(options.Music.On, options.Music.Image!.Sprite);
+        Assert.Equal(1f, options.MusicVolume!.Value);
+        Assert.Equal(1f, options.EffectsVolume!.Value);
+        Assert.False(options.Fullscreen!.IsOn);
+        Assert.True(options.PauseOnFocusLoss!.IsOn);
     }
 
     [Fact]
@@ -53,32 +53,32 @@ public sealed class OptionsTests : IDisposable
         var options = Open();
         int before = Clicks;
 
-        _game.Click(options.sound!.GameObject);
+        _game.Click(options.Sound!.GameObject);
         Assert.Equal(before + 1, Clicks);
-        Assert.False(Data.getSoundOn());
-        Assert.False(SoundManager.instance.soundOn);
-        Assert.Same(options.sound.off, options.sound.image!.Sprite);
+        Assert.False(Data.GetSoundOn());
+        Assert.False(SoundManager.Instance.SoundOn);
+        Assert.Same(options.Sound.Off, options.Sound.Image!.Sprite);
 
-        _game.Click(options.sound.GameObject);
+        _game.Click(options.Sound.GameObject);
         Assert.Equal(before + 1, Clicks);
-        Assert.True(Data.getSoundOn());
+        Assert.True(Data.GetSoundOn());
     }
 
     [Fact]
     public void The_music_switch_stops_the_music_at_once_and_restarts_the_menu_track()
     {
         var options = Open();
-        var music = SoundManager.instance;
-        music.playBgMusic(false);
-        int starts = _game.Played.Count(p => p == music.bg_normal!.Name);
+        var music = SoundManager.Instance;
+        music.PlayBgMusic(false);
+        int starts = _game.Played.Count(p => p == music.BgNormal!.Name);
 
-        _game.Click(options.music!.GameObject);
-        Assert.False(music.bgAudio.IsPlaying);
+        _game.Click(options.Music!.GameObject);
+        Assert.False(music.BgAudio.IsPlaying);
         Assert.Equal(0, _game.Host.Store.GetInt(DataKeys.Music, 1));
 
-        _game.Click(options.music.GameObject);
-        Assert.True(music.bgAudio.IsPlaying);
-        Assert.Equal(starts + 1, _game.Played.Count(p => p == music.bg_normal!.Name));
+        _game.Click(options.Music.GameObject);
+        Assert.True(music.BgAudio.IsPlaying);
+        Assert.Equal(starts + 1, _game.Played.Count(p => p == music.BgNormal!.Name));
     }
 
     [Fact]
@@ -86,13 +86,13 @@ public sealed class OptionsTests : IDisposable
     {
         var options = Open();
         int calls = 0;
-        options.music!.AddListener(_ => calls++);
+        options.Music!.AddListener(_ => calls++);
 
-        options.music.isOn = false;
+        options.Music.IsOn = false;
 
-        Assert.Same(options.music.off, options.music.image!.Sprite);
+        Assert.Same(options.Music.Off, options.Music.Image!.Sprite);
         Assert.Equal(0, calls);
-        Assert.True(Data.getMusicOn());
+        Assert.True(Data.GetMusicOn());
     }
 
     [Fact]
@@ -100,10 +100,10 @@ public sealed class OptionsTests : IDisposable
     {
         var options = Open();
         var seen = new List<string>();
-        options.sound!.AddListener(on => seen.Add($"first {on} {options.sound.image!.Sprite == options.sound.off}"));
-        options.sound.AddListener(on => seen.Add($"second {on}"));
+        options.Sound!.AddListener(on => seen.Add($"first {on} {options.Sound.Image!.Sprite == options.Sound.Off}"));
+        options.Sound.AddListener(on => seen.Add($"second {on}"));
 
-        _game.Click(options.sound.GameObject);
+        _game.Click(options.Sound.GameObject);
 
         Assert.Equal(new[] { "first False True", "second False" }, seen);
     }
@@ -113,18 +113,18 @@ public sealed class OptionsTests : IDisposable
     {
         var options = Open();
 
-        options.musicVolume!.SetFromPointer(Point(options.musicVolume, 0.4f));
-        options.effectsVolume!.SetFromPointer(Point(options.effectsVolume, 0.75f));
-        _game.Click(options.fullscreen!.GameObject);
-        _game.Click(options.pauseOnFocusLoss!.GameObject);
+        options.MusicVolume!.SetFromPointer(Point(options.MusicVolume, 0.4f));
+        options.EffectsVolume!.SetFromPointer(Point(options.EffectsVolume, 0.75f));
+        _game.Click(options.Fullscreen!.GameObject);
+        _game.Click(options.PauseOnFocusLoss!.GameObject);
 
-        Assert.Equal((40, 75), (DesktopSettings.getMusicVolume(), DesktopSettings.getEffectsVolume()));
+        Assert.Equal((40, 75), (DesktopSettings.GetMusicVolume(), DesktopSettings.GetEffectsVolume()));
         Assert.Equal(0.4f, _game.Host.Audio.MusicVolume, 3);
         Assert.Equal(0.75f, _game.Host.Audio.EffectsVolume, 3);
-        Assert.Equal("40 %", options.musicVolumeLabel!.Text);
-        Assert.True(DesktopSettings.getFullscreen());
+        Assert.Equal("40 %", options.MusicVolumeLabel!.Text);
+        Assert.True(DesktopSettings.GetFullscreen());
         Assert.Equal(new[] { true }, _display.Requests);
-        Assert.False(DesktopSettings.getPauseOnFocusLoss());
+        Assert.False(DesktopSettings.GetPauseOnFocusLoss());
         Assert.False(_display.PauseOnFocusLoss);
     }
 
@@ -132,29 +132,29 @@ public sealed class OptionsTests : IDisposable
     public void Reduced_screen_effects_start_off_and_the_switch_is_stored_and_shown_next_time()
     {
         var options = Open();
-        Assert.False(options.ReducedEffects!.isOn);
+        Assert.False(options.ReducedEffects!.IsOn);
 
         _game.Click(options.ReducedEffects.GameObject);
 
         Assert.True(ScreenEffects.IsReduced(_game.Runtime));
-        Assert.True(Open().ReducedEffects!.isOn);
+        Assert.True(Open().ReducedEffects!.IsOn);
     }
 
     [Fact]
     public void Back_and_escape_return_home_with_an_interstitial_and_the_music_goes_on()
     {
         _game.Host.Store.SetInt(DataKeys.DailyRewardCount, 5);
-        _game.Open<StartController>(Constants.Scene.SCENE_HOME);
-        var track = SoundManager.instance.bg_normal!.Name;
-        _game.Open<OptionsController>(Constants.Scene.SCENE_OPTIONS);
+        _game.Open<StartController>(Constants.Scene.SceneHome);
+        var track = SoundManager.Instance.BgNormal!.Name;
+        _game.Open<OptionsController>(Constants.Scene.SceneOptions);
 
         _game.Host.Input.Hold(Keys.Escape);
         _game.Host.RunFrames(2);
         _game.Host.Input.Release(Keys.Escape);
 
-        Assert.Equal(Constants.Scene.SCENE_HOME, _game.Scene);
+        Assert.Equal(Constants.Scene.SceneHome, _game.Scene);
         Assert.Equal(new[] { "ShowInterstitial" }, _game.AdRequests);
-        Assert.True(SoundManager.instance.bgAudio.IsPlaying);
+        Assert.True(SoundManager.Instance.BgAudio.IsPlaying);
         Assert.Equal(1, _game.Played.Count(p => p == track));
     }
 
@@ -162,26 +162,26 @@ public sealed class OptionsTests : IDisposable
     public void Switches_flip_with_enter_and_sliders_step_with_left_and_right()
     {
         var options = Open();
-        Assert.Same(options.music, _game.Runtime.UI.Navigator.Focused);
+        Assert.Same(options.Music, _game.Runtime.UI.Navigator.Focused);
 
         _game.Host.Tap(Keys.Enter);
-        Assert.False(Data.getMusicOn());
+        Assert.False(Data.GetMusicOn());
 
         _game.Host.Tap(Keys.Down);
         _game.Host.Tap(Keys.Down);
-        Assert.Same(options.musicVolume, _game.Runtime.UI.Navigator.Focused);
+        Assert.Same(options.MusicVolume, _game.Runtime.UI.Navigator.Focused);
         _game.Host.Tap(Keys.Left);
         _game.Host.Tap(Keys.Left);
         _game.Host.Tap(Keys.Right);
 
-        Assert.Same(options.musicVolume, _game.Runtime.UI.Navigator.Focused);
-        Assert.Equal(95, DesktopSettings.getMusicVolume());
-        Assert.Equal("95 %", options.musicVolumeLabel!.Text);
+        Assert.Same(options.MusicVolume, _game.Runtime.UI.Navigator.Focused);
+        Assert.Equal(95, DesktopSettings.GetMusicVolume());
+        Assert.Equal("95 %", options.MusicVolumeLabel!.Text);
     }
 
     private static Microsoft.Xna.Framework.Vector2 Point(Ragfight.Game.UI.UiSlider slider, float share)
     {
-        var r = slider.track!.ScreenRect;
+        var r = slider.Track!.ScreenRect;
         return new Microsoft.Xna.Framework.Vector2(r.X + r.Width * share, r.Y + r.Height / 2f);
     }
 
@@ -189,15 +189,15 @@ public sealed class OptionsTests : IDisposable
     public void The_fullscreen_switch_follows_a_key_toggle_while_the_screen_is_open()
     {
         var options = Open();
-        Assert.False(options.fullscreen!.isOn);
+        Assert.False(options.Fullscreen!.IsOn);
 
         _display.IsFullscreen = true; // F11 or Alt+Enter in the window
         _game.Host.RunFrames(1);
-        Assert.True(options.fullscreen.isOn);
+        Assert.True(options.Fullscreen.IsOn);
         Assert.Empty(_display.Requests); // showing it asks the window for nothing
 
         _display.IsFullscreen = false;
         _game.Host.RunFrames(1);
-        Assert.False(options.fullscreen.isOn);
+        Assert.False(options.Fullscreen.IsOn);
     }
 }

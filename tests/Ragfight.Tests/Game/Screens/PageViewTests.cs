@@ -16,23 +16,23 @@ public sealed class PageViewTests : IDisposable
     public PageViewTests()
     {
         _game.Host.Store.SetInt(DataKeys.LevelUnlocked, 0);
-        _pager = _game.Open<LevelSelectController>(Constants.Scene.SCENE_LEVEL_SELECT).Pager!;
+        _pager = _game.Open<LevelSelectController>(Constants.Scene.SceneLevelSelect).Pager!;
     }
 
     public void Dispose() => _game.Dispose();
 
     private float Position
     {
-        get => _pager.rect!.HorizontalNormalizedPosition;
-        set => _pager.rect!.HorizontalNormalizedPosition = value;
+        get => _pager.Rect!.HorizontalNormalizedPosition;
+        set => _pager.Rect!.HorizontalNormalizedPosition = value;
     }
 
     /// <summary>A drag from <paramref name="from"/> to <paramref name="to"/> lasting <paramref name="seconds"/> of real time.</summary>
     private void Drag(float from, float to, float seconds)
     {
-        _pager.startDragHorizontal = from;
-        _pager.dragStartTime = 100f;
-        _pager.isDrag = true;
+        _pager.StartDragHorizontal = from;
+        _pager.DragStartTime = 100f;
+        _pager.IsDrag = true;
         Position = to;
         _pager.EndDrag(100f + seconds);
     }
@@ -40,8 +40,8 @@ public sealed class PageViewTests : IDisposable
     [Fact]
     public void Four_pages_sit_at_their_left_edges_share_of_the_scrollable_width()
     {
-        Assert.Equal(4, _pager.posList.Count);
-        Assert.Equal(new[] { 0f, 0.33333f, 0.66667f, 1f }, _pager.posList.Select(p => MathF.Round(p, 5)));
+        Assert.Equal(4, _pager.PosList.Count);
+        Assert.Equal(new[] { 0f, 0.33333f, 0.66667f, 1f }, _pager.PosList.Select(p => MathF.Round(p, 5)));
     }
 
     [Theory]
@@ -55,21 +55,21 @@ public sealed class PageViewTests : IDisposable
     [InlineData(0, 0f, 0.2f, 0f, 1)] // no time at all: thrown as far as it goes, still one page
     public void A_released_drag_snaps_to_the_nearest_projected_page_but_never_more_than_one_away(int start, float from, float to, float seconds, int landed)
     {
-        _pager.pageTo(start);
+        _pager.PageTo(start);
 
         Drag(from, to, seconds);
 
-        Assert.Equal(landed, _pager.currentPageIndex);
-        Assert.Equal(_pager.posList[landed], _pager.targethorizontal);
-        Assert.False(_pager.isDrag);
-        Assert.False(_pager.stopMove);
+        Assert.Equal(landed, _pager.CurrentPageIndex);
+        Assert.Equal(_pager.PosList[landed], _pager.TargetHorizontal);
+        Assert.False(_pager.IsDrag);
+        Assert.False(_pager.StopMove);
     }
 
     [Fact]
     public void A_swipe_with_the_pointer_reaches_the_pager_and_turns_one_page()
     {
         var screen = _game.Host.Scene.FindFirst<LevelSelectController>()!;
-        var from = screen.pageView!.GetComponent<UIRect>()!.ScreenRect.Center;
+        var from = screen.PageView!.GetComponent<UIRect>()!.ScreenRect.Center;
         _game.Host.Input.Pointer = from;
         _game.Host.Input.PointerDown = true;
         _game.Host.RunFrames(1);
@@ -81,13 +81,13 @@ public sealed class PageViewTests : IDisposable
 
         _game.Host.Input.PointerDown = false;
         _game.Host.RunFrames(1);
-        Assert.Equal(1, _pager.currentPageIndex);
-        Assert.False(_pager.isDrag);
+        Assert.Equal(1, _pager.CurrentPageIndex);
+        Assert.False(_pager.IsDrag);
 
         _game.Host.RunSeconds(1.1f);
 
         Assert.Equal(1f / 3f, Position, 3);
-        Assert.Equal((true, true), (screen.left!.ActiveSelf, screen.right!.ActiveSelf));
+        Assert.Equal((true, true), (screen.Left!.ActiveSelf, screen.Right!.ActiveSelf));
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class PageViewTests : IDisposable
 
         Assert.InRange(halfway, 0.2f, 1f / 3f);
         Assert.Equal(1f / 3f, Position, 3);
-        Assert.True(_pager.stopMove);
+        Assert.True(_pager.StopMove);
     }
 
     [Fact]
@@ -116,14 +116,14 @@ public sealed class PageViewTests : IDisposable
             callback(i);
         };
 
-        _pager.smoothPageTo(3);
-        _pager.smoothPageTo(3);
-        _pager.pageTo(4);
-        _pager.pageTo(-1);
+        _pager.SmoothPageTo(3);
+        _pager.SmoothPageTo(3);
+        _pager.PageTo(4);
+        _pager.PageTo(-1);
 
         Assert.Equal(new[] { 3 }, changes);
-        Assert.Equal(3, _pager.currentPageIndex);
+        Assert.Equal(3, _pager.CurrentPageIndex);
         Assert.Equal(2, _game.Host.Log.Warnings.Count(w => w.Contains("no page", StringComparison.Ordinal)));
-        Assert.Equal((true, false), (arrows.left!.ActiveSelf, arrows.right!.ActiveSelf));
+        Assert.Equal((true, false), (arrows.Left!.ActiveSelf, arrows.Right!.ActiveSelf));
     }
 }

@@ -24,11 +24,11 @@ internal sealed class ScreenFixture : IDisposable
         Runtime.Screen.Height = 720;
         Host.Services.Register<IAdNetwork>(Ads);
         GameSetup.Configure(Runtime);
-        Runtime.Scenes.Register(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, _ => { });
-        Runtime.Scenes.Register(Constants.Scene.SCENE_BATTLE_ONE_ENDLESS, _ => { });
+        Runtime.Scenes.Register(Constants.Scene.SceneBattleOneLevel, _ => { });
+        Runtime.Scenes.Register(Constants.Scene.SceneBattleOneEndless, _ => { });
         if (levels is int count)
         {
-            OneLevelMode.LoadFromText(string.Join('\n', Enumerable.Repeat("{\"aiConfig\":[{\"mi\":1}]}", count)));
+            LevelCatalog.LoadFromText(string.Join('\n', Enumerable.Repeat("{\"aiConfig\":[{\"mi\":1}]}", count)));
         }
     }
 
@@ -50,7 +50,7 @@ internal sealed class ScreenFixture : IDisposable
     /// <summary>Clip names started so far.</summary>
     public IReadOnlyList<string> Played => Host.Audio.Played;
 
-    public string ClickClip => SoundManager.instance.click!.Name;
+    public string ClickClip => SoundManager.Instance.Click!.Name;
 
     /// <summary>Opens <paramref name="scene"/>, runs its first frame and returns its component of type <typeparamref name="T"/>.</summary>
     public T Open<T>(string scene) where T : Component

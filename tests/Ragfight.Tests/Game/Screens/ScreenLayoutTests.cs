@@ -18,8 +18,8 @@ public sealed class ScreenLayoutTests : IDisposable
         var data = new TheoryData<string, int, int>();
         string[] scenes =
         {
-            Constants.Scene.SCENE_HOME, Constants.Scene.SCENE_CHARACTER_SELECT, Constants.Scene.SCENE_LEVEL_SELECT,
-            Constants.Scene.SCENE_OPTIONS, Constants.Scene.SCENE_PREPARE_ONE,
+            Constants.Scene.SceneHome, Constants.Scene.SceneCharacterSelect, Constants.Scene.SceneLevelSelect,
+            Constants.Scene.SceneOptions, Constants.Scene.ScenePrepareOne,
         };
         foreach (var scene in scenes)
         {

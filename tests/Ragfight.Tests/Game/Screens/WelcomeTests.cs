@@ -13,7 +13,7 @@ public sealed class WelcomeTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private string CacheFile => PathHelper.CACHE_REMOTE_CONFIG_FILE;
+    private string CacheFile => PathHelper.CacheRemoteConfigFile;
 
     private void Start()
     {
@@ -23,11 +23,11 @@ public sealed class WelcomeTests : IDisposable
 
     [Theory]
     // stored version, guide finished, scene opened, cache kept, version stored
-    [InlineData("", false, Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, true)] // fresh install
-    [InlineData("1.0.0", true, Constants.Scene.SCENE_HOME, true)] // same version again
-    [InlineData("0.9.0", true, Constants.Scene.SCENE_HOME, false)] // an update
-    [InlineData("2.0.0", true, Constants.Scene.SCENE_HOME, false)] // a downgrade is a change too
-    [InlineData("1.0.0", false, Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, true)] // quit during the guide
+    [InlineData("", false, Constants.Scene.SceneBattleOneLevel, true)] // fresh install
+    [InlineData("1.0.0", true, Constants.Scene.SceneHome, true)] // same version again
+    [InlineData("0.9.0", true, Constants.Scene.SceneHome, false)] // an update
+    [InlineData("2.0.0", true, Constants.Scene.SceneHome, false)] // a downgrade is a change too
+    [InlineData("1.0.0", false, Constants.Scene.SceneBattleOneLevel, true)] // quit during the guide
     public void Start_up_notices_a_changed_version_and_opens_home_or_the_guided_battle(string stored, bool guideDone, string scene, bool cacheKept)
     {
         if (stored.Length > 0)
@@ -37,7 +37,7 @@ public sealed class WelcomeTests : IDisposable
 
         if (guideDone)
         {
-            Data.setUserGuideFinish();
+            Data.SetUserGuideFinish();
         }
 
         _game.Host.Store.SetInt(DataKeys.LevelCurrent, 3);
@@ -48,10 +48,10 @@ public sealed class WelcomeTests : IDisposable
         Assert.Equal(scene, _game.Scene);
         Assert.Equal(cacheKept, _game.Host.Files.Exists(CacheFile));
         Assert.Equal("1.0.0", _game.Host.Store.GetString(DataKeys.ClientVersion));
-        Assert.Equal(9, RemoteConfig.Instance!.interstitial_level_show); // this run still uses the cache it read
-        Assert.Equal(3, Data.getLevelCurrent());
+        Assert.Equal(9, RemoteConfig.Instance!.InterstitialLevelShow); // this run still uses the cache it read
+        Assert.Equal(3, Data.GetLevelCurrent());
         Assert.Equal(60, _game.Host.Control.TargetFrameRate);
-        Assert.NotNull(AdsQuorvel.Instence);
+        Assert.NotNull(AdsManager.Instance);
     }
 
     [Fact]
@@ -73,10 +73,10 @@ public sealed class WelcomeTests : IDisposable
     {
         var display = new FakeDisplay { PauseOnFocusLoss = true };
         _game.Host.Services.Register<IDisplayControl>(display);
-        DesktopSettings.saveMusicVolume(30);
-        DesktopSettings.saveEffectsVolume(0);
-        DesktopSettings.saveFullscreen(true);
-        DesktopSettings.savePauseOnFocusLoss(false);
+        DesktopSettings.SaveMusicVolume(30);
+        DesktopSettings.SaveEffectsVolume(0);
+        DesktopSettings.SaveFullscreen(true);
+        DesktopSettings.SavePauseOnFocusLoss(false);
 
         Start();
 

@@ -13,16 +13,16 @@ public sealed class BattlePreviewTests
     public void The_level_preview_pauses_wins_and_ends_on_the_guide()
     {
         using var f = new BattleFixture();
-        f.Load(BattlePreviewScene.LEVEL_NAME);
-        var game = f.Find<GaintGameManager>();
+        f.Load(BattlePreviewScene.LevelName);
+        var game = f.Find<LevelBattleManager>();
 
         f.Host.RunSeconds(8.5f);
-        Assert.True(game.pausePanel!.ActiveSelf);
+        Assert.True(game.PausePanel!.ActiveSelf);
         f.Host.RunSeconds(10f);
 
-        Assert.True(game.userGuide!.ActiveSelf);
-        Assert.False(game.resultPanel!.ActiveSelf);
-        Assert.True(f.Find<GaintManGenManager>().manPlayer!.isAlive());
+        Assert.True(game.UserGuide!.ActiveSelf);
+        Assert.False(game.ResultPanel!.ActiveSelf);
+        Assert.True(f.Find<LevelFighterSpawner>().Player!.IsAlive());
         Assert.Empty(f.Host.Log.Errors);
     }
 
@@ -30,18 +30,18 @@ public sealed class BattlePreviewTests
     public void The_endless_preview_brings_three_opponents_then_the_revive_offer_and_the_result()
     {
         using var f = new BattleFixture();
-        f.Load(BattlePreviewScene.ENDLESS_NAME);
-        var game = f.Find<OneEndlessGameManager>();
+        f.Load(BattlePreviewScene.EndlessName);
+        var game = f.Find<EndlessBattleManager>();
 
         f.Host.RunSeconds(5.5f);
-        Assert.Equal(3, f.Find<OneEndlessManGenManager>().aiList.Count);
+        Assert.Equal(3, f.Find<EndlessFighterSpawner>().AiList.Count);
         f.Host.RunSeconds(14.5f);
-        Assert.True(game.relive!.ActiveSelf);
+        Assert.True(game.Relive!.ActiveSelf);
         f.Host.RunSeconds(3f);
 
-        Assert.True(game.resultPanel!.ActiveSelf);
-        Assert.True(game.btns!.ActiveSelf);
-        Assert.False(game.relive.ActiveSelf);
+        Assert.True(game.ResultPanel!.ActiveSelf);
+        Assert.True(game.Btns!.ActiveSelf);
+        Assert.False(game.Relive.ActiveSelf);
         Assert.Empty(f.Host.Log.Errors);
     }
 }

@@ -12,10 +12,10 @@ public sealed class GetBetweenTests
     [InlineData("[[x]", "[", "]", "[x")] // the first start marker, then the next end after it
     [InlineData("]a[x]b", "[", "]", "x")] // an end marker before the start is skipped
     [InlineData("<k>key-1</k> <u>http://h/</u>", "<u>", "</u>", "http://h/")]
-    [InlineData("KEY:abc;", "key:", ";", RemoteSettingsText.FALLBACK)] // matching is exact, case too
+    [InlineData("KEY:abc;", "key:", ";", RemoteSettingsText.Fallback)] // matching is exact, case too
     public void Takes_the_text_after_the_first_start_marker_up_to_the_next_end_marker(
         string source, string start, string end, string expected) =>
-        Assert.Equal(expected, AdsQuorvel.getBetween(source, start, end));
+        Assert.Equal(expected, AdsManager.GetBetween(source, start, end));
 
     [Theory]
     [InlineData("a]b[c")] // both present, but no end after the start
@@ -23,5 +23,5 @@ public sealed class GetBetweenTests
     [InlineData("a]b")] // start missing
     [InlineData("")]
     public void Gives_the_fallback_when_a_marker_is_missing_or_misplaced(string source) =>
-        Assert.Equal(RemoteSettingsText.FALLBACK, AdsQuorvel.getBetween(source, "[", "]"));
+        Assert.Equal(RemoteSettingsText.Fallback, AdsManager.GetBetween(source, "[", "]"));
 }

@@ -17,7 +17,7 @@ public sealed class HouseAdNetworkTests : IDisposable
     private readonly HouseAdNetwork _house = new(interstitialCloseDelay: 2f, rewardedSeconds: 4f);
     private readonly List<string> _rewards = new();
     private readonly Action<string> _onReward;
-    private AdsQuorvel _ads = null!;
+    private AdsManager _ads = null!;
 
     public HouseAdNetworkTests()
     {
@@ -30,7 +30,7 @@ public sealed class HouseAdNetworkTests : IDisposable
     private void Boot(HouseAdNetwork network)
     {
         _host.Services.Register<IAdNetwork>(network);
-        _ads = AdsQuorvel.Ensure(_host.Runtime);
+        _ads = AdsManager.Ensure(_host.Runtime);
         _host.RunFrames(2);
     }
 
@@ -38,12 +38,12 @@ public sealed class HouseAdNetworkTests : IDisposable
     public void An_interstitial_can_be_closed_only_after_its_delay_and_the_next_one_is_loaded()
     {
         Boot(_house);
-        _ads.Showinterstitialplay();
+        _ads.ShowInterstitialPlay();
         var card = _house.Current!;
         Assert.Equal(HouseAdKind.Interstitial, card.Kind);
         Assert.False(card.CloseButton.GameObject.ActiveSelf);
 
-        _ads.Showrewarded(RewardSources.Relive); // one card at a time: this shows nothing
+        _ads.ShowRewarded(RewardSources.Relive); // one card at a time: this shows nothing
         Assert.Same(card, _house.Current);
 
         _host.RunSeconds(2.1f);
@@ -53,7 +53,7 @@ public sealed class HouseAdNetworkTests : IDisposable
         Assert.True(card.IsClosed && card.GameObject.IsDestroyed);
         Assert.Null(_house.Current);
         Assert.True(_house.IsInterstitialReady); // reloaded by the manager on the closed event
-        _ads.Showinterstitialplay();
+        _ads.ShowInterstitialPlay();
         Assert.NotNull(_house.Current);
     }
 
@@ -65,12 +65,12 @@ public sealed class HouseAdNetworkTests : IDisposable
         var screen = UIFactory.Canvas(_host.Scene, "Screen");
         var button = UIFactory.Button(screen.GameObject, "Play", "Play", new Vector2(300f, 100f), () => pressed++);
 
-        _ads.Showinterstitialplay();
+        _ads.ShowInterstitialPlay();
         OverlayInput.Click(_host, button);
         Assert.Equal(0, pressed);
 
         _host.RunSeconds(2.1f);
-        _house.Current!.close();
+        _house.Current!.Close();
         _host.RunFrames(1);
         OverlayInput.Click(_host, button);
         Assert.Equal(1, pressed);
@@ -80,7 +80,7 @@ public sealed class HouseAdNetworkTests : IDisposable
     public void A_video_the_player_asked_for_closed_early_earns_nothing_and_one_watched_to_the_end_reports_its_source()
     {
         Boot(_house);
-        _ads.Showrewarded(RewardSources.Relive);
+        _ads.ShowRewarded(RewardSources.Relive);
         var skipped = _house.Current!;
         Assert.Equal(HouseAdKind.RewardedVideo, skipped.Kind);
         Assert.False(_house.IsRewardedVideoAvailable);
@@ -90,7 +90,7 @@ public sealed class HouseAdNetworkTests : IDisposable
         Assert.True(_house.IsRewardedVideoAvailable); // the manager restarted the network for rewarded videos
 
         _host.Time.TimeScale = 0f; // a paused game does not stop the countdown
-        _ads.Showrewarded(RewardSources.Relive);
+        _ads.ShowRewarded(RewardSources.Relive);
         var watched = _house.Current!;
         _host.RunSeconds(3.5f);
         Assert.False(watched.ContinueButton!.GameObject.ActiveSelf);
@@ -108,7 +108,7 @@ public sealed class HouseAdNetworkTests : IDisposable
     public void A_video_nobody_asked_for_is_a_plain_card_that_grants_and_promises_nothing(string source)
     {
         Boot(_house);
-        _ads.Showrewarded(source);
+        _ads.ShowRewarded(source);
         var card = _house.Current!;
         Assert.Equal(HouseAdKind.Interstitial, card.Kind);
         Assert.DoesNotContain(CardTexts(card), t => t.Contains("reward", StringComparison.OrdinalIgnoreCase));
@@ -123,7 +123,7 @@ public sealed class HouseAdNetworkTests : IDisposable
     public void The_revive_video_says_what_it_is_for_and_never_speaks_of_a_reward()
     {
         Boot(_house);
-        _ads.Showrewarded(RewardSources.Relive);
+        _ads.ShowRewarded(RewardSources.Relive);
         var card = _house.Current!;
         var before = CardTexts(card);
         _host.RunSeconds(4.1f);
@@ -139,21 +139,21 @@ public sealed class HouseAdNetworkTests : IDisposable
     {
         var paced = new HouseAdNetwork(pacing: new AdPacing(() => new RemoteConfig()));
         Boot(paced);
-        _ads.Showinterstitialplay();
-        _ads.Showrewarded(RewardSources.NextLevel);
+        _ads.ShowInterstitialPlay();
+        _ads.ShowRewarded(RewardSources.NextLevel);
         Assert.Null(paced.Current); // no battle finished yet: no fill
 
-        _ads.Showrewarded(RewardSources.Relive);
+        _ads.ShowRewarded(RewardSources.Relive);
         Assert.Equal(HouseAdKind.RewardedVideo, paced.Current!.Kind);
         _host.RunSeconds(3.1f);
-        paced.Current.close();
+        paced.Current.Close();
 
         for (int i = 0; i < 5; i++)
         {
             paced.OnBattleFinished();
         }
 
-        _ads.Showinterstitialplay();
+        _ads.ShowInterstitialPlay();
         Assert.NotNull(paced.Current);
     }
 
@@ -164,7 +164,7 @@ public sealed class HouseAdNetworkTests : IDisposable
     public void The_countdown_holds_while_the_app_is_in_the_background()
     {
         Boot(_house);
-        _ads.Showrewarded(RewardSources.Relive);
+        _ads.ShowRewarded(RewardSources.Relive);
         var card = _house.Current!;
         _host.Runtime.SetApplicationPaused(true);
         _host.RunSeconds(6f);
@@ -181,13 +181,13 @@ public sealed class HouseAdNetworkTests : IDisposable
         var off = new HouseAdNetwork(enabled: false);
         Boot(off);
 
-        _ads.Showinterstitialplay();
-        _ads.Showrewarded(RewardSources.Relive);
+        _ads.ShowInterstitialPlay();
+        _ads.ShowRewarded(RewardSources.Relive);
         _ads.DisplayBanner();
 
         Assert.False(off.IsInterstitialReady || off.IsRewardedVideoAvailable || off.IsBannerShown);
         Assert.Null(off.Current);
-        Assert.Null(_host.Runtime.Scenes.Persistent.Find(ServiceOverlay.OBJECT_NAME + "/" + HouseAdCard.OBJECT_NAME));
+        Assert.Null(_host.Runtime.Scenes.Persistent.Find(ServiceOverlay.ObjectName + "/" + HouseAdCard.ObjectName));
     }
 
     [Fact]
@@ -201,7 +201,7 @@ public sealed class HouseAdNetworkTests : IDisposable
         Assert.False(_house.IsBannerShown);
         _ads.DisplayBanner();
         Assert.True(_house.IsBannerShown);
-        _ads.hideBanner();
+        _ads.HideBanner();
         Assert.False(_house.IsBannerShown);
     }
 }

@@ -38,18 +38,18 @@ public sealed class InGameReviewServiceTests
         var host = OverlayInput.NewHost();
         var service = new InGameReviewService();
         host.Services.Register<IReviewService>(service);
-        var review = ReviewManger.Ensure(host.Runtime);
+        var review = ReviewManager.Ensure(host.Runtime);
         OpenQuietScreen(host, panelOpen: false);
-        host.RunSeconds(CalmMomentPrompt.CALM_SECONDS + 0.1f);
+        host.RunSeconds(CalmMomentPrompt.CalmSeconds + 0.1f);
 
         var prompt = service.Current!;
-        Assert.NotNull(review.playReviewInfo);
+        Assert.NotNull(review.PlayReviewInfo);
         OverlayInput.Click(host, stars == 0 ? prompt.NotNowButton : prompt.StarButtons[stars - 1]);
         host.RunFrames(2);
 
         Assert.True(prompt.IsClosed);
         Assert.Equal(expectedStars, prompt.Stars);
-        Assert.Null(review.playReviewInfo);
+        Assert.Null(review.PlayReviewInfo);
         Assert.Null(service.Current);
     }
 
@@ -59,7 +59,7 @@ public sealed class InGameReviewServiceTests
         var host = OverlayInput.NewHost();
         var service = new InGameReviewService();
         host.Services.Register<IReviewService>(service);
-        ReviewManger.Ensure(host.Runtime);
+        ReviewManager.Ensure(host.Runtime);
         host.RunSeconds(5f); // a battle or any other screen: nothing shows
         Assert.True(service.IsWaiting);
         Assert.Null(service.Current);
@@ -69,13 +69,13 @@ public sealed class InGameReviewServiceTests
         Assert.Null(service.Current);
 
         quiet.Panel.SetActive(false);
-        host.RunSeconds(CalmMomentPrompt.CALM_SECONDS * 0.5f);
+        host.RunSeconds(CalmMomentPrompt.CalmSeconds * 0.5f);
         Assert.Null(service.Current);
-        host.RunSeconds(CalmMomentPrompt.CALM_SECONDS * 0.6f);
+        host.RunSeconds(CalmMomentPrompt.CalmSeconds * 0.6f);
         Assert.NotNull(service.Current);
         Assert.True(host.Runtime.IsSuspended); // the prompt is modal like every card
 
-        service.Current!.answer(0);
+        service.Current!.Answer(0);
         Assert.Equal(ReviewErrorCode.NotAllowed, service.CreateClient().RequestReviewFlow().Error); // once per run
     }
 
@@ -85,11 +85,11 @@ public sealed class InGameReviewServiceTests
         var host = OverlayInput.NewHost();
         var service = new InGameReviewService(enabled: false);
         host.Services.Register<IReviewService>(service);
-        ReviewManger.Ensure(host.Runtime);
+        ReviewManager.Ensure(host.Runtime);
         host.RunFrames(3);
 
         Assert.Null(service.Current);
-        Assert.Equal(1, host.Store.GetInt(ServiceKeys.LAUNCH_COUNT));
+        Assert.Equal(1, host.Store.GetInt(ServiceKeys.LaunchCount));
     }
 
     [Fact]

@@ -11,17 +11,17 @@ namespace Ragfight.Tests.Game.Services;
 public sealed class LinkButtonTests
 {
     [Theory]
-    [InlineData(PlatformKind.Android, gp.ANDROID_STORE_PREFIX + "com.ragfight.game")]
-    [InlineData(PlatformKind.IPhone, gp.IPHONE_STORE_URL)]
+    [InlineData(PlatformKind.Android, StorePageButton.AndroidStorePrefix + "com.ragfight.game")]
+    [InlineData(PlatformKind.IPhone, StorePageButton.IphoneStoreUrl)]
     [InlineData(PlatformKind.Other, null)]
     public void The_store_button_opens_the_platform_store_page_or_nothing(PlatformKind platform, string? expected)
     {
         using var host = new HeadlessHost();
         SoundContent.Register(host.Runtime);
         host.App.Platform = platform;
-        var button = host.Runtime.CreateObject("StoreButton").AddComponent<gp>();
+        var button = host.Runtime.CreateObject("StoreButton").AddComponent<StorePageButton>();
 
-        button.goGP();
+        button.OpenStorePage();
 
         Assert.Equal(new[] { "click" }, host.Audio.Played);
         Assert.Equal(expected == null ? Array.Empty<string>() : new[] { expected }, host.Control.OpenedUrls);
@@ -34,11 +34,11 @@ public sealed class LinkButtonTests
         SoundContent.Register(host.Runtime);
         var canvas = UIFactory.Canvas(host.Scene, "Screen");
         var button = UIFactory.Button(canvas.GameObject, "Social", "Follow us", new Vector2(300f, 80f));
-        button.GameObject.AddComponent<fb>(); // hooks itself to the button on its object
+        button.GameObject.AddComponent<SocialPageButton>(); // hooks itself to the button on its object
 
         OverlayInput.Click(host, button);
 
         Assert.Equal(new[] { "click" }, host.Audio.Played);
-        Assert.Equal(new[] { fb.SOCIAL_PAGE_URL }, host.Control.OpenedUrls);
+        Assert.Equal(new[] { SocialPageButton.SocialPageUrl }, host.Control.OpenedUrls);
     }
 }

@@ -13,16 +13,16 @@ public sealed class RemoteConfigTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     private static (float Pause, int LevelInterval, int LevelShow, float Time) Values(RemoteConfig c) =>
-        (c.interstitial_pause_interval, c.interstitial_level_interval, c.interstitial_level_show, c.interstitial_time_interval);
+        (c.InterstitialPauseInterval, c.InterstitialLevelInterval, c.InterstitialLevelShow, c.InterstitialTimeInterval);
 
     [Fact]
     public void Without_a_cache_file_the_defaults_apply_and_nothing_is_reported()
     {
-        RemoteConfig.init();
+        RemoteConfig.Init();
 
         Assert.Equal((60f, 3, 5, 120f), Values(RemoteConfig.Instance!));
         Assert.Empty(_host.Log.Warnings);
-        Assert.Null(FileHelper.readAllText(PathHelper.CACHE_REMOTE_CONFIG_FILE));
+        Assert.Null(FileHelper.ReadAllText(PathHelper.CacheRemoteConfigFile));
     }
 
     [Theory]
@@ -38,9 +38,9 @@ public sealed class RemoteConfigTests : IDisposable
     public void A_cache_file_sets_the_members_it_holds_and_anything_else_keeps_the_defaults(
         string text, float pause, int levelInterval, int levelShow, float time, bool warned)
     {
-        _host.Files.WriteAllText(PathHelper.CACHE_REMOTE_CONFIG_FILE, text);
+        _host.Files.WriteAllText(PathHelper.CacheRemoteConfigFile, text);
 
-        RemoteConfig.init();
+        RemoteConfig.Init();
 
         Assert.Equal((pause, levelInterval, levelShow, time), Values(RemoteConfig.Instance!));
         Assert.Equal(warned, _host.Log.Warnings.Any());
@@ -64,7 +64,7 @@ public sealed class RemoteConfigTests : IDisposable
         });
         Assert.Same(runtime, Runtime.Current);
 
-        RemoteConfig.init();
+        RemoteConfig.Init();
 
         Assert.Equal((60f, 3, 5, 120f), Values(RemoteConfig.Instance!));
         Assert.Contains(_host.Log.Warnings, w => w.Contains("defaults", StringComparison.Ordinal));
@@ -73,27 +73,27 @@ public sealed class RemoteConfigTests : IDisposable
     [Fact]
     public void Init_replaces_the_earlier_record_and_deleting_the_cache_takes_effect_at_the_next_init()
     {
-        string path = PathHelper.CACHE_REMOTE_CONFIG_FILE;
+        string path = PathHelper.CacheRemoteConfigFile;
         _host.Files.WriteAllText(path, "{\"interstitial_level_interval\": 9}");
-        RemoteConfig.init();
+        RemoteConfig.Init();
         var first = RemoteConfig.Instance;
 
         FileHelper.DeleteRemoteConfigCacheFile();
         FileHelper.DeleteRemoteConfigCacheFile(); // nothing left to delete: no failure
-        Assert.Equal(9, RemoteConfig.Instance!.interstitial_level_interval);
-        RemoteConfig.init();
+        Assert.Equal(9, RemoteConfig.Instance!.InterstitialLevelInterval);
+        RemoteConfig.Init();
 
         Assert.False(_host.Files.Exists(path));
         Assert.NotSame(first, RemoteConfig.Instance);
-        Assert.Equal(3, RemoteConfig.Instance!.interstitial_level_interval);
+        Assert.Equal(3, RemoteConfig.Instance!.InterstitialLevelInterval);
     }
 
     [Fact]
     public void The_cache_file_lives_in_a_sub_folder_of_the_data_folder()
     {
-        Assert.Equal("/data", PathHelper.CACHE_ROOT_DIRECTORY);
-        Assert.Equal("/data/" + PathHelper.DATA_FOLDER_NAME, PathHelper.CACHE_DATA_DIRECTORY);
-        Assert.Equal(PathHelper.CACHE_DATA_DIRECTORY + "/" + PathHelper.REMOTE_CONFIG_FILE_NAME, PathHelper.CACHE_REMOTE_CONFIG_FILE);
+        Assert.Equal("/data", PathHelper.CacheRootDirectory);
+        Assert.Equal("/data/" + PathHelper.DataFolderName, PathHelper.CacheDataDirectory);
+        Assert.Equal(PathHelper.CacheDataDirectory + "/" + PathHelper.RemoteConfigFileName, PathHelper.CacheRemoteConfigFile);
     }
 
     /// <summary>A data folder whose cache file exists but fails every read.</summary>

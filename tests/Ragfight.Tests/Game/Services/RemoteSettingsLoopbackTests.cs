@@ -27,7 +27,7 @@ public sealed class RemoteSettingsLoopbackTests : IDisposable
     }
 
     /// <summary>Starts the manager on a runtime that uses the real web client, then runs frames until its fetch ends.</summary>
-    private (AdsQuorvel Ads, int FramesWhileWaiting) Fetch(string url)
+    private (AdsManager Ads, int FramesWhileWaiting) Fetch(string url)
     {
         var services = new PlatformServices
         {
@@ -44,7 +44,7 @@ public sealed class RemoteSettingsLoopbackTests : IDisposable
         services.Register<IAdNetwork>(_network);
         services.Register(new ServiceSettings { RemoteSettingsUrl = url });
         var runtime = new Runtime(services);
-        var ads = AdsQuorvel.Ensure(runtime);
+        var ads = AdsManager.Ensure(runtime);
 
         int frames = 0;
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
@@ -70,10 +70,10 @@ public sealed class RemoteSettingsLoopbackTests : IDisposable
 
         Assert.Equal(
             new[] { "loop-key", "https://example.com/more", "Ragfight é", "https://example.com/rate", "on", "off" },
-            new[] { ads.AppKey, ads.UrlMoreGame, ads.Body, ads.UrlRateUs, ads.Isfreed, ads.IsIsuspend });
+            new[] { ads.AppKey, ads.UrlMoreGame, ads.Body, ads.UrlRateUs, ads.FeedbackSwitch, ads.SuspendSwitch });
         Assert.Equal("Init(loop-key)", _network.Calls[0]);
-        Assert.True(ads.Panelfeedpack!.ActiveSelf);
-        Assert.False(ads.PanelIsusspend!.ActiveSelf);
+        Assert.True(ads.FeedbackPanel!.ActiveSelf);
+        Assert.False(ads.SuspendPanel!.ActiveSelf);
     }
 
     [Fact]
@@ -100,11 +100,11 @@ public sealed class RemoteSettingsLoopbackTests : IDisposable
         Assert.Equal(string.Empty, ads.Data);
     }
 
-    private void AssertAllFallback(AdsQuorvel ads)
+    private void AssertAllFallback(AdsManager ads)
     {
         Assert.All(
-            new[] { ads.AppKey, ads.UrlMoreGame, ads.Body, ads.UrlRateUs, ads.Isfreed, ads.IsIsuspend },
-            v => Assert.Equal(RemoteSettingsText.FALLBACK, v));
-        Assert.Equal($"Init({RemoteSettingsText.FALLBACK})", _network.Calls[0]);
+            new[] { ads.AppKey, ads.UrlMoreGame, ads.Body, ads.UrlRateUs, ads.FeedbackSwitch, ads.SuspendSwitch },
+            v => Assert.Equal(RemoteSettingsText.Fallback, v));
+        Assert.Equal($"Init({RemoteSettingsText.Fallback})", _network.Calls[0]);
     }
 }

@@ -14,7 +14,7 @@ public sealed class SaveProblemBannerTests
     {
         using var host = new HeadlessHost();
         GameSetup.Configure(host.Runtime);
-        host.Runtime.Scenes.LoadNow(Constants.Scene.SCENE_HOME);
+        host.Runtime.Scenes.LoadNow(Constants.Scene.SceneHome);
         host.RunFrames(1);
         var banner = SaveProblemBanner.Ensure(host.Runtime);
         Assert.False(banner.IsShown);
@@ -24,7 +24,7 @@ public sealed class SaveProblemBannerTests
         Assert.True(banner.IsShown);
         Assert.Contains("disk full", banner.Message, StringComparison.Ordinal);
 
-        host.Runtime.Scenes.LoadNow(Constants.Scene.SCENE_OPTIONS);
+        host.Runtime.Scenes.LoadNow(Constants.Scene.SceneOptions);
         host.RunFrames(1);
         Assert.Same(banner, SaveProblemBanner.Ensure(host.Runtime));
         Assert.True(banner.IsShown);

@@ -32,9 +32,9 @@ public sealed class CircleImageTests : IDisposable
 
     private UIMeshBuilder Build(bool fill, float fillPercent, int segments = 20)
     {
-        _circle.fill = fill;
-        _circle.fillPercent = fillPercent;
-        _circle.segements = segments;
+        _circle.Fill = fill;
+        _circle.FillPercent = fillPercent;
+        _circle.Segments = segments;
         _circle.SetVerticesDirty();
         return _circle.GetMesh();
     }
@@ -54,12 +54,12 @@ public sealed class CircleImageTests : IDisposable
 
         Assert.Equal(vertices, mesh.CurrentVertCount);
         Assert.Equal(triangles * 3, mesh.CurrentIndexCount);
-        Assert.Equal(rimPoints, _circle.OutterVertices.Count);
+        Assert.Equal(rimPoints, _circle.OuterVertices.Count);
         Assert.Equal(fill ? 0 : rimPoints, _circle.InnerVertices.Count);
-        Assert.Equal(0f, Degrees(_circle.OutterVertices[0]), 3);
-        float last = Degrees(_circle.OutterVertices[^1]);
+        Assert.Equal(0f, Degrees(_circle.OuterVertices[0]), 3);
+        float last = Degrees(_circle.OuterVertices[^1]);
         Assert.Equal(lastDegrees, last < 0 ? last + 360f : last, 3);
-        Assert.All(_circle.OutterVertices, p => Assert.Equal(50f, new Vector2(p.X, p.Y).Length(), 3));
+        Assert.All(_circle.OuterVertices, p => Assert.Equal(50f, new Vector2(p.X, p.Y).Length(), 3));
         Assert.All(mesh.Indices.ToArray(), i => Assert.InRange(i, 0, vertices - 1));
     }
 
@@ -73,7 +73,7 @@ public sealed class CircleImageTests : IDisposable
         var mesh = Build(fill, fillPercent);
         var idx = mesh.Indices.ToArray();
         var tris = Enumerable.Range(0, idx.Length / 3).Select(t => (idx[3 * t], idx[3 * t + 1], idx[3 * t + 2])).ToList();
-        int n = _circle.OutterVertices.Count;
+        int n = _circle.OuterVertices.Count;
         var closing = fill ? (n, 0, 1) : (2 * n - 1, 2 * n - 2, 1);
         Assert.Equal(closed, tris.Contains(closing));
     }
@@ -83,7 +83,7 @@ public sealed class CircleImageTests : IDisposable
     [InlineData(-4)]
     public void Too_few_segments_draw_nothing_and_warn(int segments)
     {
-        _circle.sprite = Picture;
+        _circle.Sprite = Picture;
         var mesh = Build(false, 1f, segments);
         Assert.Equal((0, 0), (mesh.CurrentVertCount, mesh.CurrentIndexCount));
         Assert.Single(_host.Log.Warnings);
@@ -94,7 +94,7 @@ public sealed class CircleImageTests : IDisposable
     public void Texture_coordinates_map_the_rect_onto_the_sprite_and_vertices_carry_the_colour()
     {
         _circle.RectTransform.SetSize(100, 50);
-        _circle.sprite = Picture;
+        _circle.Sprite = Picture;
         _circle.Color = new Color(10, 20, 30, 40);
         var mesh = Build(true, 1f);
 
@@ -105,7 +105,7 @@ public sealed class CircleImageTests : IDisposable
         Assert.All(v, x => Assert.Equal(new Color(10, 20, 30, 40), x.Color));
         Assert.All(v, x => Assert.Equal(Vector4.Zero, x.Uv1));
 
-        _circle.sprite = null;
+        _circle.Sprite = null;
         Assert.All(Build(true, 1f).Vertices.ToArray(), x => Assert.Equal(Vector4.Zero, x.Uv0));
     }
 
@@ -114,7 +114,7 @@ public sealed class CircleImageTests : IDisposable
     {
         _circle.RectTransform.Pivot = new Vector2(0.25f, 0.5f);
         Build(true, 1f);
-        Assert.Equal(25f, _circle.OutterVertices[0].X, 3);
+        Assert.Equal(25f, _circle.OuterVertices[0].X, 3);
     }
 
     [Theory]
@@ -123,10 +123,10 @@ public sealed class CircleImageTests : IDisposable
     [InlineData(12f, 12f)]
     public void Thickness_is_held_within_half_the_width_every_frame(float thickness, float held)
     {
-        _circle.fill = false;
-        _circle.thickness = thickness;
+        _circle.Fill = false;
+        _circle.Thickness = thickness;
         _host.RunFrames(1);
-        Assert.Equal(held, _circle.thickness);
+        Assert.Equal(held, _circle.Thickness);
 
         _circle.GetMesh();
         Assert.Equal(50f - held, new Vector2(_circle.InnerVertices[5].X, _circle.InnerVertices[5].Y).Length(), 3);
@@ -144,11 +144,11 @@ public sealed class CircleImageTests : IDisposable
     [InlineData(true, 0.25f, -20f, -20f, false)] // the part not drawn
     public void With_a_sprite_only_the_drawn_area_takes_the_pointer(bool fill, float fillPercent, float x, float y, bool hit)
     {
-        _circle.sprite = Picture;
-        _circle.fill = fill;
-        _circle.fillPercent = fillPercent;
-        _circle.segements = 40;
-        _circle.thickness = 10f;
+        _circle.Sprite = Picture;
+        _circle.Fill = fill;
+        _circle.FillPercent = fillPercent;
+        _circle.Segments = 40;
+        _circle.Thickness = 10f;
         _circle.SetVerticesDirty();
         _host.Runtime.UI.BuildDrawList();
 
@@ -162,7 +162,7 @@ public sealed class CircleImageTests : IDisposable
     [InlineData(48f, 48f)]
     public void Without_a_sprite_the_whole_rect_takes_the_pointer(float x, float y)
     {
-        _circle.fill = false;
+        _circle.Fill = false;
         _host.Runtime.UI.BuildDrawList();
         var screen = _circle.RectTransform.LocalToScreen(new Vector2(x, y));
         Assert.True(_circle.IsRaycastLocationValid(screen));
@@ -189,24 +189,24 @@ public sealed class CircleImageTests : IDisposable
         _circle.GetMesh();
         int builds = _circle.MeshBuildCount;
 
-        _circle.sprite = null; // already none
+        _circle.Sprite = null; // already none
         _circle.GetMesh();
         Assert.Equal(builds, _circle.MeshBuildCount);
 
-        _circle.sprite = Picture;
+        _circle.Sprite = Picture;
         _circle.GetMesh();
-        _circle.sprite = Picture;
+        _circle.Sprite = Picture;
         _circle.GetMesh();
         Assert.Equal(builds + 1, _circle.MeshBuildCount);
-        Assert.Same(Picture, _circle.overrideSprite);
+        Assert.Same(Picture, _circle.OverrideSprite);
 
-        _circle.overrideSprite = other;
+        _circle.OverrideSprite = other;
         _circle.GetMesh();
         Assert.Equal(builds + 2, _circle.MeshBuildCount);
         Assert.Same(other, _circle.MainSprite);
-        Assert.Same(Picture, _circle.sprite);
+        Assert.Same(Picture, _circle.Sprite);
 
-        _circle.overrideSprite = null;
-        Assert.Same(Picture, _circle.overrideSprite);
+        _circle.OverrideSprite = null;
+        Assert.Same(Picture, _circle.OverrideSprite);
     }
 }

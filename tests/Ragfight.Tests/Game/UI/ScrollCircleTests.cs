@@ -71,6 +71,6 @@ public sealed class ScrollCircleTests : IDisposable
 
     private sealed class Pad : ScrollCircle
     {
-        public float Radius => mRadius;
+        public float Radius => RingRadius;
     }
 }

@@ -51,7 +51,7 @@ public sealed class SmallWidgetTests
         var other = host.Runtime.CreateObject("b").AddComponent<SpriteRenderer>();
         tinted.Material = shared;
         other.Material = shared;
-        tinted.GameObject.AddComponent<Recolor>().color = Color.Orange;
+        tinted.GameObject.AddComponent<Recolor>().Color = Color.Orange;
 
         host.RunFrames(1);
 

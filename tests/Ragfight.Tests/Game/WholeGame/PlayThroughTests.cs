@@ -96,9 +96,9 @@ public sealed class PlayThroughTests
 
         public void Play(double seconds)
         {
-            Host.Runtime.Scenes.LoadNow(Constants.Scene.SCENE_STARTUP);
+            Host.Runtime.Scenes.LoadNow(Constants.Scene.SceneStartup);
             Action finish = () => Battles++;
-            EventService.Instance.GetEvent<MessageImp.GAME_FINISH>().Subscribe(finish);
+            EventService.Instance.GetEvent<GameMessages.GameFinish>().Subscribe(finish);
             while (Now < seconds)
             {
                 Host.RunFrames(1);
@@ -108,7 +108,7 @@ public sealed class PlayThroughTests
                     _sceneSince = Now;
                     _acted = false;
                     _pausedOnce = false;
-                    if (SceneName is Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT or Constants.Scene.SCENE_BATTLE_ONE_ENDLESS)
+                    if (SceneName is Constants.Scene.SceneBattleOneLevel or Constants.Scene.SceneBattleOneEndless)
                     {
                         PlayerBot.AttachTo(_scene, 5 + Battles);
                     }
@@ -122,7 +122,7 @@ public sealed class PlayThroughTests
                 Act(Now - _sceneSince);
             }
 
-            EventService.Instance.GetEvent<MessageImp.GAME_FINISH>().Unsubscribe(finish);
+            EventService.Instance.GetEvent<GameMessages.GameFinish>().Unsubscribe(finish);
         }
 
         // Closes whatever card is up as soon as it can be closed; true while one is up.
@@ -134,13 +134,13 @@ public sealed class PlayThroughTests
                 {
                     _lastPrompt = prompt;
                     Prompts++;
-                    if (SceneName != Constants.Scene.SCENE_HOME)
+                    if (SceneName != Constants.Scene.SceneHome)
                     {
                         PromptsOverABattle++;
                     }
                 }
 
-                prompt.answer(0);
+                prompt.Answer(0);
                 return true;
             }
 
@@ -152,7 +152,7 @@ public sealed class PlayThroughTests
             var close = card.ContinueButton ?? card.CloseButton;
             if (close.GameObject.ActiveSelf && (card.Kind == HouseAdKind.Interstitial || card.Watched))
             {
-                card.close();
+                card.Close();
             }
 
             return true;
@@ -162,22 +162,22 @@ public sealed class PlayThroughTests
         {
             switch (SceneName)
             {
-                case Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT:
+                case Constants.Scene.SceneBattleOneLevel:
                     ActInLevel(inScene);
                     break;
-                case Constants.Scene.SCENE_BATTLE_ONE_ENDLESS:
+                case Constants.Scene.SceneBattleOneEndless:
                     ActInEndless(inScene);
                     break;
-                case Constants.Scene.SCENE_HOME when inScene > 1.5 && !_acted:
+                case Constants.Scene.SceneHome when inScene > 1.5 && !_acted:
                     ActAtHome();
                     break;
-                case Constants.Scene.SCENE_CHARACTER_SELECT when inScene > 1.5 && !_acted:
+                case Constants.Scene.SceneCharacterSelect when inScene > 1.5 && !_acted:
                     _acted = true;
-                    Find<CharacterSelectManager>().select();
+                    Find<CharacterSelectManager>().Select();
                     break;
-                case Constants.Scene.SCENE_OPTIONS when inScene > 2 && !_acted:
+                case Constants.Scene.SceneOptions when inScene > 2 && !_acted:
                     _acted = true;
-                    Find<Ragfight.Game.Screens.OptionsController>().back();
+                    Find<Ragfight.Game.Screens.OptionsController>().Back();
                     break;
             }
         }
@@ -185,9 +185,9 @@ public sealed class PlayThroughTests
         private void ActAtHome()
         {
             var home = Find<StartController>();
-            if (home.reward is { ActiveSelf: true })
+            if (home.Reward is { ActiveSelf: true })
             {
-                home.collectReward();
+                home.CollectReward();
                 return;
             }
 
@@ -196,84 +196,84 @@ public sealed class PlayThroughTests
             switch (_homeVisits++ % 3)
             {
                 case 0:
-                    home.onePlayer();
+                    home.OnePlayer();
                     break;
                 case 1:
-                    home.oneEndless();
+                    home.OneEndless();
                     break;
                 default:
-                    home.options();
+                    home.Options();
                     break;
             }
         }
 
         private void ActInLevel(double inScene)
         {
-            var game = Find<GaintGameManager>();
-            if (game.userGuide is { ActiveSelf: true })
+            var game = Find<LevelBattleManager>();
+            if (game.UserGuide is { ActiveSelf: true })
             {
                 if (inScene > 2)
                 {
-                    game.onUserGuideFinish();
+                    game.OnUserGuideFinish();
                 }
 
                 return;
             }
 
-            if (!_pausedOnce && inScene > 12 && !game.resultPanel!.ActiveSelf)
+            if (!_pausedOnce && inScene > 12 && !game.ResultPanel!.ActiveSelf)
             {
                 _pausedOnce = true;
-                game.pause();
-                game.resume();
+                game.Pause();
+                game.Resume();
                 return;
             }
 
-            if (game.resultPanel is not { ActiveSelf: true } || _acted)
+            if (game.ResultPanel is not { ActiveSelf: true } || _acted)
             {
                 return;
             }
 
             _acted = true;
-            bool won = game.starsEarned > 0;
+            bool won = game.StarsEarned > 0;
             Levels += won ? 1 : 0;
-            if (won && game.successBtns!.ActiveSelf && ++_levelsInRow < 3)
+            if (won && game.SuccessBtns!.ActiveSelf && ++_levelsInRow < 3)
             {
-                game.nextLevel();
+                game.NextLevel();
             }
             else if (!won && _levelsInRow < 3)
             {
                 _levelsInRow++;
-                game.replay(false);
+                game.Replay(false);
             }
             else
             {
-                game.home();
+                game.Home();
             }
         }
 
         private void ActInEndless(double inScene)
         {
-            var game = Find<OneEndlessGameManager>();
-            if (!_pausedOnce && inScene > 10 && !game.resultPanel!.ActiveSelf)
+            var game = Find<EndlessBattleManager>();
+            if (!_pausedOnce && inScene > 10 && !game.ResultPanel!.ActiveSelf)
             {
                 _pausedOnce = true;
-                game.pause();
-                game.resume();
+                game.Pause();
+                game.Resume();
                 return;
             }
 
-            if (game.relive is { ActiveInHierarchy: true } relive && !_acted)
+            if (game.Relive is { ActiveInHierarchy: true } relive && !_acted)
             {
                 _acted = true;
                 Revives++;
-                relive.GetComponent<VideoTimeLimit>()!.onVideo();
+                relive.GetComponent<VideoTimeLimit>()!.OnVideo();
                 return;
             }
 
-            if (game.btns is { ActiveInHierarchy: true })
+            if (game.Btns is { ActiveInHierarchy: true })
             {
                 EndlessRuns++;
-                game.home();
+                game.Home();
             }
         }
 

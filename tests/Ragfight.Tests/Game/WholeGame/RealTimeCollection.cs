@@ -7,9 +7,9 @@ namespace Ragfight.Tests.Game.WholeGame;
 /// virtual display, and other tests beside them would slow their fights down. They run one at a
 /// time, after every test that runs in parallel has finished.
 /// </summary>
-[CollectionDefinition(NAME, DisableParallelization = true)]
+[CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class RealTimeCollection
 {
     /// <summary>The collection's name.</summary>
-    public const string NAME = "Real-time and long whole-game runs";
+    public const string Name = "Real-time and long whole-game runs";
 }

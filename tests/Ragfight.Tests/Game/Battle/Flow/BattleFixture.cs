@@ -61,11 +61,11 @@ internal sealed class BattleFixture : IDisposable
 
     public List<T> FindAll<T>() where T : class => Scene.FindAll<T>(includeInactive: false);
 
-    public ManPlayer Player => FindAll<ManPlayer>().Single(m => m.Enabled && m.isAlive());
+    public PlayerFighter Player => FindAll<PlayerFighter>().Single(m => m.Enabled && m.IsAlive());
 
-    public List<ManAI> LivingOpponents => FindAll<ManAI>().Where(m => m.Enabled && m.isAlive()).ToList();
+    public List<AiFighter> LivingOpponents => FindAll<AiFighter>().Where(m => m.Enabled && m.IsAlive()).ToList();
 
-    public static void Kill(Man victim, Man by) => victim.onDamage(by, victim.HP + 1000f);
+    public static void Kill(Fighter victim, Fighter by) => victim.OnDamage(by, victim.HP + 1000f);
 
     /// <summary>A fighter made of one round body carrying both fighter components.</summary>
     public static GameObject TinyFighter(Scene scene, Vector3 position, float rotation)
@@ -76,8 +76,8 @@ internal sealed class BattleFixture : IDisposable
         root.AddComponent(new RigidBody2D { Mass = 1f, LinearDamping = 2f });
         root.AddComponent(new CircleCollider2D { Radius = 0.5f });
         var anchor = scene.CreateObject("ForceAnchor", root);
-        root.AddComponent(new ManPlayer { forceAnchor = anchor });
-        root.AddComponent(new ManAI { forceAnchor = anchor });
+        root.AddComponent(new PlayerFighter { ForceAnchor = anchor });
+        root.AddComponent(new AiFighter { ForceAnchor = anchor });
         return root;
     }
 

@@ -25,7 +25,7 @@ public sealed class CardSuspensionTests
     public CardSuspensionTests()
     {
         _f.Host.Services.Register<IAdNetwork>(_house);
-        AdsQuorvel.Ensure(_f.Runtime);
+        AdsManager.Ensure(_f.Runtime);
         _f.Host.RunFrames(2);
     }
 
@@ -41,19 +41,19 @@ public sealed class CardSuspensionTests
             s.Append(inv, $"{body.GameObject.Name} {p.X:R},{p.Y:R} {body.Velocity.X:R},{body.Velocity.Y:R} {body.AngularVelocity:R};");
         }
 
-        foreach (var man in _f.Scene.FindAll<Man>(includeInactive: true))
+        foreach (var man in _f.Scene.FindAll<Fighter>(includeInactive: true))
         {
-            s.Append(inv, $"hp {man.HP:R} combo {man.combo};");
+            s.Append(inv, $"hp {man.HP:R} combo {man.Combo};");
         }
 
         if (_f.Scene.FindFirst<CountDown>(includeInactive: true) is { } countDown)
         {
-            s.Append(inv, $"countdown {countDown.count} {countDown.txt?.Text};");
+            s.Append(inv, $"countdown {countDown.Count} {countDown.Txt?.Text};");
         }
 
         if (_f.Scene.FindFirst<TimeCount>(includeInactive: true) is { } clock)
         {
-            s.Append(inv, $"clock {clock.value:R};");
+            s.Append(inv, $"clock {clock.Value:R};");
         }
 
         return s.ToString();
@@ -67,7 +67,7 @@ public sealed class CardSuspensionTests
         string before = Snapshot();
         _f.Host.RunSeconds(10f);
         Assert.Equal(before, Snapshot());
-        card!.close();
+        card!.Close();
         _f.Host.RunFrames(1);
         Assert.False(_f.Runtime.IsSuspended);
     }
@@ -75,16 +75,16 @@ public sealed class CardSuspensionTests
     [Fact]
     public void A_level_opened_under_a_card_starts_its_countdown_only_when_the_card_closes()
     {
-        Data.saveLevelCurrent(0);
-        _f.Load(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT);
+        Data.SaveLevelCurrent(0);
+        _f.Load(Constants.Scene.SceneBattleOneLevel);
         _f.RunPastCountdown();
-        _f.Find<GaintGameManager>().replay(false);
+        _f.Find<LevelBattleManager>().Replay(false);
         _f.Host.RunFrames(1);
-        Assert.Equal(3, _f.Find<CountDown>().count);
+        Assert.Equal(3, _f.Find<CountDown>().Count);
 
         HoldACardForTenSecondsThenClose();
         Assert.Equal(0f, _f.Host.Time.TimeScale); // the countdown holds the fight, as it should
-        Assert.Equal(100f, _f.Player.HP / _f.Player.HP_BASE * 100f);
+        Assert.Equal(100f, _f.Player.HP / _f.Player.HPBase * 100f);
         _f.RunPastCountdown();
         Assert.Equal(1f, _f.Host.Time.TimeScale);
     }
@@ -92,17 +92,17 @@ public sealed class CardSuspensionTests
     [Fact]
     public void Resume_with_a_card_leaves_the_fight_and_the_mission_clock_where_they_were()
     {
-        Data.saveLevelCurrent(0);
-        _f.Load(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT);
+        Data.SaveLevelCurrent(0);
+        _f.Load(Constants.Scene.SceneBattleOneLevel);
         _f.RunPastCountdown();
         _f.Host.RunSeconds(2f);
-        var game = _f.Find<GaintGameManager>();
-        game.pause();
-        game.resume();
-        Assert.False(game.pausePanel!.ActiveSelf);
+        var game = _f.Find<LevelBattleManager>();
+        game.Pause();
+        game.Resume();
+        Assert.False(game.PausePanel!.ActiveSelf);
 
         HoldACardForTenSecondsThenClose();
-        Assert.False(game.pausePanel.ActiveSelf); // the card's own pause notice does not pause the battle
+        Assert.False(game.PausePanel.ActiveSelf); // the card's own pause notice does not pause the battle
         string after = Snapshot();
         _f.Host.RunSeconds(1f);
         Assert.NotEqual(after, Snapshot());
@@ -111,15 +111,15 @@ public sealed class CardSuspensionTests
     [Fact]
     public void An_endless_run_started_under_a_card_waits_for_it()
     {
-        Data.setLastPlayEndless(true);
-        _f.Load(Constants.Scene.SCENE_CHARACTER_SELECT);
-        _f.Find<CharacterSelectManager>().select();
+        Data.SetLastPlayEndless(true);
+        _f.Load(Constants.Scene.SceneCharacterSelect);
+        _f.Find<CharacterSelectManager>().Select();
         _f.Host.RunFrames(1);
-        Assert.Equal(Constants.Scene.SCENE_BATTLE_ONE_ENDLESS, _f.Scene.Name);
+        Assert.Equal(Constants.Scene.SceneBattleOneEndless, _f.Scene.Name);
 
         HoldACardForTenSecondsThenClose();
         _f.RunPastCountdown();
-        Assert.True(_f.Player.isAlive());
-        Assert.Equal(1f, _f.Player.HP / _f.Player.HP_BASE);
+        Assert.True(_f.Player.IsAlive());
+        Assert.Equal(1f, _f.Player.HP / _f.Player.HPBase);
     }
 }

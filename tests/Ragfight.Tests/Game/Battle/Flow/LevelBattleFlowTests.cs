@@ -11,13 +11,13 @@ namespace Ragfight.Tests.Game.Battle.Flow;
 public sealed class LevelBattleFlowTests
 {
     private static int FirstLevelWith(int opponents) =>
-        Enumerable.Range(0, OneLevelMode.getLevelCount()).First(l => OneLevelMode.getConfig(l).aiConfig.Count == opponents);
+        Enumerable.Range(0, LevelCatalog.GetLevelCount()).First(l => LevelCatalog.GetConfig(l).AiConfig.Count == opponents);
 
     private static BattleFixture StartLevel(Func<int> level, bool guideDone = true)
     {
         var f = new BattleFixture(guideDone: guideDone);
-        Data.saveLevelCurrent(level());
-        f.Load(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT);
+        Data.SaveLevelCurrent(level());
+        f.Load(Constants.Scene.SceneBattleOneLevel);
         return f;
     }
 
@@ -28,29 +28,29 @@ public sealed class LevelBattleFlowTests
     public void A_won_level_is_graded_unlocked_and_stored(bool slow, float hpAboveThreshold, int expectedStars)
     {
         using var f = StartLevel(() => FirstLevelWith(1));
-        int level = Data.getLevelCurrent();
-        var config = OneLevelMode.getConfig(level);
+        int level = Data.GetLevelCurrent();
+        var config = LevelCatalog.GetConfig(level);
         f.RunPastCountdown();
-        var game = f.Find<GaintGameManager>();
+        var game = f.Find<LevelBattleManager>();
         var player = f.Player;
         if (slow)
         {
-            f.Host.RunSeconds(config.mission_time);
+            f.Host.RunSeconds(config.MissionTime);
         }
 
-        player.HP = player.HP_BASE * config.mission_hp / 100f + hpAboveThreshold * 10f;
+        player.HP = player.HPBase * config.MissionHp / 100f + hpAboveThreshold * 10f;
         BattleFixture.Kill(f.LivingOpponents.Single(), player);
         f.Host.RunSeconds(1.9f);
-        Assert.False(game.resultPanel!.ActiveSelf); // the result waits 2 s after the deciding death
+        Assert.False(game.ResultPanel!.ActiveSelf); // the result waits 2 s after the deciding death
 
         f.Host.RunSeconds(0.2f);
-        Assert.True(game.resultPanel.ActiveSelf);
-        Assert.Equal(expectedStars, Data.getStarNormal(level));
-        Assert.Equal(level + 1, Data.getUnlockedLevel());
-        Assert.Same(UiSprites.BannerWin, game.resultImg!.Sprite);
-        Assert.Equal(level < OneLevelMode.getLevelCount() - 1, game.successBtns!.ActiveSelf);
+        Assert.True(game.ResultPanel.ActiveSelf);
+        Assert.Equal(expectedStars, Data.GetStarNormal(level));
+        Assert.Equal(level + 1, Data.GetUnlockedLevel());
+        Assert.Same(UiSprites.BannerWin, game.ResultImg!.Sprite);
+        Assert.Equal(level < LevelCatalog.GetLevelCount() - 1, game.SuccessBtns!.ActiveSelf);
         Assert.Equal(1, f.Interstitials);
-        Assert.Equal(expectedStars < 3, game.star2!.Sprite == UiSprites.StarEmpty || game.star3!.Sprite == UiSprites.StarEmpty);
+        Assert.Equal(expectedStars < 3, game.Star2!.Sprite == UiSprites.StarEmpty || game.Star3!.Sprite == UiSprites.StarEmpty);
     }
 
     [Theory]
@@ -59,27 +59,27 @@ public sealed class LevelBattleFlowTests
     public void The_time_mission_counts_the_two_seconds_before_the_win(float killBeforeLimit, bool earned)
     {
         using var f = StartLevel(() => FirstLevelWith(1));
-        int level = Data.getLevelCurrent();
-        int limit = OneLevelMode.getConfig(level).mission_time;
+        int level = Data.GetLevelCurrent();
+        int limit = LevelCatalog.GetConfig(level).MissionTime;
         f.RunPastCountdown();
         var clock = f.Find<TimeCount>();
         var player = f.Player;
-        player.HP = player.HP_BASE; // the HP star is safe, so only the clock decides
-        Assert.True(f.Host.RunUntil(() => clock.value >= limit - killBeforeLimit, 60 * 600));
+        player.HP = player.HPBase; // the HP star is safe, so only the clock decides
+        Assert.True(f.Host.RunUntil(() => clock.Value >= limit - killBeforeLimit, 60 * 600));
 
         BattleFixture.Kill(f.LivingOpponents.Single(), player);
         f.Host.RunSeconds(2.1f);
-        Assert.Equal(earned ? limit : limit + 1, clock.getTimeCount());
-        Assert.Equal(earned ? 3 : 2, Data.getStarNormal(level));
+        Assert.Equal(earned ? limit : limit + 1, clock.GetTimeCount());
+        Assert.Equal(earned ? 3 : 2, Data.GetStarNormal(level));
     }
 
     [Fact]
     public void A_current_level_past_the_end_plays_the_last_one_but_keeps_its_own_number()
     {
-        using var f = StartLevel(() => OneLevelMode.getLevelCount() + 2);
-        int stored = Data.getLevelCurrent();
-        var game = f.Find<GaintGameManager>();
-        Assert.Same(OneLevelMode.getConfig(OneLevelMode.getLevelCount() - 1), game.levelConfig);
+        using var f = StartLevel(() => LevelCatalog.GetLevelCount() + 2);
+        int stored = Data.GetLevelCurrent();
+        var game = f.Find<LevelBattleManager>();
+        Assert.Same(LevelCatalog.GetConfig(LevelCatalog.GetLevelCount() - 1), game.LevelConfig);
         f.RunPastCountdown();
         foreach (var o in f.LivingOpponents)
         {
@@ -87,11 +87,11 @@ public sealed class LevelBattleFlowTests
         }
 
         f.Host.RunSeconds(2.1f);
-        Assert.True(game.failBtns!.ActiveSelf);
-        Assert.False(game.successBtns!.ActiveSelf);
-        Assert.Equal(stored + 1, Data.getUnlockedLevel());
-        Assert.Equal(game.starsEarned, Data.getStarNormal(stored));
-        Assert.InRange(game.starsEarned, 1, 3);
+        Assert.True(game.FailBtns!.ActiveSelf);
+        Assert.False(game.SuccessBtns!.ActiveSelf);
+        Assert.Equal(stored + 1, Data.GetUnlockedLevel());
+        Assert.Equal(game.StarsEarned, Data.GetStarNormal(stored));
+        Assert.InRange(game.StarsEarned, 1, 3);
     }
 
     [Fact]
@@ -99,60 +99,60 @@ public sealed class LevelBattleFlowTests
     {
         using var f = StartLevel(() => FirstLevelWith(3));
         f.RunPastCountdown();
-        var game = f.Find<GaintGameManager>();
+        var game = f.Find<LevelBattleManager>();
         var player = f.Player;
         var opponents = f.LivingOpponents;
         Assert.Equal(3, opponents.Count);
-        Assert.False(f.Find<GaintManGenManager>().rightManInfo!.ActiveSelf);
-        Assert.All(opponents, o => Assert.Contains(Constants.Tag.TAG_AI, o.attackAvoid));
+        Assert.False(f.Find<LevelFighterSpawner>().RightFighterInfo!.ActiveSelf);
+        Assert.All(opponents, o => Assert.Contains(Constants.Tag.TagAi, o.AttackAvoid));
 
         BattleFixture.Kill(opponents[0], player);
         BattleFixture.Kill(opponents[1], player);
         f.Host.RunSeconds(3f);
-        Assert.False(game.resultPanel!.ActiveSelf);
+        Assert.False(game.ResultPanel!.ActiveSelf);
 
         BattleFixture.Kill(opponents[2], player);
         f.Host.RunSeconds(2.1f);
-        Assert.True(game.resultPanel.ActiveSelf);
-        Assert.Equal(3, game.killCount);
+        Assert.True(game.ResultPanel.ActiveSelf);
+        Assert.Equal(3, game.KillCount);
     }
 
     [Fact]
     public void A_lost_battle_saves_nothing_and_offers_no_next_level()
     {
         using var f = StartLevel(() => FirstLevelWith(1));
-        int level = Data.getLevelCurrent();
+        int level = Data.GetLevelCurrent();
         f.RunPastCountdown();
-        var game = f.Find<GaintGameManager>();
+        var game = f.Find<LevelBattleManager>();
         BattleFixture.Kill(f.Player, f.LivingOpponents.Single());
         f.Host.RunSeconds(2.1f);
 
-        Assert.True(game.resultPanel!.ActiveSelf);
-        Assert.True(game.failBtns!.ActiveSelf);
-        Assert.False(game.successBtns!.ActiveSelf);
-        Assert.Same(UiSprites.BannerFail, game.resultImg!.Sprite);
-        Assert.Equal(0, Data.getStarNormal(level));
-        Assert.Equal(0, Data.getUnlockedLevel());
-        Assert.All(new[] { game.star1, game.star2, game.star3 }, s => Assert.Same(UiSprites.StarEmpty, s!.Sprite));
+        Assert.True(game.ResultPanel!.ActiveSelf);
+        Assert.True(game.FailBtns!.ActiveSelf);
+        Assert.False(game.SuccessBtns!.ActiveSelf);
+        Assert.Same(UiSprites.BannerFail, game.ResultImg!.Sprite);
+        Assert.Equal(0, Data.GetStarNormal(level));
+        Assert.Equal(0, Data.GetUnlockedLevel());
+        Assert.All(new[] { game.Star1, game.Star2, game.Star3 }, s => Assert.Same(UiSprites.StarEmpty, s!.Sprite));
     }
 
     [Fact]
     public void Winning_the_last_level_shows_the_loss_buttons_with_the_win_title()
     {
-        using var f = StartLevel(() => OneLevelMode.getLevelCount() - 1);
-        int last = Data.getLevelCurrent();
+        using var f = StartLevel(() => LevelCatalog.GetLevelCount() - 1);
+        int last = Data.GetLevelCurrent();
         f.RunPastCountdown();
-        var game = f.Find<GaintGameManager>();
+        var game = f.Find<LevelBattleManager>();
         foreach (var o in f.LivingOpponents)
         {
             BattleFixture.Kill(o, f.Player);
         }
 
         f.Host.RunSeconds(2.1f);
-        Assert.True(game.failBtns!.ActiveSelf);
-        Assert.False(game.successBtns!.ActiveSelf);
-        Assert.Same(UiSprites.BannerWin, game.resultImg!.Sprite);
-        Assert.Equal(last + 1, Data.getUnlockedLevel());
+        Assert.True(game.FailBtns!.ActiveSelf);
+        Assert.False(game.SuccessBtns!.ActiveSelf);
+        Assert.Same(UiSprites.BannerWin, game.ResultImg!.Sprite);
+        Assert.Equal(last + 1, Data.GetUnlockedLevel());
     }
 
     [Fact]
@@ -160,15 +160,15 @@ public sealed class LevelBattleFlowTests
     {
         using var f = StartLevel(() => FirstLevelWith(1));
         f.RunPastCountdown();
-        var game = f.Find<GaintGameManager>();
+        var game = f.Find<LevelBattleManager>();
         f.Host.Time.TimeScale = 0.4f;
-        game.pause();
+        game.Pause();
         Assert.Equal(0f, f.Host.Time.TimeScale);
-        Assert.True(game.pausePanel!.ActiveSelf);
+        Assert.True(game.PausePanel!.ActiveSelf);
         f.Host.RunSeconds(1f);
-        game.resume();
+        game.Resume();
         Assert.Equal(0.4f, f.Host.Time.TimeScale);
-        Assert.False(game.pausePanel.ActiveSelf);
+        Assert.False(game.PausePanel.ActiveSelf);
     }
 
     [Fact]
@@ -176,9 +176,9 @@ public sealed class LevelBattleFlowTests
     {
         using var f = StartLevel(() => FirstLevelWith(1));
         f.RunPastCountdown();
-        var game = f.Find<GaintGameManager>();
+        var game = f.Find<LevelBattleManager>();
         f.Runtime.SetApplicationPaused(true);
-        Assert.True(game.pausePanel!.ActiveSelf);
+        Assert.True(game.PausePanel!.ActiveSelf);
         Assert.Equal(0f, f.Host.Time.TimeScale);
 
         f.Runtime.SetApplicationPaused(false);
@@ -186,7 +186,7 @@ public sealed class LevelBattleFlowTests
         f.Host.RunFrames(1);
         f.Host.Input.Release(Microsoft.Xna.Framework.Input.Keys.P);
         f.Host.RunFrames(1);
-        Assert.False(game.pausePanel.ActiveSelf);
+        Assert.False(game.PausePanel.ActiveSelf);
         Assert.Equal(1f, f.Host.Time.TimeScale);
     }
 
@@ -194,22 +194,22 @@ public sealed class LevelBattleFlowTests
     public void The_first_battle_waits_frozen_behind_the_guide_until_it_is_closed()
     {
         using var f = StartLevel(() => 0, guideDone: false);
-        var game = f.Find<GaintGameManager>();
+        var game = f.Find<LevelBattleManager>();
         f.Host.RunSeconds(6f);
-        Assert.True(game.userGuide!.ActiveSelf);
-        Assert.False(game.countDown!.ActiveSelf);
+        Assert.True(game.UserGuide!.ActiveSelf);
+        Assert.False(game.CountDown!.ActiveSelf);
         Assert.Equal(0f, f.Host.Time.TimeScale);
 
-        game.onUserGuideFinish();
-        Assert.True(Data.isUserGuideFinish());
-        Assert.False(game.userGuide.ActiveSelf);
+        game.OnUserGuideFinish();
+        Assert.True(Data.IsUserGuideFinish());
+        Assert.False(game.UserGuide.ActiveSelf);
         f.RunPastCountdown();
         Assert.Equal(1f, f.Host.Time.TimeScale);
 
         // A later battle skips the guide.
-        f.Runtime.Scenes.LoadNow(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT);
+        f.Runtime.Scenes.LoadNow(Constants.Scene.SceneBattleOneLevel);
         f.Host.RunFrames(2);
-        Assert.False(f.Find<GaintGameManager>().userGuide!.ActiveSelf);
+        Assert.False(f.Find<LevelBattleManager>().UserGuide!.ActiveSelf);
     }
 
     [Fact]
@@ -217,16 +217,16 @@ public sealed class LevelBattleFlowTests
     {
         using var f = StartLevel(() => FirstLevelWith(1));
         f.RunPastCountdown();
-        if (!f.Runtime.Scenes.IsRegistered(Constants.Scene.SCENE_HOME))
+        if (!f.Runtime.Scenes.IsRegistered(Constants.Scene.SceneHome))
         {
-            f.Runtime.Scenes.Register(Constants.Scene.SCENE_HOME, _ => { });
+            f.Runtime.Scenes.Register(Constants.Scene.SceneHome, _ => { });
         }
 
-        var game = f.Find<GaintGameManager>();
-        game.pause();
-        game.home();
+        var game = f.Find<LevelBattleManager>();
+        game.Pause();
+        game.Home();
         Assert.Equal(1f, f.Host.Time.TimeScale);
-        Assert.Equal(Constants.Scene.SCENE_HOME, f.Runtime.Scenes.PendingLoad);
+        Assert.Equal(Constants.Scene.SceneHome, f.Runtime.Scenes.PendingLoad);
         Assert.Equal(1, f.Interstitials);
     }
 
@@ -236,10 +236,10 @@ public sealed class LevelBattleFlowTests
     public void A_double_knock_out_has_one_outcome_decided_by_the_first_death(bool playerFirst)
     {
         using var f = StartLevel(() => FirstLevelWith(1));
-        int level = Data.getLevelCurrent();
-        int unlockedBefore = Data.getUnlockedLevel();
+        int level = Data.GetLevelCurrent();
+        int unlockedBefore = Data.GetUnlockedLevel();
         f.RunPastCountdown();
-        var game = f.Find<GaintGameManager>();
+        var game = f.Find<LevelBattleManager>();
         var player = f.Player;
         var opponent = f.LivingOpponents.Single();
         if (playerFirst)
@@ -254,12 +254,12 @@ public sealed class LevelBattleFlowTests
         }
 
         f.Host.RunSeconds(2.5f);
-        Assert.True(game.resultPanel!.ActiveSelf);
+        Assert.True(game.ResultPanel!.ActiveSelf);
         Assert.Equal(1, f.Interstitials);
-        Assert.Equal(playerFirst ? GaintGameManager.TITLE_FAIL : GaintGameManager.TITLE_WIN, game.resultTitleText!.Text);
-        Assert.Equal(playerFirst ? unlockedBefore : level + 1, Data.getUnlockedLevel());
-        Assert.Equal(playerFirst, game.starsEarned == 0);
-        Assert.Equal(game.starsEarned, Data.getStarNormal(level));
+        Assert.Equal(playerFirst ? LevelBattleManager.TitleFail : LevelBattleManager.TitleWin, game.ResultTitleText!.Text);
+        Assert.Equal(playerFirst ? unlockedBefore : level + 1, Data.GetUnlockedLevel());
+        Assert.Equal(playerFirst, game.StarsEarned == 0);
+        Assert.Equal(game.StarsEarned, Data.GetStarNormal(level));
     }
 
     [Fact]
@@ -267,15 +267,15 @@ public sealed class LevelBattleFlowTests
     {
         using var f = StartLevel(() => FirstLevelWith(1));
         f.RunPastCountdown();
-        var game = f.Find<GaintGameManager>();
+        var game = f.Find<LevelBattleManager>();
         f.Host.Input.Tap(Microsoft.Xna.Framework.Input.Keys.P);
         f.Host.RunFrames(1);
-        Assert.True(game.pausePanel!.ActiveSelf);
+        Assert.True(game.PausePanel!.ActiveSelf);
 
         f.Host.RunFrames(1);
-        Assert.True(game.pausePanel.ActiveSelf); // one press, one pause
+        Assert.True(game.PausePanel.ActiveSelf); // one press, one pause
         f.Host.Input.Tap(Microsoft.Xna.Framework.Input.Keys.P);
         f.Host.RunFrames(1);
-        Assert.False(game.pausePanel.ActiveSelf);
+        Assert.False(game.PausePanel.ActiveSelf);
     }
 }

@@ -20,7 +20,7 @@ public sealed class LevelBattleSetupTests
 
     private const int PlayerCharacter = 2;
 
-    private static (BattleFixture F, GaintManGenManager Gen) StartLevel(int level)
+    private static (BattleFixture F, LevelFighterSpawner Gen) StartLevel(int level)
     {
         var f = new BattleFixture();
         for (int id = 0; id < 8; id++)
@@ -28,11 +28,11 @@ public sealed class LevelBattleSetupTests
             f.Runtime.Resources.RegisterTemplate(new Template(CharacterManager.TemplatePath(id), PaintedFighter));
         }
 
-        OneLevelMode.LoadFromText(Levels);
-        Data.saveCharacterPlayer1(PlayerCharacter);
-        Data.saveLevelCurrent(level);
-        f.Load(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT);
-        return (f, f.Find<GaintManGenManager>());
+        LevelCatalog.LoadFromText(Levels);
+        Data.SaveCharacterPlayer1(PlayerCharacter);
+        Data.SaveLevelCurrent(level);
+        f.Load(Constants.Scene.SceneBattleOneLevel);
+        return (f, f.Find<LevelFighterSpawner>());
     }
 
     /// <summary>The tiny stand-in fighter with a drawn sprite, so a recolour shows.</summary>
@@ -47,37 +47,37 @@ public sealed class LevelBattleSetupTests
     public void The_level_tunes_both_sides_and_a_lone_opponent_gets_the_right_hand_block()
     {
         var (_, gen) = StartLevel(0);
-        var player = gen.manPlayer!;
-        var ai = Assert.Single(gen.opponents);
+        var player = gen.Player!;
+        var ai = Assert.Single(gen.Opponents);
 
-        Assert.Equal(Constants.Tag.TAG_PLAYER_1, player.GameObject.Tag);
+        Assert.Equal(Constants.Tag.TagPlayer1, player.GameObject.Tag);
         Assert.Equal(new Vector3(-7, 0, 0), player.GameObject.Position);
         Assert.Equal(new Vector3(1.2f), player.GameObject.LocalScale);
-        Assert.Equal((80f, 80f, 0.5f), (player.HP, player.HP_BASE, player.damageRate));
-        Assert.Equal(PlayerCharacter, player.character!.id);
-        Assert.False(player.GameObject.GetComponent<ManAI>()!.Enabled);
+        Assert.Equal((80f, 80f, 0.5f), (player.HP, player.HPBase, player.DamageRate));
+        Assert.Equal(PlayerCharacter, player.Character!.Id);
+        Assert.False(player.GameObject.GetComponent<AiFighter>()!.Enabled);
 
-        Assert.Equal(Constants.Tag.TAG_AI, ai.GameObject.Tag);
+        Assert.Equal(Constants.Tag.TagAi, ai.GameObject.Tag);
         Assert.Equal(new Vector3(7, 0, 0), ai.GameObject.Position);
         Assert.Equal(new Vector3(1.5f), ai.GameObject.LocalScale);
-        Assert.Equal((40f, 40f, 1f), (ai.HP, ai.HP_BASE, ai.damageRate)); // an opponent's dr is not applied
-        Assert.Equal((50f, 20f, 30f), (ai.attackChance, ai.weaponAttackChance, ai.weaponDefendChance));
-        Assert.Equal(new[] { player.GameObject }, ai.players);
-        Assert.False(ai.GameObject.GetComponent<ManPlayer>()!.Enabled);
-        Assert.DoesNotContain(Constants.Tag.TAG_AI, ai.attackAvoid);
+        Assert.Equal((40f, 40f, 1f), (ai.HP, ai.HPBase, ai.DamageRate)); // an opponent's dr is not applied
+        Assert.Equal((50f, 20f, 30f), (ai.AttackChance, ai.WeaponAttackChance, ai.WeaponDefendChance));
+        Assert.Equal(new[] { player.GameObject }, ai.Players);
+        Assert.False(ai.GameObject.GetComponent<PlayerFighter>()!.Enabled);
+        Assert.DoesNotContain(Constants.Tag.TagAi, ai.AttackAvoid);
 
-        Assert.True(gen.rightManInfo!.ActiveSelf);
+        Assert.True(gen.RightFighterInfo!.ActiveSelf);
         Assert.Same(gen.HPSliderAI, ai.HPSlider);
-        var character = CharacterManager.findCharacterById(PlayerCharacter);
-        Assert.Equal((character.name, character.name), (gen.namePlayer!.Text, gen.nameAI!.Text));
-        Assert.Equal(new[] { player.GameObject, ai.GameObject }, gen.cameraResize!.manEntity);
+        var character = CharacterManager.FindCharacterById(PlayerCharacter);
+        Assert.Equal((character.Name, character.Name), (gen.NamePlayer!.Text, gen.NameAI!.Text));
+        Assert.Equal(new[] { player.GameObject, ai.GameObject }, gen.CameraResize!.FighterObjects);
 
         // Same character on both sides: the opponent wears the recolour, the player does not.
-        Assert.Same(gen.material1, ai.GameObject.GetComponent<SpriteRenderer>()!.Material);
-        Assert.NotSame(gen.material1, player.GameObject.GetComponent<SpriteRenderer>()!.Material);
+        Assert.Same(gen.Material1, ai.GameObject.GetComponent<SpriteRenderer>()!.Material);
+        Assert.NotSame(gen.Material1, player.GameObject.GetComponent<SpriteRenderer>()!.Material);
 
         // Hits on a lone opponent never show the shared bar.
-        player.attackEvent!(ai, null!, null!, Vector3.Zero);
+        player.AttackListener!(ai, null!, null!, Vector3.Zero);
         Assert.False(gen.HPSliderAIObj!.ActiveSelf);
     }
 
@@ -86,23 +86,23 @@ public sealed class LevelBattleSetupTests
     {
         var (f, gen) = StartLevel(1);
         f.RunPastCountdown();
-        var player = gen.manPlayer!;
-        Assert.False(gen.rightManInfo!.ActiveSelf);
-        Assert.Equal(3, gen.opponents.Count);
-        Assert.All(gen.opponents, o => Assert.Contains(Constants.Tag.TAG_AI, o.attackAvoid));
-        Assert.Same(gen.material1, gen.opponents[0].GameObject.GetComponent<SpriteRenderer>()!.Material);
-        Assert.NotSame(gen.material1, gen.opponents[1].GameObject.GetComponent<SpriteRenderer>()!.Material);
+        var player = gen.Player!;
+        Assert.False(gen.RightFighterInfo!.ActiveSelf);
+        Assert.Equal(3, gen.Opponents.Count);
+        Assert.All(gen.Opponents, o => Assert.Contains(Constants.Tag.TagAi, o.AttackAvoid));
+        Assert.Same(gen.Material1, gen.Opponents[0].GameObject.GetComponent<SpriteRenderer>()!.Material);
+        Assert.NotSame(gen.Material1, gen.Opponents[1].GameObject.GetComponent<SpriteRenderer>()!.Material);
 
-        var second = gen.opponents[1];
+        var second = gen.Opponents[1];
         second.HP = 5f;
-        player.attackEvent!(second, null!, null!, Vector3.Zero);
+        player.AttackListener!(second, null!, null!, Vector3.Zero);
         Assert.True(gen.HPSliderAIObj!.ActiveSelf);
         Assert.Equal(0.25f, gen.HPSliderAIHide!.FillAmount, 1e-5f);
 
         f.Host.RunSeconds(2f);
-        var third = gen.opponents[2];
+        var third = gen.Opponents[2];
         third.HP = 5f;
-        player.attackEvent(third, null!, null!, Vector3.Zero);
+        player.AttackListener(third, null!, null!, Vector3.Zero);
         Assert.Equal(0.5f, gen.HPSliderAIHide.FillAmount, 1e-5f);
 
         f.Host.RunSeconds(2.5f); // 4.5 s after the first hit, 2.5 s after the last
@@ -115,8 +115,8 @@ public sealed class LevelBattleSetupTests
     public void The_pad_covers_the_screen_unseen_shows_half_clear_under_the_pointer_and_goes_back_on_release()
     {
         var (f, gen) = StartLevel(0);
-        var pad = gen.contoller!;
-        var dot = gen.contollerDot!;
+        var pad = gen.Controller!;
+        var dot = gen.ControllerDot!;
         Assert.Equal(new Vector3(100f), pad.GameObject.LocalScale);
         Assert.Equal((0, 0), (pad.Color.A, dot.Color.A));
 
@@ -124,17 +124,17 @@ public sealed class LevelBattleSetupTests
         f.Host.Input.Pointer = pointer;
         f.Host.RunFrames(1);
         var rgb = (pad.Color.R, pad.Color.G, pad.Color.B);
-        gen.dragBegin();
+        gen.DragBegin();
         Assert.Equal(new Vector3(0.85f), pad.GameObject.LocalScale);
         Assert.Equal((128, 128), (pad.Color.A, dot.Color.A));
         Assert.Equal(rgb, (pad.Color.R, pad.Color.G, pad.Color.B));
         Assert.True(Vector2.Distance(pointer, pad.RectTransform.ScreenPosition) < 0.5f, $"pad at {pad.RectTransform.ScreenPosition}");
         Assert.Equal(0f, pad.GameObject.LocalPosition.Z);
 
-        gen.drag(new Vector3(3f, 4f, 0f));
-        Assert.NotEqual(Vector3.Zero, gen.manPlayer!.dragDirection);
-        gen.dragEnd();
-        Assert.Equal(Vector3.Zero, gen.manPlayer.dragDirection);
+        gen.Drag(new Vector3(3f, 4f, 0f));
+        Assert.NotEqual(Vector3.Zero, gen.Player!.DragDirection);
+        gen.DragEnd();
+        Assert.Equal(Vector3.Zero, gen.Player.DragDirection);
         Assert.Equal(new Vector3(100f), pad.GameObject.LocalScale);
         Assert.Equal((0, 0), (pad.Color.A, dot.Color.A));
     }
@@ -145,8 +145,8 @@ public sealed class LevelBattleSetupTests
         var (f, gen) = StartLevel(0); // character 2 on both sides
         var opponent = f.LivingOpponents.Single();
         Assert.All(opponent.GameObject.GetComponentsInChildren<SpriteRenderer>(), r => Assert.Equal(MirrorTint.Color, r.Color));
-        Assert.Equal(MirrorTint.Color, gen.headAI!.Color);
+        Assert.Equal(MirrorTint.Color, gen.HeadAI!.Color);
         Assert.All(f.Player.GameObject.GetComponentsInChildren<SpriteRenderer>(), r => Assert.Equal(Color.White, r.Color));
-        Assert.NotEqual(MirrorTint.Color, gen.headPlayer!.Color);
+        Assert.NotEqual(MirrorTint.Color, gen.HeadPlayer!.Color);
     }
 }

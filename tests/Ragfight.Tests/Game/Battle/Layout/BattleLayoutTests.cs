@@ -32,11 +32,11 @@ public sealed class BattleLayoutTests
     {
         foreach (int level in new[] { 0, 1 })
         {
-            using var f = Start(width, height, Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, level);
-            var gen = f.Find<GaintManGenManager>();
-            var game = f.Find<GaintGameManager>();
+            using var f = Start(width, height, Constants.Scene.SceneBattleOneLevel, level);
+            var gen = f.Find<LevelFighterSpawner>();
+            var game = f.Find<LevelBattleManager>();
             f.Host.Store.SetInt(DataKeys.Coins, 99999);
-            game.onCoinUpdate();
+            game.OnCoinUpdate();
             if (level == 1)
             {
                 gen.HPSliderAIObj!.SetActive(true); // as after a hit
@@ -44,20 +44,20 @@ public sealed class BattleLayoutTests
 
             CheckHud(f, $"level {level}");
 
-            game.pause();
-            CheckPanel(game.pausePanel!, "pause");
-            game.resume();
+            game.Pause();
+            CheckPanel(game.PausePanel!, "pause");
+            game.Resume();
 
-            game.resultPanel!.SetActive(true);
-            game.successBtns!.SetActive(true);
-            CheckPanel(game.resultPanel, "won result");
-            game.successBtns.SetActive(false);
-            game.failBtns!.SetActive(true);
-            CheckPanel(game.resultPanel, "lost result");
-            game.resultPanel.SetActive(false);
+            game.ResultPanel!.SetActive(true);
+            game.SuccessBtns!.SetActive(true);
+            CheckPanel(game.ResultPanel, "won result");
+            game.SuccessBtns.SetActive(false);
+            game.FailBtns!.SetActive(true);
+            CheckPanel(game.ResultPanel, "lost result");
+            game.ResultPanel.SetActive(false);
 
-            game.userGuide!.SetActive(true);
-            CheckPanel(game.userGuide, "guide");
+            game.UserGuide!.SetActive(true);
+            CheckPanel(game.UserGuide, "guide");
         }
     }
 
@@ -65,26 +65,26 @@ public sealed class BattleLayoutTests
     [MemberData(nameof(Windows))]
     public void Endless_hud_and_panels_fit_the_window_without_overlaps(int width, int height)
     {
-        using var f = Start(width, height, Constants.Scene.SCENE_BATTLE_ONE_ENDLESS, level: 0);
-        var gen = f.Find<OneEndlessManGenManager>();
-        var game = f.Find<OneEndlessGameManager>();
-        gen.genAI(gen.genAIPos());
-        gen.genAI(gen.genAIPos());
+        using var f = Start(width, height, Constants.Scene.SceneBattleOneEndless, level: 0);
+        var gen = f.Find<EndlessFighterSpawner>();
+        var game = f.Find<EndlessBattleManager>();
+        gen.GenAI(gen.GenAIPos());
+        gen.GenAI(gen.GenAIPos());
         gen.HPSliderAIObj!.SetActive(true);
-        game.killCountTxt!.Text = "1234";
+        game.KillCountTxt!.Text = "1234";
         f.Host.RunFrames(2);
         CheckHud(f, "endless");
 
-        game.pause();
-        CheckPanel(game.pausePanel!, "pause");
-        game.resume();
+        game.Pause();
+        CheckPanel(game.PausePanel!, "pause");
+        game.Resume();
 
-        game.resultPanel!.SetActive(true);
-        game.relive!.SetActive(true);
-        CheckPanel(game.resultPanel, "revive offer");
-        game.relive.SetActive(false);
-        game.btns!.SetActive(true);
-        CheckPanel(game.resultPanel, "endless result");
+        game.ResultPanel!.SetActive(true);
+        game.Relive!.SetActive(true);
+        CheckPanel(game.ResultPanel, "revive offer");
+        game.Relive.SetActive(false);
+        game.Btns!.SetActive(true);
+        CheckPanel(game.ResultPanel, "endless result");
     }
 
     [Theory]
@@ -93,7 +93,7 @@ public sealed class BattleLayoutTests
     [InlineData(2560, 1080, false)]
     public void A_narrow_window_stacks_the_band_and_the_camera_frames_below_it(int width, int height, bool stacked)
     {
-        using var f = Start(width, height, Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT, level: 0);
+        using var f = Start(width, height, Constants.Scene.SceneBattleOneLevel, level: 0);
         var hud = f.Find<BattleHudLayout>();
         var camera = f.Find<CameraResize>();
 
@@ -111,10 +111,10 @@ public sealed class BattleLayoutTests
     private static BattleFixture Start(int width, int height, string scene, int level)
     {
         var f = new BattleFixture();
-        OneLevelMode.LoadFromText(Levels);
+        LevelCatalog.LoadFromText(Levels);
         f.Runtime.Screen.Width = width;
         f.Runtime.Screen.Height = height;
-        Data.saveLevelCurrent(level);
+        Data.SaveLevelCurrent(level);
         f.Load(scene);
         f.RunPastCountdown();
         return f;

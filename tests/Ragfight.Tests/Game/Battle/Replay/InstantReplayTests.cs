@@ -9,8 +9,8 @@ namespace Ragfight.Tests.Game.Battle.Replay;
 public sealed class InstantReplayTests
 {
     [Theory]
-    [InlineData(Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT)]
-    [InlineData(Constants.Scene.SCENE_BATTLE_ONE_ENDLESS)]
+    [InlineData(Constants.Scene.SceneBattleOneLevel)]
+    [InlineData(Constants.Scene.SceneBattleOneEndless)]
     public void A_replay_shows_every_fighter_part_where_it_was_drawn(string scene)
     {
         var run = new KnockoutRun(fightSeconds: 3f, scene);
@@ -19,7 +19,7 @@ public sealed class InstantReplayTests
         Assert.True(clip.FrameCount > 200);
         Assert.Equal(run.KnockoutClock - logged[0].Clock, clip.KnockoutTime, 6);
 
-        run.Buttons.onReplay();
+        run.Buttons.OnReplay();
         var player = run.Player;
         Assert.True(player.IsPlaying);
         Assert.False(run.ResultPanel.ActiveSelf);
@@ -43,14 +43,14 @@ public sealed class InstantReplayTests
         var host = run.Fixture.Host;
         float scaleBefore = host.Time.TimeScale;
         var clip = run.Recorder.TakeClip()!;
-        Assert.InRange(clip.Duration, ReplayRecorder.RECORD_SECONDS - 0.05, ReplayRecorder.RECORD_SECONDS + 0.05); // only the last 8 s stay
+        Assert.InRange(clip.Duration, ReplayRecorder.RecordSeconds - 0.05, ReplayRecorder.RecordSeconds + 0.05); // only the last 8 s stay
 
-        run.Buttons.onReplay();
+        run.Buttons.OnReplay();
         var player = run.Player;
         host.RunSeconds(1f);
         Assert.Equal(1.0, player.ClipTime, 1); // full speed well before the blow
 
-        double slowFrom = clip.KnockoutTime - ReplayTimeline.SLOW_BEFORE;
+        double slowFrom = clip.KnockoutTime - ReplayTimeline.SlowBefore;
         host.RunUntil(() => player.ClipTime >= slowFrom + 0.05, 1000);
         double before = player.ClipTime;
         host.RunSeconds(1f);

@@ -20,15 +20,15 @@ namespace Ragfight.Tests.Game.Battle.Replay;
 /// </summary>
 internal sealed class KnockoutRun
 {
-    public KnockoutRun(float fightSeconds, string scene = Constants.Scene.SCENE_BATTLE_ONE_LEVEL_GAINT)
+    public KnockoutRun(float fightSeconds, string scene = Constants.Scene.SceneBattleOneLevel)
     {
         Fixture = new BattleFixture(tinyFighters: false);
-        Data.saveLevelCurrent(3);
+        Data.SaveLevelCurrent(3);
         Fixture.Load(scene);
         Recorder = Fixture.Find<ReplayRecorder>();
         RunLogged(4.3f + fightSeconds); // the countdown, then the fight
         KnockoutClock = Recorder.Clock;
-        bool endless = scene == Constants.Scene.SCENE_BATTLE_ONE_ENDLESS;
+        bool endless = scene == Constants.Scene.SceneBattleOneEndless;
         if (endless)
         {
             BattleFixture.Kill(Fixture.Player, Fixture.LivingOpponents.First());
@@ -38,8 +38,8 @@ internal sealed class KnockoutRun
             BattleFixture.Kill(Fixture.LivingOpponents.Single(), Fixture.Player);
         }
 
-        ResultPanel = endless ? Fixture.Find<OneEndlessGameManager>().resultPanel! : Fixture.Find<GaintGameManager>().resultPanel!;
-        PausePanel = endless ? Fixture.Find<OneEndlessGameManager>().pausePanel! : Fixture.Find<GaintGameManager>().pausePanel!;
+        ResultPanel = endless ? Fixture.Find<EndlessBattleManager>().ResultPanel! : Fixture.Find<LevelBattleManager>().ResultPanel!;
+        PausePanel = endless ? Fixture.Find<EndlessBattleManager>().PausePanel! : Fixture.Find<LevelBattleManager>().PausePanel!;
         while (!ResultPanel.ActiveSelf)
         {
             RunLogged(Fixture.Host.FrameSeconds);

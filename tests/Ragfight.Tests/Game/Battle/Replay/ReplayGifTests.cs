@@ -20,24 +20,24 @@ public sealed class ReplayGifTests
         var run = new KnockoutRun(fightSeconds: 4f);
         var export = run.Export;
         var (width, height) = export.FrameSize;
-        run.Buttons.onSaveGif();
+        run.Buttons.OnSaveGif();
         Assert.Equal(GifExportState.Rendering, export.State);
         var progress = RunUntilDone(run);
 
         Assert.Equal(GifExportState.Saved, export.State);
         Assert.Contains(progress, p => p > 0.55f && p < 0.95f); // the bar moves while the other thread encodes
-        Assert.Contains(export.SavedPath!, run.Buttons.status!.Text);
+        Assert.Contains(export.SavedPath!, run.Buttons.Status!.Text);
         byte[] bytes = run.Fixture.Host.Pictures.Files[export.SavedPath!];
-        Assert.InRange(bytes.Length, 1, ReplayGifExport.MAX_BYTES);
+        Assert.InRange(bytes.Length, 1, ReplayGifExport.DefaultMaxBytes);
         _output.WriteLine($"{bytes.Length} bytes");
 
         // Reads back only the file the game itself just wrote.
         using var gif = Image.Load<Rgba32>(bytes);
         var timeline = ReplayTimeline.Shared(run.Recorder.TakeClip()!);
-        Assert.Equal((int)Math.Ceiling(timeline.Duration * ReplayGifExport.FRAMES_PER_SECOND), gif.Frames.Count);
+        Assert.Equal((int)Math.Ceiling(timeline.Duration * ReplayGifExport.FramesPerSecond), gif.Frames.Count);
         Assert.Equal((854, 480), (width, height)); // the headless window is 16:9
         Assert.Equal((width, height), (gif.Width, gif.Height));
-        Assert.All(gif.Frames.Cast<ImageFrame<Rgba32>>(), f => Assert.Equal(GifClipEncoder.FRAME_DELAY, f.Metadata.GetGifMetadata().FrameDelay));
+        Assert.All(gif.Frames.Cast<ImageFrame<Rgba32>>(), f => Assert.Equal(GifClipEncoder.FrameDelay, f.Metadata.GetGifMetadata().FrameDelay));
         var first = Pixels(gif.Frames[0]);
         Assert.Contains(Enumerable.Range(1, gif.Frames.Count - 1), i => !Pixels(gif.Frames[i]).SequenceEqual(first));
         Assert.Contains(Enumerable.Range(0, gif.Frames.Count), i => Pixels(gif.Frames[i]).Distinct().Count() > 3); // fighters drawn, not a blank
@@ -49,17 +49,17 @@ public sealed class ReplayGifTests
         var run = new KnockoutRun(fightSeconds: 2f);
         var export = run.Export;
         export.MaxBytes = 150_000;
-        run.Buttons.onSaveGif();
+        run.Buttons.OnSaveGif();
         RunUntilDone(run);
 
         Assert.Equal(GifExportState.Saved, export.State);
         byte[] bytes = run.Fixture.Host.Pictures.Files[export.SavedPath!];
         Assert.InRange(bytes.Length, 1, 150_000);
         using var gif = Image.Load<Rgba32>(bytes);
-        int full = (int)Math.Ceiling(ReplayTimeline.Shared(run.Recorder.TakeClip()!).Duration * ReplayGifExport.FRAMES_PER_SECOND);
+        int full = (int)Math.Ceiling(ReplayTimeline.Shared(run.Recorder.TakeClip()!).Duration * ReplayGifExport.FramesPerSecond);
         Assert.InRange(gif.Frames.Count, 1, full / 2 + 1);
         int delay = gif.Frames.RootFrame.Metadata.GetGifMetadata().FrameDelay;
-        Assert.Equal(full * GifClipEncoder.FRAME_DELAY, gif.Frames.Count * delay, tolerance: delay); // the clip lasts as long
+        Assert.Equal(full * GifClipEncoder.FrameDelay, gif.Frames.Count * delay, tolerance: delay); // the clip lasts as long
     }
 
     [Fact]
@@ -67,13 +67,13 @@ public sealed class ReplayGifTests
     {
         var run = new KnockoutRun(fightSeconds: 1f);
         run.Fixture.Host.Pictures.FailWith = "No space left on device";
-        run.Buttons.onSaveGif();
+        run.Buttons.OnSaveGif();
         RunUntilDone(run);
 
         Assert.Equal(GifExportState.Failed, run.Export.State);
-        Assert.Equal("Could not save the GIF: No space left on device", run.Buttons.status!.Text);
+        Assert.Equal("Could not save the GIF: No space left on device", run.Buttons.Status!.Text);
         Assert.Empty(run.Fixture.Host.Pictures.Files);
-        Assert.True(run.Buttons.gifButton!.Interactable); // the player may try again
+        Assert.True(run.Buttons.GifButton!.Interactable); // the player may try again
     }
 
     /// <summary>Runs the game until the export ends; returns the progress seen while encoding.</summary>

@@ -20,7 +20,7 @@ internal sealed class VersusFixture
     {
         Battle = new BattleFixture(seed, tinyFighters: tinyFighters);
         configure?.Invoke(Battle.Host.Store);
-        Battle.Load(Constants.Scene.SCENE_VERSUS);
+        Battle.Load(Constants.Scene.SceneVersus);
         Controller = Battle.Find<VersusController>();
     }
 
@@ -116,5 +116,5 @@ internal sealed class VersusFixture
     /// <summary>Runs from a knock-out past the round banner.</summary>
     public void RunPastBanner() => Host.RunSeconds(VersusController.DecideDelay + VersusController.BannerTime + 0.2f);
 
-    public ManPlayer Fighter(int player) => Controller.Fighters[player]!;
+    public PlayerFighter Fighter(int player) => Controller.Fighters[player]!;
 }

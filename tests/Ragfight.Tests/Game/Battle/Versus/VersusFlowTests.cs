@@ -73,7 +73,7 @@ public sealed class VersusFlowTests
         f.Host.RunFrames(1);
         Assert.Equal(7, f.Controller.Picks[0]);
         Assert.Equal((second + 1) % 8, f.Controller.Picks[1]);
-        Assert.Equal(CharacterManager.findCharacterById(7).name.ToUpperInvariant(), f.Screens.PickPanels[0].ShownName);
+        Assert.Equal(CharacterManager.FindCharacterById(7).Name.ToUpperInvariant(), f.Screens.PickPanels[0].ShownName);
 
         f.Confirm(MouseAndWasd);
         f.Press(Keys.D); // a ready player's choice stays
@@ -83,11 +83,11 @@ public sealed class VersusFlowTests
 
         f.Confirm(Gamepad2);
         Assert.Equal(VersusStage.Fight, f.Controller.Stage);
-        Assert.Equal(7, f.Fighter(0).character!.id);
-        Assert.Equal(Constants.Tag.TAG_PLAYER_1, f.Fighter(0).Tag);
-        Assert.Equal(Constants.Tag.TAG_PLAYER_2, f.Fighter(1).Tag);
+        Assert.Equal(7, f.Fighter(0).Character!.Id);
+        Assert.Equal(Constants.Tag.TagPlayer1, f.Fighter(0).Tag);
+        Assert.Equal(Constants.Tag.TagPlayer2, f.Fighter(1).Tag);
         Assert.All(f.Controller.Fighters, m => Assert.False(m!.PaysCoins));
-        Assert.Equal(CharacterManager.DEFAULT_CHARACTER_ID, Data.getCharacterPlayer1()); // the single-player choice stays
+        Assert.Equal(CharacterManager.DefaultCharacterId, Data.GetCharacterPlayer1()); // the single-player choice stays
     }
 
     [Theory]
@@ -196,7 +196,7 @@ public sealed class VersusFlowTests
     public void Rounds_are_scored_to_a_best_of_three_result_that_pays_nothing_and_shows_no_ad()
     {
         var f = new VersusFixture();
-        int coins = Data.getCoins();
+        int coins = Data.GetCoins();
         f.StartFight();
 
         f.KnockOut(1);
@@ -209,7 +209,7 @@ public sealed class VersusFlowTests
         f.Host.RunSeconds(VersusController.BannerTime);
         Assert.Equal(RoundPhase.Countdown, f.Controller.Phase);
         Assert.Equal("ROUND 2", f.Screens.Hud.RoundLabel.Text);
-        Assert.All(f.Controller.Fighters, m => Assert.Equal(m!.HP_BASE, m.HP));
+        Assert.All(f.Controller.Fighters, m => Assert.Equal(m!.HPBase, m.HP));
         f.RunPastCountdown();
 
         f.KnockOut(0);
@@ -225,7 +225,7 @@ public sealed class VersusFlowTests
         Assert.Equal("PLAYER 1 WINS!", f.Screens.ResultTitle.Text);
         Assert.Equal("2 - 1", f.Screens.ResultScore.Text);
         Assert.Equal(new[] { 0, 1, 0 }, f.Controller.Score.RoundWinners);
-        Assert.Equal(coins, Data.getCoins());
+        Assert.Equal(coins, Data.GetCoins());
         Assert.DoesNotContain(f.Battle.Ads.Calls, c => c.StartsWith("Show", StringComparison.Ordinal));
         Assert.Empty(f.Host.Log.Errors);
     }
@@ -254,10 +254,10 @@ public sealed class VersusFlowTests
         f.Host.RunFrames(1);
         Assert.Equal(VersusStage.Pick, f.Controller.Stage);
         Assert.All(f.Controller.Fighters, Assert.Null);
-        Assert.Empty(f.Battle.FindAll<Ragfight.Game.Fight.ManPlayer>());
+        Assert.Empty(f.Battle.FindAll<Ragfight.Game.Fight.PlayerFighter>());
         Assert.Equal(Gamepad1, f.Controller.Lobby.DeviceOf(0));
         Assert.Equal(1f, f.Host.Time.TimeScale);
-        Assert.Empty(f.Battle.Find<CameraResize>().manEntity);
+        Assert.Empty(f.Battle.Find<CameraResize>().FighterObjects);
     }
 
     [Fact]
@@ -290,7 +290,7 @@ public sealed class VersusFlowTests
         f.Host.RunSeconds(VersusController.DecideDelay + 0.1f);
         Assert.True(f.Screens.Replay.GameObject.ActiveInHierarchy);
 
-        f.Screens.Replay.onReplay();
+        f.Screens.Replay.OnReplay();
         Assert.True(f.Controller.IsReplaying);
         Assert.False(f.Screens.Banner.Root.ActiveSelf);
         Assert.False(f.Screens.Hud.Battle.Root.ActiveSelf);
@@ -306,7 +306,7 @@ public sealed class VersusFlowTests
 
         f.Host.RunSeconds(VersusController.BannerTime);
         Assert.Equal(RoundPhase.Countdown, f.Controller.Phase);
-        Assert.True(f.Screens.Replay.recorder!.IsRecording);
+        Assert.True(f.Screens.Replay.Recorder!.IsRecording);
     }
 
     [Fact]
@@ -320,10 +320,10 @@ public sealed class VersusFlowTests
 
         f.Input.Hold(Keys.W);
         f.Host.RunFrames(2);
-        Assert.Equal(Vector3.Zero, f.Fighter(0).dragDirection);
+        Assert.Equal(Vector3.Zero, f.Fighter(0).DragDirection);
         f.Input.Release(Keys.W);
         f.Input.Hold(Keys.I);
         f.Host.RunFrames(2);
-        Assert.Equal(Vector3.UnitY, f.Fighter(0).dragDirection);
+        Assert.Equal(Vector3.UnitY, f.Fighter(0).DragDirection);
     }
 }

@@ -48,17 +48,17 @@ internal sealed class VersusPilots
         }
     }
 
-    private Vector2 Aim(ManPlayer? self, ManPlayer? target)
+    private Vector2 Aim(PlayerFighter? self, PlayerFighter? target)
     {
-        if (self == null || target == null || self.IsDestroyed || target.IsDestroyed || !self.isAlive())
+        if (self == null || target == null || self.IsDestroyed || target.IsDestroyed || !self.IsAlive())
         {
             return Vector2.Zero;
         }
 
         var dir = target.GameObject.Position2 - self.GameObject.Position2;
-        if (self.manRb is { } body && dir.LengthSquared() > 1e-6f)
+        if (self.RootBody is { } body && dir.LengthSquared() > 1e-6f)
         {
-            var steer = Vector2.Normalize(dir) * Man.MAX_SPEED - body.Velocity;
+            var steer = Vector2.Normalize(dir) * Fighter.MaxSpeed - body.Velocity;
             if (steer.LengthSquared() > 1f)
             {
                 dir = steer;

@@ -25,7 +25,7 @@ public sealed class WholeVersusMatchTests
     private MatchRecord Play(int seed)
     {
         var f = new VersusFixture(seed, tinyFighters: false);
-        int coins = Data.getCoins();
+        int coins = Data.GetCoins();
         f.Join(MouseAndWasd);
         f.Join(Gamepad2);
         f.Host.RunSeconds(VersusController.JoinedPause + 0.1f);
@@ -42,7 +42,7 @@ public sealed class WholeVersusMatchTests
         }
 
         Assert.True(f.Controller.Stage == VersusStage.Result, $"the match stalled at round {f.Controller.Score.Round}");
-        Assert.Equal(coins, Data.getCoins());
+        Assert.Equal(coins, Data.GetCoins());
         Assert.Empty(f.Host.Log.Errors);
         int winner = f.Controller.Score.Winner;
         var survivor = f.Controller.Fighters[winner]!;

@@ -51,10 +51,10 @@ public sealed class EndlessSoakTests
         session.StartEndless();
         while (time.GameTime < SoakSeconds)
         {
-            var game = session.Find<OneEndlessGameManager>();
-            session.RunUntil(() => game.btns!.ActiveInHierarchy || time.GameTime >= SoakSeconds, SoakSeconds);
+            var game = session.Find<EndlessBattleManager>();
+            session.RunUntil(() => game.Btns!.ActiveInHierarchy || time.GameTime >= SoakSeconds, SoakSeconds);
             runs++;
-            kills += game.killCount;
+            kills += game.KillCount;
 
             // The headless host records every log line and every clip it "plays"; those records are
             // the test's own and grow with the run, so they are read and dropped between runs.

@@ -55,10 +55,10 @@ public sealed class FightInViewTests
 
             frames++;
             leastArena = Math.Min(leastArena, ArenaShare(camera.View));
-            foreach (var fighter in camera.manEntity)
+            foreach (var fighter in camera.FighterObjects)
             {
-                var ai = fighter.GetComponent<ManAI>();
-                if (ai is not { Enabled: true } || !ai.isAlive())
+                var ai = fighter.GetComponent<AiFighter>();
+                if (ai is not { Enabled: true } || !ai.IsAlive())
                 {
                     continue;
                 }
@@ -91,8 +91,8 @@ public sealed class FightInViewTests
     }
 
     private static bool IsOver(BattleSession session) =>
-        session.Scene.FindFirst<Ragfight.Game.Battle.Level.GaintGameManager>() is { resultPanel.ActiveSelf: true } ||
-        session.Scene.FindFirst<Ragfight.Game.Battle.Endless.OneEndlessGameManager>() is { resultPanel.ActiveSelf: true };
+        session.Scene.FindFirst<Ragfight.Game.Battle.Level.LevelBattleManager>() is { ResultPanel.ActiveSelf: true } ||
+        session.Scene.FindFirst<Ragfight.Game.Battle.Endless.EndlessBattleManager>() is { ResultPanel.ActiveSelf: true };
 
     // The share of the view on the arena: the floor and its walls.
     private static float ArenaShare(Rect view)

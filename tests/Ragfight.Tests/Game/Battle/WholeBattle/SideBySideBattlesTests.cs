@@ -29,12 +29,12 @@ public sealed class SideBySideBattlesTests
         Assert.Equal(handlers + 1, DeathHandlers(first));
         Assert.Equal(handlers + 1, DeathHandlers(second));
 
-        var fallen = second.Find<Man>();
-        second.Bus.GetEvent<MessageImp.DIE_MAN>().Publish(fallen);
+        var fallen = second.Find<Fighter>();
+        second.Bus.GetEvent<GameMessages.FighterDied>().Publish(fallen);
         Assert.Equal(0, firstEar.Heard);
         Assert.Equal(1, secondEar.Heard);
 
-        first.Bus.GetEvent<MessageImp.DIE_MAN>().Publish(first.Find<Man>());
+        first.Bus.GetEvent<GameMessages.FighterDied>().Publish(first.Find<Fighter>());
         Assert.Equal(1, firstEar.Heard);
         Assert.Equal(1, secondEar.Heard);
     }
@@ -65,7 +65,7 @@ public sealed class SideBySideBattlesTests
     }
 
     private static int DeathHandlers(BattleSession session) =>
-        session.Bus.GetEvent<MessageImp.DIE_MAN>().SubscriberCount;
+        session.Bus.GetEvent<GameMessages.FighterDied>().SubscriberCount;
 
     /// <summary>Counts the deaths its game announces.</summary>
     private sealed class Ear : Component
@@ -74,6 +74,6 @@ public sealed class SideBySideBattlesTests
 
         public static Ear In(BattleSession session) => session.Scene.CreateObject("Ear").AddComponent<Ear>();
 
-        protected internal override void Awake() => this.Subscribe<MessageImp.DIE_MAN, Man>(_ => Heard++);
+        protected internal override void Awake() => this.Subscribe<GameMessages.FighterDied, Fighter>(_ => Heard++);
     }
 }

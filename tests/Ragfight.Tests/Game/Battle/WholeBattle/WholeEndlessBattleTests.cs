@@ -19,34 +19,34 @@ public sealed class WholeEndlessBattleTests
     {
         var session = new BattleSession(seed: 5);
         session.StartEndless();
-        var gen = session.Find<OneEndlessManGenManager>();
-        var game = session.Find<OneEndlessGameManager>();
-        var first = gen.manPlayer!;
+        var gen = session.Find<EndlessFighterSpawner>();
+        var game = session.Find<EndlessBattleManager>();
+        var first = gen.Player!;
 
         // The first death brings the revive offer, not the result buttons.
-        Assert.True(session.RunUntil(() => !first.isAlive(), Limit), "the player never fell");
-        int killsBeforeDeath = game.killCount;
-        Assert.True(session.RunUntil(() => game.relive!.ActiveInHierarchy, Limit));
-        Assert.False(game.btns!.ActiveSelf);
+        Assert.True(session.RunUntil(() => !first.IsAlive(), Limit), "the player never fell");
+        int killsBeforeDeath = game.KillCount;
+        Assert.True(session.RunUntil(() => game.Relive!.ActiveInHierarchy, Limit));
+        Assert.False(game.Btns!.ActiveSelf);
 
         // The bot takes the offer; the video is watched to its end and a new fighter stands up.
-        Assert.True(session.RunUntil(() => gen.manPlayer != first, Limit), "the revive never came");
+        Assert.True(session.RunUntil(() => gen.Player != first, Limit), "the revive never came");
         Assert.Equal(1, session.Ads.RewardsPaid);
         Assert.Equal(RewardSources.Relive, session.Ads.LastRewardedSource);
-        Assert.Equal(1, game.reliveCount);
-        Assert.False(game.resultPanel!.ActiveSelf);
-        var second = gen.manPlayer!;
-        Assert.True(second.isAlive());
-        Assert.All(gen.aiList, ai => Assert.Contains(second.GameObject, ai.players));
+        Assert.Equal(1, game.ReliveCount);
+        Assert.False(game.ResultPanel!.ActiveSelf);
+        var second = gen.Player!;
+        Assert.True(second.IsAlive());
+        Assert.All(gen.AiList, ai => Assert.Contains(second.GameObject, ai.Players));
 
         // The second death ends the run with the result buttons and the whole score.
-        Assert.True(session.RunUntil(() => game.btns.ActiveInHierarchy, Limit), "the run never ended");
-        Assert.False(second.isAlive());
-        Assert.False(game.relive!.ActiveSelf);
-        Assert.True(game.killCount >= killsBeforeDeath);
-        Assert.True(game.killCount > 0, "the scripted player killed nobody");
-        Assert.Equal(OneEndlessGameManager.SCORE_PREFIX + game.killCount, game.score!.Text);
-        Assert.Equal(game.killCount, gen.AIKilledCount);
+        Assert.True(session.RunUntil(() => game.Btns.ActiveInHierarchy, Limit), "the run never ended");
+        Assert.False(second.IsAlive());
+        Assert.False(game.Relive!.ActiveSelf);
+        Assert.True(game.KillCount >= killsBeforeDeath);
+        Assert.True(game.KillCount > 0, "the scripted player killed nobody");
+        Assert.Equal(EndlessBattleManager.ScorePrefix + game.KillCount, game.Score!.Text);
+        Assert.Equal(game.KillCount, gen.AIKilledCount);
 
         Assert.Equal(0, session.Leave());
         Assert.Empty(session.Host.Log.Errors);

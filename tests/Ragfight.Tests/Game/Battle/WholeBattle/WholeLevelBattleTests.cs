@@ -30,24 +30,24 @@ public sealed class WholeLevelBattleTests
     {
         using var session = Session(seed);
         session.StartLevel(0);
-        var game = session.Find<GaintGameManager>();
-        var gen = session.Find<GaintManGenManager>();
-        Assert.True(session.RunUntil(() => game.resultPanel!.ActiveSelf, Limit), "the battle stalled");
+        var game = session.Find<LevelBattleManager>();
+        var gen = session.Find<LevelFighterSpawner>();
+        Assert.True(session.RunUntil(() => game.ResultPanel!.ActiveSelf, Limit), "the battle stalled");
 
-        var config = OneLevelMode.getConfig(0);
-        var player = gen.manPlayer!;
-        Assert.True(player.isAlive());
-        Assert.All(gen.opponents, ai => Assert.False(ai.isAlive()));
-        Assert.Same(UiSprites.BannerWin, game.resultImg!.Sprite);
-        Assert.True(game.successBtns!.ActiveSelf);
+        var config = LevelCatalog.GetConfig(0);
+        var player = gen.Player!;
+        Assert.True(player.IsAlive());
+        Assert.All(gen.Opponents, ai => Assert.False(ai.IsAlive()));
+        Assert.Same(UiSprites.BannerWin, game.ResultImg!.Sprite);
+        Assert.True(game.SuccessBtns!.ActiveSelf);
 
         // The grade follows the mission clock and the health left, as the player sees them.
         int expected = 1
-            + (game.timeCount!.getTimeCount() <= config.mission_time ? 1 : 0)
-            + (player.HP / player.HP_BASE > config.mission_hp / 100f ? 1 : 0);
-        Assert.Equal(expected, game.starsEarned);
-        Assert.Equal(expected, OneLevelMode.getLevelStar(0));
-        Assert.Equal(1, OneLevelMode.getUnlockedLevel());
+            + (game.TimeCount!.GetTimeCount() <= config.MissionTime ? 1 : 0)
+            + (player.HP / player.HPBase > config.MissionHp / 100f ? 1 : 0);
+        Assert.Equal(expected, game.StarsEarned);
+        Assert.Equal(expected, LevelCatalog.GetLevelStar(0));
+        Assert.Equal(1, LevelCatalog.GetUnlockedLevel());
 
         Assert.Equal(0, session.Leave());
         Assert.Empty(session.Host.Log.Errors);
@@ -58,18 +58,18 @@ public sealed class WholeLevelBattleTests
     {
         using var session = Session(seed: 21);
         session.StartLevel(2, withBot: false);
-        var game = session.Find<GaintGameManager>();
-        var gen = session.Find<GaintManGenManager>();
-        Assert.True(session.RunUntil(() => game.resultPanel!.ActiveSelf, Limit), "the battle stalled");
+        var game = session.Find<LevelBattleManager>();
+        var gen = session.Find<LevelFighterSpawner>();
+        Assert.True(session.RunUntil(() => game.ResultPanel!.ActiveSelf, Limit), "the battle stalled");
 
-        Assert.False(gen.manPlayer!.isAlive());
-        Assert.True(gen.opponents.Single().isAlive());
-        Assert.Same(UiSprites.BannerFail, game.resultImg!.Sprite);
-        Assert.True(game.failBtns!.ActiveSelf);
-        Assert.False(game.successBtns!.ActiveSelf);
-        Assert.Equal(0, game.starsEarned);
-        Assert.Equal(0, OneLevelMode.getLevelStar(2));
-        Assert.Equal(0, OneLevelMode.getUnlockedLevel());
+        Assert.False(gen.Player!.IsAlive());
+        Assert.True(gen.Opponents.Single().IsAlive());
+        Assert.Same(UiSprites.BannerFail, game.ResultImg!.Sprite);
+        Assert.True(game.FailBtns!.ActiveSelf);
+        Assert.False(game.SuccessBtns!.ActiveSelf);
+        Assert.Equal(0, game.StarsEarned);
+        Assert.Equal(0, LevelCatalog.GetLevelStar(2));
+        Assert.Equal(0, LevelCatalog.GetUnlockedLevel());
         Assert.Equal(1, session.Ads.Interstitials);
 
         Assert.Equal(0, session.Leave());
@@ -80,7 +80,7 @@ public sealed class WholeLevelBattleTests
     private static BattleSession Session(int seed)
     {
         var session = new BattleSession(seed);
-        OneLevelMode.LoadFromText(Levels);
+        LevelCatalog.LoadFromText(Levels);
         return session;
     }
 }

@@ -10,13 +10,13 @@ namespace Ragfight.Tests.Game.Fight.Sandbox;
 
 public sealed class SandboxTests
 {
-    private static (HeadlessHost Host, ManPlayer Player) Load()
+    private static (HeadlessHost Host, PlayerFighter Player) Load()
     {
         var host = new HeadlessHost(4, 1f / 60f);
         GameSetup.Configure(host.Runtime);
         host.Runtime.Scenes.LoadNow(SandboxScene.Name);
         host.RunFrames(1);
-        var player = host.Scene.FindAll<ManPlayer>().Single(p => p.Enabled);
+        var player = host.Scene.FindAll<PlayerFighter>().Single(p => p.Enabled);
         return (host, player);
     }
 
@@ -29,11 +29,11 @@ public sealed class SandboxTests
         host.RunFrames(1);
         host.Input.Pointer = new Vector2(400, 260); // up on the screen
         host.RunFrames(1);
-        Assert.Equal(new Vector3(0, 1, 0), player.dragDirection);
+        Assert.Equal(new Vector3(0, 1, 0), player.DragDirection);
 
         host.Input.PointerDown = false;
         host.RunFrames(1);
-        Assert.Equal(Vector3.Zero, player.dragDirection);
+        Assert.Equal(Vector3.Zero, player.DragDirection);
     }
 
     [Fact]
@@ -43,11 +43,11 @@ public sealed class SandboxTests
         host.Input.Hold(Keys.Right);
         host.Input.Hold(Keys.W);
         host.RunFrames(1);
-        Assert.Equal(0.7071f, player.dragDirection.X, 3);
-        Assert.Equal(0.7071f, player.dragDirection.Y, 3);
+        Assert.Equal(0.7071f, player.DragDirection.X, 3);
+        Assert.Equal(0.7071f, player.DragDirection.Y, 3);
         host.Input.Release(Keys.Right);
         host.Input.Release(Keys.W);
         host.RunFrames(1);
-        Assert.Equal(Vector3.Zero, player.dragDirection);
+        Assert.Equal(Vector3.Zero, player.DragDirection);
     }
 }

@@ -1,0 +1,185 @@
+using Ragfight.Engine.Core;
+using Ragfight.Engine.Rendering;
+using Ragfight.Game.Fight;
+using Ragfight.Game.Services.Events;
+
+namespace Ragfight.Game.Battle.Replay;
+
+/// <summary>
+/// Keeps the last <see cref="RecordSeconds"/> of the battle as it was drawn: every sprite's pose
+/// and look (fighters' parts, hit bursts, flashes) and the camera's view, frame by frame, in
+/// ring buffers made once, so recording allocates nothing per frame. Frames are stamped with real
+/// time that runs only while the game does, so a pause leaves no gap and slow motion shows as it
+/// was seen. A fighter's death marks the knockout; the end of the battle freezes the recording
+/// and a revive lets it go on. Add it to any battle scene; a scene without the bus messages can
+/// call <see cref="MarkKnockout"/>, <see cref="Freeze"/> and <see cref="Resume"/> itself.
+/// </summary>
+public sealed class ReplayRecorder : Component
+{
+    /// <summary>Seconds of battle kept.</summary>
+    public const float RecordSeconds = 8f;
+
+    /// <summary>At most this many frames a second are kept; faster screens skip frames in between.</summary>
+    public const int MaxFramesPerSecond = 120;
+
+    /// <summary>Sprites the buffer holds across all its frames, on average 128 a frame.</summary>
+    public const int SpriteCapacity = FrameCapacity * 128;
+
+    private const int FrameCapacity = (int)(RecordSeconds * MaxFramesPerSecond) + 16;
+    private const double MinFrameGap = 1d / MaxFramesPerSecond - 1e-6;
+
+    private WorldDrawList _drawList = new();
+    private DrawnSprite[] _sprites = Array.Empty<DrawnSprite>();
+    private double[] _times = Array.Empty<double>();
+    private long[] _starts = Array.Empty<long>();
+    private int[] _counts = Array.Empty<int>();
+    private FrameView[] _views = Array.Empty<FrameView>();
+    private readonly Action _onFrameEnded;
+    private int _firstFrame;
+    private int _frameCount;
+    private long _nextSprite;
+    private double _clock;
+    private double? _knockout;
+
+    public ReplayRecorder()
+    {
+        _onFrameEnded = RecordFrame;
+    }
+
+    /// <summary>True while frames are being kept.</summary>
+    public bool IsRecording { get; private set; } = true;
+
+    /// <summary>Frames held now.</summary>
+    public int FrameCount => _frameCount;
+
+    /// <summary>Seconds of recording held now.</summary>
+    public double RecordedSeconds => _frameCount == 0 ? 0d : _times[Index(_frameCount - 1)] - _times[_firstFrame];
+
+    /// <summary>The recording's clock: seconds of running game recorded since the battle began.</summary>
+    public double Clock => _clock;
+
+    /// <summary>Marks now as the knockout (the latest mark wins).</summary>
+    public void MarkKnockout() => _knockout = _clock;
+
+    /// <summary>Stops keeping frames, so the knockout stays in the buffer while the scene goes on.</summary>
+    public void Freeze() => IsRecording = false;
+
+    /// <summary>Keeps frames again (after a revive, a new round).</summary>
+    public void Resume() => IsRecording = true;
+
+    /// <summary>A frozen copy of what is held now, or null when fewer than two frames are.</summary>
+    public ReplayClip? TakeClip()
+    {
+        if (_frameCount < 2)
+        {
+            return null;
+        }
+
+        double origin = _times[_firstFrame];
+        var times = new double[_frameCount];
+        var starts = new int[_frameCount];
+        var counts = new int[_frameCount];
+        var views = new FrameView[_frameCount];
+        long first = _starts[_firstFrame];
+        long end = _starts[Index(_frameCount - 1)] + _counts[Index(_frameCount - 1)];
+        var sprites = new DrawnSprite[end - first];
+        for (long s = first; s < end; s++)
+        {
+            sprites[s - first] = _sprites[s % SpriteCapacity];
+        }
+
+        for (int i = 0; i < _frameCount; i++)
+        {
+            int f = Index(i);
+            times[i] = _times[f] - origin;
+            starts[i] = (int)(_starts[f] - first);
+            counts[i] = _counts[f];
+            views[i] = _views[f];
+        }
+
+        double knockout = (_knockout ?? _times[Index(_frameCount - 1)]) - origin;
+        return new ReplayClip(times, starts, counts, views, sprites, knockout);
+    }
+
+    protected override void Awake()
+    {
+        _sprites = new DrawnSprite[SpriteCapacity];
+        _times = new double[FrameCapacity];
+        _starts = new long[FrameCapacity];
+        _counts = new int[FrameCapacity];
+        _views = new FrameView[FrameCapacity];
+        Runtime.FrameEnded += _onFrameEnded;
+        this.Subscribe<GameMessages.FighterDied, Fighter>(_ => MarkKnockout());
+        this.Subscribe<GameMessages.GameFinish>(Freeze);
+        this.Subscribe<GameMessages.GameRelive>(Resume);
+    }
+
+    protected override void OnDestroy()
+    {
+        // The buffers are the bulk of a battle's memory: let them go with the battle, whoever
+        // still holds on to this component.
+        _sprites = Array.Empty<DrawnSprite>();
+        _drawList = new WorldDrawList();
+        _frameCount = 0;
+        Runtime.FrameEnded -= _onFrameEnded;
+    }
+
+    private int Index(int i) => (_firstFrame + i) % FrameCapacity;
+
+    /// <summary>Keeps the frame just run, as it is about to be drawn; the runtime calls it at the end of each frame.</summary>
+    internal void RecordFrame()
+    {
+        // A frozen game (countdown, pause, a held replay) changes nothing on screen: nothing to keep.
+        if (!IsRecording || !IsActiveAndEnabled || Time.TimeScale <= 0f)
+        {
+            return;
+        }
+
+        _clock += Time.UnscaledDeltaTime;
+        if (_frameCount > 0 && _clock - _times[Index(_frameCount - 1)] < MinFrameGap)
+        {
+            return;
+        }
+
+        _drawList.Capture(Runtime);
+        if (_drawList.View is not FrameView view)
+        {
+            return;
+        }
+
+        var sprites = _drawList.Sprites;
+        if (sprites.Length > SpriteCapacity)
+        {
+            sprites = sprites[^SpriteCapacity..]; // keep the top of an absurdly crowded frame
+        }
+
+        DropOldFrames(sprites.Length);
+        int frame = Index(_frameCount);
+        _frameCount++;
+        _times[frame] = _clock;
+        _views[frame] = view;
+        _starts[frame] = _nextSprite;
+        _counts[frame] = sprites.Length;
+        foreach (ref readonly var sprite in sprites)
+        {
+            _sprites[_nextSprite++ % SpriteCapacity] = sprite;
+        }
+    }
+
+    private void DropOldFrames(int incomingSprites)
+    {
+        while (_frameCount > 0)
+        {
+            bool full = _frameCount == FrameCapacity;
+            bool stale = _frameCount > 1 && _clock - _times[Index(1)] >= RecordSeconds;
+            bool crowded = _nextSprite + incomingSprites - _starts[_firstFrame] > SpriteCapacity;
+            if (!full && !stale && !crowded)
+            {
+                return;
+            }
+
+            _firstFrame = (_firstFrame + 1) % FrameCapacity;
+            _frameCount--;
+        }
+    }
+}

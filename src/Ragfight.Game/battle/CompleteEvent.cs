@@ -1,4 +1,0 @@
-namespace Ragfight.Game.Battle;
-
-/// <summary>Called when a <see cref="Timer1"/> has run its span.</summary>
-public delegate void CompleteEvent();

@@ -1,4 +1,0 @@
-namespace Ragfight.Game.Battle;
-
-/// <summary>Progress of a <see cref="Timer1"/>, from 0 at the start to 1 at the end of its span.</summary>
-public delegate void UpdateEvent(float progress);
