@@ -111,7 +111,7 @@ internal static class ProgressFlows
         int level = Data.GetUnlockedLevel();
         if (level < Levels)
         {
-            LevelCatalog.SaveWin(level, (level % 3) + 1);
+            LevelMode.SaveWin(level, (level % 3) + 1);
             return;
         }
 

@@ -5,7 +5,7 @@ namespace Ragfight.Game.Battle;
 
 /// <summary>
 /// A runtime's levels: the shipped level file, read once on first use and kept for that runtime,
-/// with the fixed spawn positions stamped in. <see cref="LevelCatalog"/> reaches the current
+/// with the fixed spawn positions stamped in. <see cref="LevelMode"/> reaches the current
 /// runtime's catalogue.
 /// </summary>
 public sealed class LevelCatalogue

@@ -54,13 +54,13 @@ public sealed class LevelBattleManager : BattleManager
     /// <summary>Stars of the last graded win (0 before any).</summary>
     public int StarsEarned { get; private set; }
 
-    protected override string BattleSceneName => LevelCatalog.GetSceneName();
+    protected override string BattleSceneName => LevelMode.GetSceneName();
 
     protected override void Awake()
     {
         base.Awake();
-        Level = LevelCatalog.GetLevelCurrent();
-        LevelConfig = LevelCatalog.GetConfig(Level);
+        Level = LevelMode.GetLevelCurrent();
+        LevelConfig = LevelMode.GetConfig(Level);
         EnemyCount = LevelConfig.AiConfig.Count;
         if (!Data.IsUserGuideFinish())
         {
@@ -127,7 +127,7 @@ public sealed class LevelBattleManager : BattleManager
             ResultTitleText.Text = TitleWin;
         }
 
-        if (Level < LevelCatalog.GetLevelCount() - 1)
+        if (Level < LevelMode.GetLevelCount() - 1)
         {
             SuccessBtns?.SetActive(true);
         }
@@ -161,7 +161,7 @@ public sealed class LevelBattleManager : BattleManager
         }
 
         StarsEarned = stars;
-        LevelCatalog.SaveWin(Level, stars);
+        LevelMode.SaveWin(Level, stars);
         Runtime.Log.Info($"Level {Level} won with {stars} star(s) in {TimeCount?.GetTimeCount() ?? 0} s.");
         AdsManager.Instance.ShowInterstitialPlay();
     }
@@ -243,9 +243,9 @@ public sealed class LevelBattleManager : BattleManager
     public void NextLevel()
     {
         SoundManager.Instance.PlayClick();
-        LevelCatalog.SaveLevelCurrent(Level + 1);
+        LevelMode.SaveLevelCurrent(Level + 1);
         AdsManager.Instance.ShowRewarded(RewardSources.NextLevel);
-        Runtime.Scenes.LoadScene(LevelCatalog.GetSceneName());
+        Runtime.Scenes.LoadScene(LevelMode.GetSceneName());
         AdsManager.Instance.ShowInterstitialPlay();
     }
 

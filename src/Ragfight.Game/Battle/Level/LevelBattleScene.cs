@@ -26,7 +26,7 @@ public sealed class LevelBattleScene : BattleSceneBuilder<LevelFighterSpawner, L
 
     public static void Build(Scene scene)
     {
-        if (LevelCatalog.FileProblem is { } problem)
+        if (LevelMode.FileProblem is { } problem)
         {
             LevelFileNotice.Build(scene, "LEVEL BATTLE", problem);
             return;

@@ -30,7 +30,7 @@ public sealed class LevelFighterSpawner : BattleSpawner
 
     protected override void SpawnFighters()
     {
-        Config = LevelCatalog.GetConfig(LevelCatalog.GetLevelCurrent());
+        Config = LevelMode.GetConfig(LevelMode.GetLevelCurrent());
         var character = CharacterManager.FindCharacterById(Data.GetCharacterPlayer1());
         var playerObject = SpawnPlayer(character, Config.PlayerConfig.Pos);
         if (playerObject != null)

@@ -173,8 +173,8 @@ public sealed class CharacterSelectManager : Component
         }
         else
         {
-            LevelCatalog.SaveLevelCurrent(LevelCatalog.GetUnlockedLevel());
-            Runtime.Scenes.LoadScene(LevelCatalog.GetSceneName());
+            LevelMode.SaveLevelCurrent(LevelMode.GetUnlockedLevel());
+            Runtime.Scenes.LoadScene(LevelMode.GetSceneName());
             AdsManager.Instance.ShowInterstitialPlay();
         }
     }

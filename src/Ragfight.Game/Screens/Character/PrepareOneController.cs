@@ -64,8 +64,8 @@ public sealed class PrepareOneController : Component
         }
         else
         {
-            LevelCatalog.SaveLevelCurrent(LevelCatalog.GetUnlockedLevel());
-            Runtime.Scenes.LoadScene(LevelCatalog.GetSceneName());
+            LevelMode.SaveLevelCurrent(LevelMode.GetUnlockedLevel());
+            Runtime.Scenes.LoadScene(LevelMode.GetSceneName());
         }
     }
 

@@ -86,6 +86,6 @@ public sealed class Level : Component
     {
         SoundManager.Instance.PlayClick();
         Data.SaveLevelCurrent(index);
-        Runtime.Scenes.LoadScene(LevelCatalog.GetSceneName());
+        Runtime.Scenes.LoadScene(LevelMode.GetSceneName());
     }
 }

@@ -16,7 +16,7 @@ public sealed class LevelPage : Component
     /// <inheritdoc/>
     protected override void Start()
     {
-        int n = LevelCatalog.GetLevelCount();
+        int n = LevelMode.GetLevelCount();
         int unlocked = Data.GetUnlockedLevel();
         int perPage = LevelSelectController.LevelsCountInPage;
         int first = PageIndex * perPage;

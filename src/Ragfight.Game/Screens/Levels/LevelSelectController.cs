@@ -57,7 +57,7 @@ public sealed class LevelSelectController : Component
     /// <inheritdoc/>
     protected override void Awake()
     {
-        int n = LevelCatalog.GetLevelCount();
+        int n = LevelMode.GetLevelCount();
         _pageCount = (n + LevelsCountInPage - 1) / LevelsCountInPage;
         if (LevelPageItemTemplate != null && LevelPageParent != null)
         {
@@ -158,7 +158,7 @@ public sealed class LevelSelectController : Component
             return;
         }
 
-        int n = LevelCatalog.GetLevelCount();
+        int n = LevelMode.GetLevelCount();
         int shown = Math.Min(LevelsCountInPage, n - index * LevelsCountInPage);
         slot = slot < 0 ? (focused.GameObject == Left ? 0 : shown - 1) : Math.Min(slot, shown - 1);
         navigator.Focus(LevelButton(index, Math.Max(0, slot)));

@@ -26,7 +26,7 @@ public static class LevelSelectScene
     /// <summary>Fills <paramref name="scene"/>.</summary>
     public static void Build(Scene scene)
     {
-        if (LevelCatalog.FileProblem is { } problem)
+        if (LevelMode.FileProblem is { } problem)
         {
             LevelFileNotice.Build(scene, "SELECT LEVEL", problem);
             return;

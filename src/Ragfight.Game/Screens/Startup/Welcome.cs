@@ -53,5 +53,5 @@ public sealed class Welcome : Component
     private void SaveClientVersion() => Runtime.Platform.Store.SetString(DataKeys.ClientVersion, Runtime.Platform.App.Version);
 
     private void Complete() =>
-        Runtime.Scenes.LoadScene(Data.IsUserGuideFinish() ? Constants.Scene.SceneHome : LevelCatalog.GetSceneName());
+        Runtime.Scenes.LoadScene(Data.IsUserGuideFinish() ? Constants.Scene.SceneHome : LevelMode.GetSceneName());
 }

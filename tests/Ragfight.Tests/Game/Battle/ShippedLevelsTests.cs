@@ -14,7 +14,7 @@ public sealed class ShippedLevelsTests
     {
         using var host = new HeadlessHost();
         GameSetup.Configure(host.Runtime);
-        _levels = Enumerable.Range(0, LevelCatalog.GetLevelCount()).Select(LevelCatalog.GetConfig).ToList();
+        _levels = Enumerable.Range(0, LevelMode.GetLevelCount()).Select(LevelMode.GetConfig).ToList();
         Assert.Empty(host.Log.Errors);
     }
 

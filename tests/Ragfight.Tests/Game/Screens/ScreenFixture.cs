@@ -28,7 +28,7 @@ internal sealed class ScreenFixture : IDisposable
         Runtime.Scenes.Register(Constants.Scene.SceneBattleOneEndless, _ => { });
         if (levels is int count)
         {
-            LevelCatalog.LoadFromText(string.Join('\n', Enumerable.Repeat("{\"aiConfig\":[{\"mi\":1}]}", count)));
+            LevelMode.LoadFromText(string.Join('\n', Enumerable.Repeat("{\"aiConfig\":[{\"mi\":1}]}", count)));
         }
     }
 

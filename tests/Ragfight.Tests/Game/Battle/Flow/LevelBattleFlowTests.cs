@@ -11,7 +11,7 @@ namespace Ragfight.Tests.Game.Battle.Flow;
 public sealed class LevelBattleFlowTests
 {
     private static int FirstLevelWith(int opponents) =>
-        Enumerable.Range(0, LevelCatalog.GetLevelCount()).First(l => LevelCatalog.GetConfig(l).AiConfig.Count == opponents);
+        Enumerable.Range(0, LevelMode.GetLevelCount()).First(l => LevelMode.GetConfig(l).AiConfig.Count == opponents);
 
     private static BattleFixture StartLevel(Func<int> level, bool guideDone = true)
     {
@@ -29,7 +29,7 @@ public sealed class LevelBattleFlowTests
     {
         using var f = StartLevel(() => FirstLevelWith(1));
         int level = Data.GetLevelCurrent();
-        var config = LevelCatalog.GetConfig(level);
+        var config = LevelMode.GetConfig(level);
         f.RunPastCountdown();
         var game = f.Find<LevelBattleManager>();
         var player = f.Player;
@@ -48,7 +48,7 @@ public sealed class LevelBattleFlowTests
         Assert.Equal(expectedStars, Data.GetStarNormal(level));
         Assert.Equal(level + 1, Data.GetUnlockedLevel());
         Assert.Same(UiSprites.BannerWin, game.ResultImg!.Sprite);
-        Assert.Equal(level < LevelCatalog.GetLevelCount() - 1, game.SuccessBtns!.ActiveSelf);
+        Assert.Equal(level < LevelMode.GetLevelCount() - 1, game.SuccessBtns!.ActiveSelf);
         Assert.Equal(1, f.Interstitials);
         Assert.Equal(expectedStars < 3, game.Star2!.Sprite == UiSprites.StarEmpty || game.Star3!.Sprite == UiSprites.StarEmpty);
     }
@@ -60,7 +60,7 @@ public sealed class LevelBattleFlowTests
     {
         using var f = StartLevel(() => FirstLevelWith(1));
         int level = Data.GetLevelCurrent();
-        int limit = LevelCatalog.GetConfig(level).MissionTime;
+        int limit = LevelMode.GetConfig(level).MissionTime;
         f.RunPastCountdown();
         var clock = f.Find<TimeCount>();
         var player = f.Player;
@@ -76,10 +76,10 @@ public sealed class LevelBattleFlowTests
     [Fact]
     public void A_current_level_past_the_end_plays_the_last_one_but_keeps_its_own_number()
     {
-        using var f = StartLevel(() => LevelCatalog.GetLevelCount() + 2);
+        using var f = StartLevel(() => LevelMode.GetLevelCount() + 2);
         int stored = Data.GetLevelCurrent();
         var game = f.Find<LevelBattleManager>();
-        Assert.Same(LevelCatalog.GetConfig(LevelCatalog.GetLevelCount() - 1), game.LevelConfig);
+        Assert.Same(LevelMode.GetConfig(LevelMode.GetLevelCount() - 1), game.LevelConfig);
         f.RunPastCountdown();
         foreach (var o in f.LivingOpponents)
         {
@@ -139,7 +139,7 @@ public sealed class LevelBattleFlowTests
     [Fact]
     public void Winning_the_last_level_shows_the_loss_buttons_with_the_win_title()
     {
-        using var f = StartLevel(() => LevelCatalog.GetLevelCount() - 1);
+        using var f = StartLevel(() => LevelMode.GetLevelCount() - 1);
         int last = Data.GetLevelCurrent();
         f.RunPastCountdown();
         var game = f.Find<LevelBattleManager>();

@@ -28,7 +28,7 @@ public sealed class LevelBattleSetupTests
             f.Runtime.Resources.RegisterTemplate(new Template(CharacterManager.TemplatePath(id), PaintedFighter));
         }
 
-        LevelCatalog.LoadFromText(Levels);
+        LevelMode.LoadFromText(Levels);
         Data.SaveCharacterPlayer1(PlayerCharacter);
         Data.SaveLevelCurrent(level);
         f.Load(Constants.Scene.SceneBattleOneLevel);

@@ -111,7 +111,7 @@ public sealed class BattleLayoutTests
     private static BattleFixture Start(int width, int height, string scene, int level)
     {
         var f = new BattleFixture();
-        LevelCatalog.LoadFromText(Levels);
+        LevelMode.LoadFromText(Levels);
         f.Runtime.Screen.Width = width;
         f.Runtime.Screen.Height = height;
         Data.SaveLevelCurrent(level);

@@ -34,7 +34,7 @@ public sealed class WholeLevelBattleTests
         var gen = session.Find<LevelFighterSpawner>();
         Assert.True(session.RunUntil(() => game.ResultPanel!.ActiveSelf, Limit), "the battle stalled");
 
-        var config = LevelCatalog.GetConfig(0);
+        var config = LevelMode.GetConfig(0);
         var player = gen.Player!;
         Assert.True(player.IsAlive());
         Assert.All(gen.Opponents, ai => Assert.False(ai.IsAlive()));
@@ -46,8 +46,8 @@ public sealed class WholeLevelBattleTests
             + (game.TimeCount!.GetTimeCount() <= config.MissionTime ? 1 : 0)
             + (player.HP / player.HPBase > config.MissionHp / 100f ? 1 : 0);
         Assert.Equal(expected, game.StarsEarned);
-        Assert.Equal(expected, LevelCatalog.GetLevelStar(0));
-        Assert.Equal(1, LevelCatalog.GetUnlockedLevel());
+        Assert.Equal(expected, LevelMode.GetLevelStar(0));
+        Assert.Equal(1, LevelMode.GetUnlockedLevel());
 
         Assert.Equal(0, session.Leave());
         Assert.Empty(session.Host.Log.Errors);
@@ -68,8 +68,8 @@ public sealed class WholeLevelBattleTests
         Assert.True(game.FailBtns!.ActiveSelf);
         Assert.False(game.SuccessBtns!.ActiveSelf);
         Assert.Equal(0, game.StarsEarned);
-        Assert.Equal(0, LevelCatalog.GetLevelStar(2));
-        Assert.Equal(0, LevelCatalog.GetUnlockedLevel());
+        Assert.Equal(0, LevelMode.GetLevelStar(2));
+        Assert.Equal(0, LevelMode.GetUnlockedLevel());
         Assert.Equal(1, session.Ads.Interstitials);
 
         Assert.Equal(0, session.Leave());
@@ -80,7 +80,7 @@ public sealed class WholeLevelBattleTests
     private static BattleSession Session(int seed)
     {
         var session = new BattleSession(seed);
-        LevelCatalog.LoadFromText(Levels);
+        LevelMode.LoadFromText(Levels);
         return session;
     }
 }

@@ -6,7 +6,7 @@ using Xunit;
 
 namespace Ragfight.Tests.Game.Battle;
 
-public sealed class LevelCatalogTests : IDisposable
+public sealed class LevelModeTests : IDisposable
 {
     private const string One = "{\"aiConfig\":[{\"mi\":1}]}";
     private const string Playable = "{\"aiConfig\":[{\"mi\":1,\"hp\":50,\"bs\":1}],\"playerConfig\":{\"hp\":100,\"bs\":1}}";
@@ -24,8 +24,8 @@ public sealed class LevelCatalogTests : IDisposable
     [InlineData("#\n   \n\t#", 2)]
     public void Every_non_blank_line_is_one_level(string layout, int expected)
     {
-        LevelCatalog.LoadFromText(layout.Replace("#", One, StringComparison.Ordinal));
-        Assert.Equal(expected, LevelCatalog.GetLevelCount());
+        LevelMode.LoadFromText(layout.Replace("#", One, StringComparison.Ordinal));
+        Assert.Equal(expected, LevelMode.GetLevelCount());
     }
 
     [Theory]
@@ -37,10 +37,10 @@ public sealed class LevelCatalogTests : IDisposable
     public void Spawn_positions_are_stamped_over_the_line(int opponents)
     {
         var entries = Enumerable.Range(0, opponents).Select(i => $"{{\"pos\":{{\"x\":{20 + i},\"y\":-9,\"z\":1}}}}");
-        LevelCatalog.LoadFromText(
+        LevelMode.LoadFromText(
             $"{{\"aiConfig\":[{string.Join(",", entries)}],\"playerConfig\":{{\"pos\":{{\"x\":3,\"y\":3}}}}}}");
 
-        var level = LevelCatalog.GetConfig(0);
+        var level = LevelMode.GetConfig(0);
         Assert.Equal(new Vector3(-7, 0, 0), level.PlayerConfig.Pos);
         var expected = opponents == 1
             ? new[] { new Vector3(7, 0, 0) }
@@ -53,16 +53,16 @@ public sealed class LevelCatalogTests : IDisposable
     [Fact]
     public void Missing_keys_keep_defaults_and_unknown_keys_are_ignored()
     {
-        LevelCatalog.LoadFromText(
+        LevelMode.LoadFromText(
             "{\"aiConfig\":[{\"mi\":4,\"hp\":60,\"colour\":\"red\"}],\"mission_time\":30,\"extra\":[1,2,{\"a\":null}]}\n{}");
 
-        var level = LevelCatalog.GetConfig(0);
+        var level = LevelMode.GetConfig(0);
         var ai = Assert.Single(level.AiConfig);
         Assert.Equal((4, 60f, 0f, 95f, 10f, 10f), (ai.Mi, ai.Hp, ai.Bs, ai.Ac, ai.Wa, ai.Adc));
         Assert.Equal((30, 0), (level.MissionTime, level.MissionHp));
         Assert.Equal((0f, 0f, 0f), (level.PlayerConfig.Dr, level.PlayerConfig.Hp, level.PlayerConfig.Bs));
 
-        var empty = LevelCatalog.GetConfig(1);
+        var empty = LevelMode.GetConfig(1);
         Assert.Empty(empty.AiConfig);
         Assert.Equal(new Vector3(-7, 0, 0), empty.PlayerConfig.Pos);
     }
@@ -70,8 +70,8 @@ public sealed class LevelCatalogTests : IDisposable
     [Fact]
     public void Explicit_nulls_read_as_absent()
     {
-        LevelCatalog.LoadFromText("{\"aiConfig\":null,\"playerConfig\":null}");
-        var level = LevelCatalog.GetConfig(0);
+        LevelMode.LoadFromText("{\"aiConfig\":null,\"playerConfig\":null}");
+        var level = LevelMode.GetConfig(0);
         Assert.Empty(level.AiConfig);
         Assert.Equal(new Vector3(-7, 0, 0), level.PlayerConfig.Pos);
     }
@@ -84,16 +84,16 @@ public sealed class LevelCatalogTests : IDisposable
     [InlineData(8, 2)]
     public void GetConfig_clamps_to_the_known_levels(int asked, int played)
     {
-        LevelCatalog.LoadFromText("{\"mission_time\":0}\n{\"mission_time\":1}\n{\"mission_time\":2}");
-        Assert.Equal(played, LevelCatalog.GetConfig(asked).MissionTime);
-        Assert.Same(LevelCatalog.GetConfig(asked), LevelCatalog.GetConfig(played));
+        LevelMode.LoadFromText("{\"mission_time\":0}\n{\"mission_time\":1}\n{\"mission_time\":2}");
+        Assert.Equal(played, LevelMode.GetConfig(asked).MissionTime);
+        Assert.Same(LevelMode.GetConfig(asked), LevelMode.GetConfig(played));
     }
 
     [Fact]
     public void GetConfig_without_levels_fails_clearly()
     {
-        LevelCatalog.LoadFromText("\r\n");
-        var e = Assert.Throws<InvalidOperationException>(() => LevelCatalog.GetConfig(0));
+        LevelMode.LoadFromText("\r\n");
+        var e = Assert.Throws<InvalidOperationException>(() => LevelMode.GetConfig(0));
         Assert.Contains("no levels", e.Message, StringComparison.Ordinal);
     }
 
@@ -106,7 +106,7 @@ public sealed class LevelCatalogTests : IDisposable
     [InlineData("{\"hp\":1}\n{\"mission_hp\":\"lots\"}", 2)]
     public void A_broken_line_stops_the_load_and_names_its_line(string text, int line)
     {
-        var e = Assert.Throws<LevelFileException>(() => LevelCatalog.LoadFromText(text));
+        var e = Assert.Throws<LevelFileException>(() => LevelMode.LoadFromText(text));
         Assert.Equal(line, e.LineNumber);
         Assert.Contains($"line {line}", e.Message, StringComparison.Ordinal);
     }
@@ -117,21 +117,21 @@ public sealed class LevelCatalogTests : IDisposable
         using var host = new HeadlessHost().ExpectError("line 2");
         host.Runtime.Resources.RegisterValue(BattleContent.LevelFile, Playable + "\n{oops");
 
-        Assert.Equal(0, LevelCatalog.GetLevelCount());
-        Assert.Contains("line 2", LevelCatalog.FileProblem, StringComparison.Ordinal);
+        Assert.Equal(0, LevelMode.GetLevelCount());
+        Assert.Contains("line 2", LevelMode.FileProblem, StringComparison.Ordinal);
         Assert.Contains(host.Log.Errors, e => e.Contains("line 2", StringComparison.Ordinal));
 
         host.Runtime.Resources.RegisterValue(BattleContent.LevelFile, Playable + "\n" + Playable);
-        Assert.Equal(2, LevelCatalog.GetLevelCount());
-        Assert.Null(LevelCatalog.FileProblem);
+        Assert.Equal(2, LevelMode.GetLevelCount());
+        Assert.Null(LevelMode.FileProblem);
     }
 
     [Fact]
     public void A_missing_level_file_is_reported()
     {
         using var host = new HeadlessHost().ExpectError(BattleContent.LevelFile);
-        Assert.Equal(0, LevelCatalog.GetLevelCount());
-        Assert.Contains(BattleContent.LevelFile, LevelCatalog.FileProblem, StringComparison.Ordinal);
+        Assert.Equal(0, LevelMode.GetLevelCount());
+        Assert.Contains(BattleContent.LevelFile, LevelMode.FileProblem, StringComparison.Ordinal);
         Assert.Contains(host.Log.Errors, e => e.Contains(BattleContent.LevelFile, StringComparison.Ordinal));
     }
 
@@ -139,16 +139,16 @@ public sealed class LevelCatalogTests : IDisposable
     public void Progress_goes_through_saved_data()
     {
         using var host = new HeadlessHost();
-        Assert.Equal((0, 0, 0), (LevelCatalog.GetLevelCurrent(), LevelCatalog.GetUnlockedLevel(), LevelCatalog.GetLevelStar(5)));
+        Assert.Equal((0, 0, 0), (LevelMode.GetLevelCurrent(), LevelMode.GetUnlockedLevel(), LevelMode.GetLevelStar(5)));
 
-        LevelCatalog.SaveLevelCurrent(4);
-        LevelCatalog.UnlockLevel(6);
-        LevelCatalog.UnlockLevel(2); // no comparison here: the caller decides
-        LevelCatalog.SaveLevelStar(5, 3);
-        LevelCatalog.SaveLevelStar(5, 1);
+        LevelMode.SaveLevelCurrent(4);
+        LevelMode.UnlockLevel(6);
+        LevelMode.UnlockLevel(2); // no comparison here: the caller decides
+        LevelMode.SaveLevelStar(5, 3);
+        LevelMode.SaveLevelStar(5, 1);
 
-        Assert.Equal((4, 2, 1, 0), (LevelCatalog.GetLevelCurrent(), LevelCatalog.GetUnlockedLevel(), LevelCatalog.GetLevelStar(5), LevelCatalog.GetLevelStar(4)));
-        Assert.Equal("OneLevel_gaint", LevelCatalog.GetSceneName());
+        Assert.Equal((4, 2, 1, 0), (LevelMode.GetLevelCurrent(), LevelMode.GetUnlockedLevel(), LevelMode.GetLevelStar(5), LevelMode.GetLevelStar(4)));
+        Assert.Equal("OneLevel_gaint", LevelMode.GetSceneName());
         Assert.Equal(1, host.Store.GetInt(Data.StarKey(5)));
     }
 

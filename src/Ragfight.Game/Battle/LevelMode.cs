@@ -9,7 +9,7 @@ namespace Ragfight.Game.Battle;
 /// shipped level file with the fixed spawn positions stamped in) and the saved level progress.
 /// Level numbers count from 0 in file order.
 /// </summary>
-public static class LevelCatalog
+public static class LevelMode
 {
     /// <summary>Where the player always starts (the current runtime's catalogue's).</summary>
     public static Vector3 PlayerPos => Catalogue.PlayerPosition;
