@@ -31,17 +31,17 @@ public sealed class BattleTrace
         _next = fightSeconds + _interval;
         var line = new StringBuilder();
         line.Append(CultureInfo.InvariantCulture, $"{fightSeconds,6:0.0}s");
-        foreach (var man in scene.FindAll<Fighter>())
+        foreach (var fighter in scene.FindAll<Fighter>())
         {
-            if (!man.Enabled)
+            if (!fighter.Enabled)
             {
                 continue;
             }
 
-            var p = man.GameObject.Position2;
-            var v = man.GetComponent<Ragfight.Engine.Physics.RigidBody2D>()?.Velocity ?? default;
-            string what = man is AiFighter ai ? ai.CurrentAction.ToString() : "player";
-            line.Append(CultureInfo.InvariantCulture, $" | {what} hp {man.HP:0.0}/{man.HPBase:0} at ({p.X:0.0},{p.Y:0.0}) v {v.Length():0.0}");
+            var p = fighter.GameObject.Position2;
+            var v = fighter.GetComponent<Ragfight.Engine.Physics.RigidBody2D>()?.Velocity ?? default;
+            string what = fighter is AiFighter ai ? ai.CurrentAction.ToString() : "player";
+            line.Append(CultureInfo.InvariantCulture, $" | {what} hp {fighter.HP:0.0}/{fighter.HPBase:0} at ({p.X:0.0},{p.Y:0.0}) v {v.Length():0.0}");
         }
 
         _write(line.ToString());

@@ -49,7 +49,7 @@ public abstract class BattleManager : Component
     }
 
     /// <summary>A fighter of either side died.</summary>
-    public abstract void OnFighterDie(Fighter man);
+    public abstract void OnFighterDie(Fighter fighter);
 
     /// <summary>Hook after a button of the pause or result screen did its work (the level battle shows an interstitial).</summary>
     protected virtual void AfterButton()

@@ -115,7 +115,7 @@ public sealed class CameraResize : Component
     }
 
     /// <summary>Removes a dead fighter from the framing.</summary>
-    public void OnFighterDie(Fighter man) => FighterObjects.Remove(man.GameObject);
+    public void OnFighterDie(Fighter fighter) => FighterObjects.Remove(fighter.GameObject);
 
     /// <summary>Stops the camera where it is.</summary>
     public void OnGameFinish() => GameFinish = true;

@@ -328,14 +328,14 @@ public partial class AiFighter : Fighter
     public override void OnCollision(Fighter target) => PushAwayFrom(target, RootBody, ForceAnchor);
 
     /// <summary>A fighter died: a player's fighter leaves the target list; computer fighters are ignored.</summary>
-    public void OnFighterDie(Fighter man)
+    public void OnFighterDie(Fighter fighter)
     {
-        if (man.GameObject.CompareTag(Constants.Tag.TagAi))
+        if (fighter.GameObject.CompareTag(Constants.Tag.TagAi))
         {
             return;
         }
 
-        Players.Remove(man.GameObject);
+        Players.Remove(fighter.GameObject);
         if (Players.Count > 0)
         {
             TargetIndex = Runtime.Platform.Random.Range(0, Players.Count);

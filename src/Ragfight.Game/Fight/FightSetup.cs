@@ -16,9 +16,9 @@ public static class FightSetup
     {
         var go = Spawn(runtime, characterId, position, Constants.Tag.TagPlayer1);
         go.GetComponent<AiFighter>()!.Enabled = false;
-        var man = go.GetComponent<PlayerFighter>()!;
-        man.Character = CharacterManager.FindCharacterById(characterId);
-        return man;
+        var fighter = go.GetComponent<PlayerFighter>()!;
+        fighter.Character = CharacterManager.FindCharacterById(characterId);
+        return fighter;
     }
 
     /// <summary>A computer fighter of character <paramref name="characterId"/> that goes after <paramref name="target"/>.</summary>
@@ -26,14 +26,14 @@ public static class FightSetup
     {
         var go = Spawn(runtime, characterId, position, Constants.Tag.TagAi);
         go.GetComponent<PlayerFighter>()!.Enabled = false;
-        var man = go.GetComponent<AiFighter>()!;
-        man.Character = CharacterManager.FindCharacterById(characterId);
+        var fighter = go.GetComponent<AiFighter>()!;
+        fighter.Character = CharacterManager.FindCharacterById(characterId);
         if (target != null)
         {
-            man.Players = new List<GameObject> { target };
+            fighter.Players = new List<GameObject> { target };
         }
 
-        return man;
+        return fighter;
     }
 
     private static GameObject Spawn(Runtime runtime, int characterId, Vector3 position, string side)

@@ -28,9 +28,9 @@ public sealed class EndlessBattleManager : BattleManager
 
     protected override string BattleSceneName => Constants.Scene.SceneBattleOneEndless;
 
-    public override void OnFighterDie(Fighter man)
+    public override void OnFighterDie(Fighter fighter)
     {
-        if (man.GameObject.CompareTag(Constants.Tag.TagPlayer1))
+        if (fighter.GameObject.CompareTag(Constants.Tag.TagPlayer1))
         {
             Invoke(nameof(Fail), ResultDelay, Fail);
             return;

@@ -122,10 +122,10 @@ public sealed class EndlessFighterSpawner : BattleSpawner
         return true;
     }
 
-    public void OnFighterDie(Fighter man)
+    public void OnFighterDie(Fighter fighter)
     {
-        AllFighters.Remove(man.GameObject);
-        if (!man.GameObject.CompareTag(Constants.Tag.TagAi))
+        AllFighters.Remove(fighter.GameObject);
+        if (!fighter.GameObject.CompareTag(Constants.Tag.TagAi))
         {
             PlayerDie = true;
             return;
@@ -133,7 +133,7 @@ public sealed class EndlessFighterSpawner : BattleSpawner
 
         AIKilledCount++;
         Invoke(nameof(GenAIDelay), 1f, _genAIDelay);
-        if (man is AiFighter ai)
+        if (fighter is AiFighter ai)
         {
             AiList.Remove(ai);
         }

@@ -83,9 +83,9 @@ public sealed class LevelBattleManager : BattleManager
         CountDown?.SetActive(true);
     }
 
-    public override void OnFighterDie(Fighter man)
+    public override void OnFighterDie(Fighter fighter)
     {
-        if (man.GameObject.CompareTag(Constants.Tag.TagAi))
+        if (fighter.GameObject.CompareTag(Constants.Tag.TagAi))
         {
             KillCount++;
             if (KillCount < EnemyCount)

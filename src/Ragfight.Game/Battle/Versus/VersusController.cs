@@ -94,7 +94,7 @@ public sealed class VersusController : Component
         var bindings = ControlBindings.Load(Runtime.Platform.Store);
         _devices = AllDevices.Select(d => new DeviceControls(d, bindings)).ToArray();
         _pick = new FighterPick(Runtime, Screens?.PickPanels, ControlsOf, StartMatch, Data.GetCharacterPlayer1());
-        this.Subscribe<GameMessages.FighterDied, Fighter>(OnManDie);
+        this.Subscribe<GameMessages.FighterDied, Fighter>(OnFighterDie);
         this.Subscribe<GameMessages.CountDownFinish>(OnCountDownFinish);
         if (Screens != null)
         {
@@ -399,14 +399,14 @@ public sealed class VersusController : Component
         _steering?.Steer(input);
     }
 
-    private void OnManDie(Fighter man)
+    private void OnFighterDie(Fighter fighter)
     {
         if (Stage != VersusStage.Fight || Phase > RoundPhase.Fighting)
         {
             return;
         }
 
-        int loser = Array.IndexOf(_fighters, man as PlayerFighter);
+        int loser = Array.IndexOf(_fighters, fighter as PlayerFighter);
         if (loser < 0)
         {
             return;

@@ -153,9 +153,9 @@ public sealed class SandboxController : Component
     }
 
     /// <summary>A fighter died: a new bout follows 3 s later.</summary>
-    public void OnFighterDie(Fighter man)
+    public void OnFighterDie(Fighter fighter)
     {
-        if (man == Player || man == Ai)
+        if (fighter == Player || fighter == Ai)
         {
             CancelInvoke(nameof(Restart));
             Invoke(nameof(Restart), 3f, _restart);

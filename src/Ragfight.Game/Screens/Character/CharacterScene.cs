@@ -42,10 +42,10 @@ public static class CharacterScene
         var spot = ScreenKit.Column(area, "Fighter", new Vector2(480f, 520f), 0.29f, 96f, onFloor: true);
         var s = spot.GameObject;
         UIFactory.Image(s, "Shadow", MenuSprites.Shadow, new Vector2(300f, 56f), UIAnchors.Bottom, new Vector2(0f, 96f)).RaycastTarget = false;
-        var man = UIFactory.Image(s, "Man", null, new Vector2(260f, 400f), UIAnchors.Bottom, new Vector2(0f, 110f));
-        man.PreserveAspect = true;
-        man.RaycastTarget = false;
-        manager.Man = man;
+        var fighterImage = UIFactory.Image(s, "Man", null, new Vector2(260f, 400f), UIAnchors.Bottom, new Vector2(0f, 110f));
+        fighterImage.PreserveAspect = true;
+        fighterImage.RaycastTarget = false;
+        manager.FighterImage = fighterImage;
         GameUi.IconButton(s, "Left", UiSprites.ArrowLeft, 84f, manager.LeftCharacter, UIAnchors.Left, new Vector2(0f, 40f));
         GameUi.IconButton(s, "Right", UiSprites.ArrowRight, 84f, manager.RightCharacter, UIAnchors.Right, new Vector2(0f, 40f));
     }

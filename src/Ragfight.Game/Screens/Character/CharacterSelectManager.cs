@@ -47,7 +47,7 @@ public sealed class CharacterSelectManager : Component
     private float _clickCount;
 
     /// <summary>The browsed character's full figure.</summary>
-    public UIImage? Man { get; set; }
+    public UIImage? FighterImage { get; set; }
 
     /// <summary>The browsed character's name.</summary>
     public UIText? FighterName { get; set; }
@@ -181,9 +181,9 @@ public sealed class CharacterSelectManager : Component
 
     private void UpdateFighterInfo(Character character)
     {
-        if (Man != null)
+        if (FighterImage != null)
         {
-            Man.Sprite = CharacterPicture.Load(Runtime, character.Image);
+            FighterImage.Sprite = CharacterPicture.Load(Runtime, character.Image);
         }
 
         if (FighterName != null)

@@ -23,10 +23,10 @@ public sealed class AiFighterTests : IDisposable
         var f = _fx.Fighter<AiFighter>(Constants.Tag.TagAi, pos ?? new Vector2(5, 0));
         if (withWeapon)
         {
-            f.Man.Weapons.Add(new WeaponProp { Weapon = f.Blade.GetComponent<RigidBody2D>(), Anchor = f.Blade.GameObject });
+            f.Fighter.Weapons.Add(new WeaponProp { Weapon = f.Blade.GetComponent<RigidBody2D>(), Anchor = f.Blade.GameObject });
         }
 
-        f.Man.AttackBodies.Add(f.Fist.GameObject);
+        f.Fighter.AttackBodies.Add(f.Fist.GameObject);
         return f;
     }
 
@@ -43,22 +43,22 @@ public sealed class AiFighterTests : IDisposable
         var f = Ai(withWeapon: true);
         _random.Enqueue(0, a, second);
         _fx.RunFrames(1);
-        Assert.Equal(expected, f.Man.CurrentAction);
+        Assert.Equal(expected, f.Fighter.CurrentAction);
         Assert.All(_random.Requests.Skip(1), r => Assert.Equal((0, 101), r));
-        Assert.Equal(expected is Act.DefendBody or Act.DefendWeapon, f.Man.IsInvoking(nameof(AiFighter.CheckAction)));
+        Assert.Equal(expected is Act.DefendBody or Act.DefendWeapon, f.Fighter.IsInvoking(nameof(AiFighter.CheckAction)));
     }
 
     [Fact]
     public void Without_weapons_only_the_decision_draw_is_made()
     {
         var f = Ai(withWeapon: false);
-        f.Man.WeaponAttackChance = f.Man.WeaponDefendChance = 100;
+        f.Fighter.WeaponAttackChance = f.Fighter.WeaponDefendChance = 100;
         _random.Fallback = 100;
         _fx.RunFrames(1);
-        Assert.Equal(Act.DefendBody, f.Man.CurrentAction);
-        f.Man.AttackChance = 100;
-        f.Man.CheckAction();
-        Assert.Equal(Act.AttackBody, f.Man.CurrentAction);
+        Assert.Equal(Act.DefendBody, f.Fighter.CurrentAction);
+        f.Fighter.AttackChance = 100;
+        f.Fighter.CheckAction();
+        Assert.Equal(Act.AttackBody, f.Fighter.CurrentAction);
         Assert.Equal(2, _random.Requests.Count);
     }
 
@@ -66,14 +66,14 @@ public sealed class AiFighterTests : IDisposable
     public void At_most_two_defend_decisions_come_in_a_row()
     {
         var f = Ai(withWeapon: false);
-        f.Man.AttackChance = 0;
+        f.Fighter.AttackChance = 0;
         _random.Fallback = 100;
         _fx.RunFrames(1);
-        var seen = new List<Act> { f.Man.CurrentAction };
+        var seen = new List<Act> { f.Fighter.CurrentAction };
         for (int i = 0; i < 5; i++)
         {
-            f.Man.CheckAction();
-            seen.Add(f.Man.CurrentAction);
+            f.Fighter.CheckAction();
+            seen.Add(f.Fighter.CurrentAction);
         }
 
         Assert.Equal(new[] { Act.DefendBody, Act.DefendBody, Act.AttackBody, Act.DefendBody, Act.DefendBody, Act.AttackBody }, seen);
@@ -84,15 +84,15 @@ public sealed class AiFighterTests : IDisposable
     {
         using var fx = new FightFixture(new SeededRandom(3));
         var f = fx.Fighter<AiFighter>(Constants.Tag.TagAi, new Vector2(5, 0));
-        f.Man.Weapons.Add(new WeaponProp { Weapon = f.Blade.GetComponent<RigidBody2D>(), Anchor = f.Blade.GameObject });
+        f.Fighter.Weapons.Add(new WeaponProp { Weapon = f.Blade.GetComponent<RigidBody2D>(), Anchor = f.Blade.GameObject });
         fx.RunFrames(1);
         var counts = new Dictionary<Act, int>();
         const int n = 40000;
         for (int i = 0; i < n; i++)
         {
-            f.Man.DefendCount = 0; // look at the draws alone, not the cap
-            f.Man.CheckAction();
-            counts[f.Man.CurrentAction] = counts.GetValueOrDefault(f.Man.CurrentAction) + 1;
+            f.Fighter.DefendCount = 0; // look at the draws alone, not the cap
+            f.Fighter.CheckAction();
+            counts[f.Fighter.CurrentAction] = counts.GetValueOrDefault(f.Fighter.CurrentAction) + 1;
         }
 
         double attacks = counts.GetValueOrDefault(Act.AttackWeapon) + counts.GetValueOrDefault(Act.AttackBody);
@@ -106,21 +106,21 @@ public sealed class AiFighterTests : IDisposable
     public void A_fighter_held_still_circles_after_half_a_second_and_decides_again_a_second_after()
     {
         var f = Ai(withWeapon: false);
-        f.Man.AttackChance = 100;
+        f.Fighter.AttackChance = 100;
         f.Rb.Kind = BodyKind.Kinematic; // velocity only changes when the test says so
         _fx.RunFrames(1);
-        Assert.Equal(Act.AttackBody, f.Man.CurrentAction);
+        Assert.Equal(Act.AttackBody, f.Fighter.CurrentAction);
 
         _fx.RunSeconds(0.44f);
-        Assert.Equal(Act.AttackBody, f.Man.CurrentAction);
+        Assert.Equal(Act.AttackBody, f.Fighter.CurrentAction);
         _fx.RunSeconds(0.1f);
-        Assert.Equal(Act.Circle, f.Man.CurrentAction);
+        Assert.Equal(Act.Circle, f.Fighter.CurrentAction);
 
         f.Rb.Velocity = new Vector2(3, 0);
         _fx.RunSeconds(0.9f);
-        Assert.Equal(Act.Circle, f.Man.CurrentAction);
+        Assert.Equal(Act.Circle, f.Fighter.CurrentAction);
         _fx.RunSeconds(0.2f);
-        Assert.Equal(Act.AttackBody, f.Man.CurrentAction);
+        Assert.Equal(Act.AttackBody, f.Fighter.CurrentAction);
     }
 
     [Fact]
@@ -130,16 +130,16 @@ public sealed class AiFighterTests : IDisposable
         var p1 = _fx.Fighter<PlayerFighter>(Constants.Tag.TagPlayer1, new Vector2(-5, 0));
         var p2 = _fx.Fighter<PlayerFighter>(Constants.Tag.TagPlayer1, new Vector2(-5, 3));
         var other = Ai(withWeapon: false, new Vector2(0, 5));
-        f.Man.Players.AddRange(new[] { p1.Root, p2.Root });
+        f.Fighter.Players.AddRange(new[] { p1.Root, p2.Root });
         _fx.RunFrames(1);
 
-        EventService.Instance.GetEvent<GameMessages.FighterDied>().Publish(other.Man);
-        Assert.Equal(2, f.Man.Players.Count);
+        EventService.Instance.GetEvent<GameMessages.FighterDied>().Publish(other.Fighter);
+        Assert.Equal(2, f.Fighter.Players.Count);
 
         _random.Enqueue(0);
-        EventService.Instance.GetEvent<GameMessages.FighterDied>().Publish(p2.Man);
-        Assert.Equal(new[] { p1.Root }, f.Man.Players);
-        Assert.Equal(0, f.Man.TargetIndex);
+        EventService.Instance.GetEvent<GameMessages.FighterDied>().Publish(p2.Fighter);
+        Assert.Equal(new[] { p1.Root }, f.Fighter.Players);
+        Assert.Equal(0, f.Fighter.TargetIndex);
     }
 
     [Fact]
@@ -147,15 +147,15 @@ public sealed class AiFighterTests : IDisposable
     {
         var f = Ai(withWeapon: false);
         var p = _fx.Fighter<PlayerFighter>(Constants.Tag.TagPlayer1, new Vector2(-5, 0));
-        f.Man.Players.Add(p.Root);
-        f.Man.AttackChance = 100;
+        f.Fighter.Players.Add(p.Root);
+        f.Fighter.AttackChance = 100;
         f.Rb.Kind = BodyKind.Kinematic;
         _fx.RunFrames(1);
         f.Rb.Velocity = new Vector2(20, 0);
         _fx.RunFrames(1);
         Assert.Equal(18, f.Rb.Velocity.Length(), 3); // a living target: capped at 18
 
-        p.Man.IsDead = true;
+        p.Fighter.IsDead = true;
         f.Rb.Velocity = new Vector2(20, 0);
         _fx.RunFrames(1);
         Assert.Equal(20, f.Rb.Velocity.Length(), 3);
@@ -165,21 +165,21 @@ public sealed class AiFighterTests : IDisposable
     public void Dying_stops_every_decision_announces_once_and_unsubscribes_when_removed()
     {
         var f = Ai(withWeapon: false);
-        f.Man.HP = f.Man.HPBase = 10;
+        f.Fighter.HP = f.Fighter.HPBase = 10;
         _fx.RunFrames(1);
         var channel = EventService.Instance.GetEvent<GameMessages.FighterDied>();
         int before = channel.SubscriberCount;
 
-        f.Man.OnDamage(f.Man, 4);
-        Assert.Equal(6, f.Man.HP);
-        f.Man.OnDamage(f.Man, 6);
-        f.Man.OnDamage(f.Man, 6);
-        Assert.Equal(Act.Idle, f.Man.CurrentAction);
-        Assert.Equal(new Fighter[] { f.Man }, _fx.Deaths);
+        f.Fighter.OnDamage(f.Fighter, 4);
+        Assert.Equal(6, f.Fighter.HP);
+        f.Fighter.OnDamage(f.Fighter, 6);
+        f.Fighter.OnDamage(f.Fighter, 6);
+        Assert.Equal(Act.Idle, f.Fighter.CurrentAction);
+        Assert.Equal(new Fighter[] { f.Fighter }, _fx.Deaths);
         Assert.False(f.Head.Active);
 
         _fx.RunSeconds(1f);
-        Assert.Equal(Act.Idle, f.Man.CurrentAction); // slow but dead: never starts circling
+        Assert.Equal(Act.Idle, f.Fighter.CurrentAction); // slow but dead: never starts circling
         _fx.RunSeconds(1.1f);
         Assert.True(f.Root.IsDestroyed);
         Assert.Equal(before - 1, channel.SubscriberCount);
@@ -190,20 +190,20 @@ public sealed class AiFighterTests : IDisposable
     {
         var ai = Ai(withWeapon: false);
         var p = _fx.Fighter<PlayerFighter>(Constants.Tag.TagPlayer1, new Vector2(-5, 0));
-        ai.Man.HP = ai.Man.HPBase = 1;
+        ai.Fighter.HP = ai.Fighter.HPBase = 1;
         p.Fist.AttackDamage = 5;
         _fx.RunFrames(1);
         var time = _fx.Runtime.Time;
 
-        ai.Man.OnAttack(p.Man, p.Body, ai.Fist, Vector3.Zero); // the computer's reset falls due 0.2 s from here
+        ai.Fighter.OnAttack(p.Fighter, p.Body, ai.Fist, Vector3.Zero); // the computer's reset falls due 0.2 s from here
         double struck = time.GameTime;
         while (time.GameTime < struck + 0.1)
         {
             _fx.RunFrames(1);
         }
 
-        p.Man.OnAttack(ai.Man, ai.Body, p.Fist, Vector3.Zero); // the killing blow
-        Assert.False(ai.Man.IsAlive());
+        p.Fighter.OnAttack(ai.Fighter, ai.Body, p.Fist, Vector3.Zero); // the killing blow
+        Assert.False(ai.Fighter.IsAlive());
         double killed = time.GameTime;
         while (time.GameTime < killed + 0.19)
         {
@@ -225,6 +225,6 @@ public sealed class AiFighterTests : IDisposable
         f.Rb.Kind = BodyKind.Kinematic;
         _fx.RunFrames(1);
         f.Rb.Velocity = new Vector2(vx, vy);
-        Assert.Equal(expected, f.Man.GetAngleFactor(new Vector2(dx, dy)), 4);
+        Assert.Equal(expected, f.Fighter.GetAngleFactor(new Vector2(dx, dy)), 4);
     }
 }

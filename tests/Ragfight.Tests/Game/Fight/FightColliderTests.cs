@@ -55,8 +55,8 @@ public sealed class FightColliderTests : IDisposable
     public void A_contact_strikes_by_the_attack_lists(string aTag, string bTag, float aLoss, float bLoss, int blood, int dust)
     {
         FightFixture.Touch(Part(_a, aTag), Part(_b, bTag), new Vector2(0, 0.3f));
-        Assert.Equal(aLoss, 100 - _a.Man.HP);
-        Assert.Equal(bLoss, 100 - _b.Man.HP);
+        Assert.Equal(aLoss, 100 - _a.Fighter.HP);
+        Assert.Equal(bLoss, 100 - _b.Fighter.HP);
         Assert.Equal(blood, _fx.SpawnCount("blood"));
         Assert.Equal(dust, _fx.SpawnCount("noBlood"));
     }
@@ -92,14 +92,14 @@ public sealed class FightColliderTests : IDisposable
         var c = _fx.Fighter<PlayerFighter>(Constants.Tag.TagAi, new Vector2(6, 0));
         _fx.RunFrames(1);
         var fist = _a.Fist;
-        Assert.True(fist.CheckCollisionValid(_b.Man));
+        Assert.True(fist.CheckCollisionValid(_b.Fighter));
         _fx.RunSeconds(0.3f);
-        Assert.False(fist.CheckCollisionValid(_b.Man));
-        Assert.True(fist.CheckCollisionValid(c.Man));
-        Assert.True(fist.CheckCollisionValid(c.Man));
+        Assert.False(fist.CheckCollisionValid(_b.Fighter));
+        Assert.True(fist.CheckCollisionValid(c.Fighter));
+        Assert.True(fist.CheckCollisionValid(c.Fighter));
         _fx.RunSeconds(0.22f);
-        Assert.True(fist.CheckCollisionValid(_b.Man));
-        Assert.Same(_b.Man, fist.LastCollisionFighter);
+        Assert.True(fist.CheckCollisionValid(_b.Fighter));
+        Assert.Same(_b.Fighter, fist.LastCollisionFighter);
     }
 
     [Fact]
@@ -108,38 +108,38 @@ public sealed class FightColliderTests : IDisposable
         FightFixture.Touch(_a.Fist, _b.Body, Vector2.Zero);
         _fx.RunSeconds(0.3f);
         FightFixture.Touch(_a.Fist, _b.Body, Vector2.Zero);
-        Assert.Equal(99, _b.Man.HP);
+        Assert.Equal(99, _b.Fighter.HP);
         _fx.RunSeconds(0.3f);
         FightFixture.Touch(_a.Fist, _b.Body, Vector2.Zero);
-        Assert.Equal(98, _b.Man.HP);
+        Assert.Equal(98, _b.Fighter.HP);
     }
 
     [Fact]
     public void Team_mates_touch_but_never_strike_nor_show_effects()
     {
-        _a.Man.AttackAvoid.Add(Constants.Tag.TagAi);
-        _b.Man.AttackAvoid.Add(Constants.Tag.TagAi);
+        _a.Fighter.AttackAvoid.Add(Constants.Tag.TagAi);
+        _b.Fighter.AttackAvoid.Add(Constants.Tag.TagAi);
         _a.Root.Tag = Constants.Tag.TagAi;
         FightFixture.Touch(_a.Head, _b.Head, Vector2.Zero);
         FightFixture.Touch(_a.Body, _b.Body, Vector2.Zero);
-        Assert.Equal(100, _a.Man.HP);
-        Assert.Equal(100, _b.Man.HP);
+        Assert.Equal(100, _a.Fighter.HP);
+        Assert.Equal(100, _b.Fighter.HP);
         Assert.Empty(_fx.Spawned);
     }
 
     [Fact]
     public void A_dead_fighter_and_its_inactive_parts_are_ignored_from_both_sides()
     {
-        _b.Man.HP = 0;
+        _b.Fighter.HP = 0;
         FightFixture.Touch(_a.Fist, _b.Head, Vector2.Zero);
         FightFixture.Touch(_b.Fist, _a.Head, Vector2.Zero);
-        Assert.Equal(100, _a.Man.HP);
+        Assert.Equal(100, _a.Fighter.HP);
         Assert.Empty(_fx.Spawned);
 
-        _b.Man.HP = 100;
+        _b.Fighter.HP = 100;
         _b.Head.Active = false;
         FightFixture.Touch(_a.Fist, _b.Head, Vector2.Zero);
-        Assert.Equal(100, _b.Man.HP);
+        Assert.Equal(100, _b.Fighter.HP);
     }
 
     [Fact]
@@ -154,10 +154,10 @@ public sealed class FightColliderTests : IDisposable
     public void A_part_without_an_enabled_fighter_never_fights()
     {
         var f = _fx.Fighter<PlayerFighter>(Constants.Tag.TagAi, new Vector2(0, 6));
-        f.Man.Enabled = false;
+        f.Fighter.Enabled = false;
         _fx.RunFrames(1);
         Assert.Null(f.Head.Owner);
         FightFixture.Touch(f.Fist, _b.Head, Vector2.Zero);
-        Assert.Equal(100, _b.Man.HP);
+        Assert.Equal(100, _b.Fighter.HP);
     }
 }

@@ -85,14 +85,14 @@ internal sealed class FightFixture : IDisposable
 
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Round(seconds / FrameSeconds));
 
-    /// <summary>A fighter of kind <typeparamref name="TMan"/> at <paramref name="pos"/> with one part per kind.</summary>
-    public MiniFighter<TMan> Fighter<TMan>(string side, Vector2 pos) where TMan : Fighter, new()
+    /// <summary>A fighter of kind <typeparamref name="TFighter"/> at <paramref name="pos"/> with one part per kind.</summary>
+    public MiniFighter<TFighter> Fighter<TFighter>(string side, Vector2 pos) where TFighter : Fighter, new()
     {
         var root = Runtime.CreateObject(side + "Root");
         root.Tag = side;
         root.LocalPosition = new Vector3(pos, 0f);
         var rb = root.AddComponent(new RigidBody2D { Mass = 1f });
-        var f = new MiniFighter<TMan>(root, rb)
+        var f = new MiniFighter<TFighter>(root, rb)
         {
             Head = Part<Head>(root, Constants.Tag.TagHead, new Vector2(0f, 1.2f)),
             Body = Part<Body>(root, Constants.Tag.TagBody, new Vector2(0f, 0.3f)),
@@ -100,7 +100,7 @@ internal sealed class FightFixture : IDisposable
             Shaft = Part<WeaponBody>(root, Constants.Tag.TagWeaponBody, new Vector2(1.2f, 0.3f)),
             Blade = Part<WeaponAttack>(root, Constants.Tag.TagWeaponAttack, new Vector2(1.8f, 0.3f)),
         };
-        f.Man = root.AddComponent(new TMan());
+        f.Fighter = root.AddComponent(new TFighter());
         return f;
     }
 

@@ -26,10 +26,10 @@ internal sealed class FightRun : IDisposable
     /// <summary>One landed strike with the numbers that made its damage.</summary>
     public sealed record Strike(Fighter Attacker, Fighter Target, FightCollider Hit, FightCollider With, float Damage, float HpAfter);
 
-    /// <summary>Records every strike <paramref name="man"/> lands.</summary>
-    public void Watch(Fighter man) =>
-        man.SetAttackListener((target, hit, with, pos) =>
-            Strikes.Add(new Strike(man, target, hit, with, hit.DamageRate * with.AttackDamage * target.DamageRate, target.HP)));
+    /// <summary>Records every strike <paramref name="fighter"/> lands.</summary>
+    public void Watch(Fighter fighter) =>
+        fighter.SetAttackListener((target, hit, with, pos) =>
+            Strikes.Add(new Strike(fighter, target, hit, with, hit.DamageRate * with.AttackDamage * target.DamageRate, target.HP)));
 
     /// <summary>Drives <paramref name="player"/> at <paramref name="target"/> like a player would.</summary>
     public void Drive(PlayerFighter player, Fighter target) =>

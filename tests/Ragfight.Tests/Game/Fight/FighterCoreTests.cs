@@ -29,13 +29,13 @@ public sealed class FighterCoreTests : IDisposable
         var a = _fx.Fighter<ComboProbe>(Constants.Tag.TagPlayer1, new Vector2(-3, 0));
         var b = _fx.Fighter<PlayerFighter>(Constants.Tag.TagAi, new Vector2(3, 0));
         var c = _fx.Fighter<PlayerFighter>(Constants.Tag.TagAi, new Vector2(3, 5));
-        b.Man.HP = b.Man.HPBase = c.Man.HP = c.Man.HPBase = 10000;
+        b.Fighter.HP = b.Fighter.HPBase = c.Fighter.HP = c.Fighter.HPBase = 10000;
         _fx.RunFrames(1);
         return (a, b, c);
     }
 
     private static void Hit<T>(MiniFighter<ComboProbe> attacker, MiniFighter<T> target) where T : Fighter =>
-        attacker.Man.OnAttack(target.Man, target.Body, attacker.Fist, Vector3.Zero);
+        attacker.Fighter.OnAttack(target.Fighter, target.Body, attacker.Fist, Vector3.Zero);
 
     [Fact]
     public void Combo_counts_hits_on_one_target_inside_a_window_opened_by_its_first_hit()
@@ -46,15 +46,15 @@ public sealed class FighterCoreTests : IDisposable
         {
             _fx.RunSeconds(wait);
             Hit(a, b);
-            seen.Add(a.Man.Combo);
+            seen.Add(a.Fighter.Combo);
         }
 
         Assert.Equal(new[] { 1, 2, 3, 4 }, seen);
-        Assert.Equal(new[] { 2, 3, 4 }, a.Man.Combos);
+        Assert.Equal(new[] { 2, 3, 4 }, a.Fighter.Combos);
 
         _fx.RunSeconds(1.5f); // 5.5 s after the window opened
         Hit(a, b);
-        Assert.Equal(1, a.Man.Combo);
+        Assert.Equal(1, a.Fighter.Combo);
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public sealed class FighterCoreTests : IDisposable
         for (int i = 0; i < 11; i++)
         {
             Hit(a, b);
-            seen.Add(a.Man.Combo);
+            seen.Add(a.Fighter.Combo);
             _fx.RunSeconds(0.5f);
         }
 
@@ -79,16 +79,16 @@ public sealed class FighterCoreTests : IDisposable
         Hit(a, b);
         Hit(a, b);
         Hit(a, c);
-        Assert.Equal(1, a.Man.Combo);
+        Assert.Equal(1, a.Fighter.Combo);
         Hit(a, b);
-        Assert.Equal(1, a.Man.Combo);
+        Assert.Equal(1, a.Fighter.Combo);
         Hit(a, b);
-        Assert.Equal(2, a.Man.Combo);
+        Assert.Equal(2, a.Fighter.Combo);
 
-        b.Man.OnAttack(a.Man, a.Body, b.Fist, Vector3.Zero); // a is hit
-        Assert.Equal(0, a.Man.Combo);
+        b.Fighter.OnAttack(a.Fighter, a.Body, b.Fist, Vector3.Zero); // a is hit
+        Assert.Equal(0, a.Fighter.Combo);
         Hit(a, b);
-        Assert.Equal(1, a.Man.Combo);
+        Assert.Equal(1, a.Fighter.Combo);
     }
 
     [Theory]
@@ -101,19 +101,19 @@ public sealed class FighterCoreTests : IDisposable
         var (a, b, _) = ThreeFighters();
         b.Body.DamageRate = partRate;
         a.Fist.AttackDamage = attackDamage;
-        b.Man.DamageRate = manRate;
-        float before = b.Man.HP;
+        b.Fighter.DamageRate = manRate;
+        float before = b.Fighter.HP;
         Hit(a, b);
-        Assert.Equal(expected, before - b.Man.HP, 4);
+        Assert.Equal(expected, before - b.Fighter.HP, 4);
     }
 
     [Fact]
     public void A_hit_on_a_head_or_torso_shows_its_effect_and_a_limb_shows_none()
     {
         var (a, b, _) = ThreeFighters();
-        a.Man.OnAttack(b.Man, b.Head, a.Fist, Vector3.Zero);
-        a.Man.OnAttack(b.Man, b.Body, a.Fist, Vector3.Zero);
-        a.Man.OnAttack(b.Man, b.Fist, a.Blade, Vector3.Zero);
+        a.Fighter.OnAttack(b.Fighter, b.Head, a.Fist, Vector3.Zero);
+        a.Fighter.OnAttack(b.Fighter, b.Body, a.Fist, Vector3.Zero);
+        a.Fighter.OnAttack(b.Fighter, b.Fist, a.Blade, Vector3.Zero);
         Assert.Equal(1, _fx.SpawnCount("headKick"));
         Assert.Equal(1, _fx.SpawnCount("bodyKick"));
     }
@@ -123,7 +123,7 @@ public sealed class FighterCoreTests : IDisposable
     {
         var (a, b, _) = ThreeFighters();
         float hpSeen = -1;
-        a.Man.SetAttackListener((t, tc, oc, p) => hpSeen = t.HP);
+        a.Fighter.SetAttackListener((t, tc, oc, p) => hpSeen = t.HP);
         a.Fist.AttackDamage = 7;
         Hit(a, b);
         Assert.Equal(10000 - 7, hpSeen);
@@ -155,10 +155,10 @@ public sealed class FighterCoreTests : IDisposable
     {
         var (a, b, _) = ThreeFighters();
         var time = _fx.Runtime.Time;
-        a.Man.OnAttack(b.Man, b.Body, a.Fist, Vector3.Zero);
+        a.Fighter.OnAttack(b.Fighter, b.Body, a.Fist, Vector3.Zero);
         double first = time.GameTime;
         _fx.RunSeconds(0.1f);
-        b.Man.OnAttack(a.Man, a.Body, b.Fist, Vector3.Zero);
+        b.Fighter.OnAttack(a.Fighter, a.Body, b.Fist, Vector3.Zero);
         while (time.GameTime < first + 0.2)
         {
             Assert.Equal(0.4f, time.TimeScale);
@@ -188,8 +188,8 @@ public sealed class FighterCoreTests : IDisposable
         var plainJoint = plain.AddComponent(new FixedJoint2D());
         var weld = a.Shaft.GameObject.AddComponent(new FixedJoint2D());
 
-        a.Man.HP = 1;
-        a.Man.OnDamage(a.Man, 5);
+        a.Fighter.HP = 1;
+        a.Fighter.OnDamage(a.Fighter, 5);
 
         foreach (var part in new FightCollider[] { a.Head, a.Body, a.Fist, a.Shaft, a.Blade })
         {

@@ -5,7 +5,7 @@ using Ragfight.Game.Fight;
 namespace Ragfight.Tests.Game.Fight;
 
 /// <summary>A minimal hand-built fighter: a root body and one part of each kind, hinged to it.</summary>
-internal sealed class MiniFighter<TMan> where TMan : Fighter
+internal sealed class MiniFighter<TFighter> where TFighter : Fighter
 {
     public MiniFighter(GameObject root, RigidBody2D rb)
     {
@@ -17,7 +17,7 @@ internal sealed class MiniFighter<TMan> where TMan : Fighter
 
     public RigidBody2D Rb { get; }
 
-    public TMan Man { get; set; } = null!;
+    public TFighter Fighter { get; set; } = null!;
 
     public Head Head { get; init; } = null!;
 

@@ -35,13 +35,13 @@ public sealed class PlayerFighterTests : IDisposable
     public void Drag_normalises_the_offset_and_a_zero_drag_keeps_the_weapon()
     {
         var w = Weapon(new Vector2(1, 0));
-        _p.Man.Weapons.Add(w);
-        _p.Man.Drag(new Vector3(3, 4, 0));
-        Assert.Equal(new Vector3(0.6f, 0.8f, 0), _p.Man.DragDirection);
-        Assert.Same(w, _p.Man.WeaponProp);
-        _p.Man.Drag(Vector3.Zero);
-        Assert.Equal(Vector3.Zero, _p.Man.DragDirection);
-        Assert.Same(w, _p.Man.WeaponProp);
+        _p.Fighter.Weapons.Add(w);
+        _p.Fighter.Drag(new Vector3(3, 4, 0));
+        Assert.Equal(new Vector3(0.6f, 0.8f, 0), _p.Fighter.DragDirection);
+        Assert.Same(w, _p.Fighter.WeaponProp);
+        _p.Fighter.Drag(Vector3.Zero);
+        Assert.Equal(Vector3.Zero, _p.Fighter.DragDirection);
+        Assert.Same(w, _p.Fighter.WeaponProp);
     }
 
     [Theory]
@@ -54,9 +54,9 @@ public sealed class PlayerFighterTests : IDisposable
     {
         var left = Weapon(new Vector2(-1, 0));
         var right = Weapon(new Vector2(1, 0));
-        _p.Man.Weapons.AddRange(new[] { left, right });
-        _p.Man.Drag(new Vector3(dx, dy, 0));
-        Assert.Same(expected == 0 ? left : right, _p.Man.WeaponProp);
+        _p.Fighter.Weapons.AddRange(new[] { left, right });
+        _p.Fighter.Drag(new Vector3(dx, dy, 0));
+        Assert.Same(expected == 0 ? left : right, _p.Fighter.WeaponProp);
     }
 
     [Theory]
@@ -91,11 +91,11 @@ public sealed class PlayerFighterTests : IDisposable
     public void The_step_caps_the_root_speed_and_damps_listed_limbs(float speed, float expected)
     {
         var limb = _p.Head.GetComponent<RigidBody2D>()!;
-        _p.Man.Bodies.Add(limb);
+        _p.Fighter.Bodies.Add(limb);
         var dir = Vector2.Normalize(new Vector2(3, 4));
         _p.Rb.Velocity = dir * speed;
         limb.Velocity = new Vector2(-4, 3); // at right angles to the root's motion
-        ((Component)_p.Man).FixedUpdate();
+        ((Component)_p.Fighter).FixedUpdate();
         Assert.Equal(expected, _p.Rb.Velocity.Length(), 4);
         Assert.Equal(dir.X, Vector2.Normalize(_p.Rb.Velocity).X, 4);
         Assert.Equal(Vector2.Zero, limb.Velocity);
@@ -106,11 +106,11 @@ public sealed class PlayerFighterTests : IDisposable
     {
         var tip = _fx.Runtime.CreateObject("tip").AddComponent(new UIText());
         tip.GameObject.SetActive(false);
-        _p.Man.ComboTip = tip;
+        _p.Fighter.ComboTip = tip;
         int coins = Data.GetCoins();
         for (int i = 0; i < 4; i++)
         {
-            _p.Man.OnAttack(_foe.Man, _foe.Body, _p.Fist, Vector3.Zero);
+            _p.Fighter.OnAttack(_foe.Fighter, _foe.Body, _p.Fist, Vector3.Zero);
         }
 
         Assert.True(tip.GameObject.ActiveSelf);
@@ -138,7 +138,7 @@ public sealed class PlayerFighterTests : IDisposable
         FightCollider mine = own switch { "weaponAttack" => _p.Blade, "weaponBody" => _p.Shaft, _ => _p.Fist };
         FightCollider theirs = struck switch { "head" => _foe.Head, "body" => _foe.Body, _ => _foe.Fist };
         int coins = Data.GetCoins();
-        _p.Man.OnAttack(_foe.Man, theirs, mine, Vector3.Zero);
+        _p.Fighter.OnAttack(_foe.Fighter, theirs, mine, Vector3.Zero);
         Assert.Equal(coins + expected, Data.GetCoins());
     }
 
@@ -146,12 +146,12 @@ public sealed class PlayerFighterTests : IDisposable
     public void A_fighter_that_pays_no_coins_still_counts_and_shows_its_combos()
     {
         var tip = _fx.Runtime.CreateObject("tip").AddComponent(new UIText());
-        _p.Man.ComboTip = tip;
-        _p.Man.PaysCoins = false;
+        _p.Fighter.ComboTip = tip;
+        _p.Fighter.PaysCoins = false;
         int coins = Data.GetCoins();
         for (int i = 0; i < 3; i++)
         {
-            _p.Man.OnAttack(_foe.Man, _foe.Head, _p.Blade, Vector3.Zero);
+            _p.Fighter.OnAttack(_foe.Fighter, _foe.Head, _p.Blade, Vector3.Zero);
         }
 
         Assert.Equal(coins, Data.GetCoins());
@@ -162,18 +162,18 @@ public sealed class PlayerFighterTests : IDisposable
     public void Damage_to_exactly_zero_kills_once_and_the_body_goes_two_seconds_later()
     {
         var bar = _fx.Runtime.CreateObject("bar").AddComponent(new UIImage());
-        _p.Man.HPSlider = bar;
-        _p.Man.OnDamage(_foe.Man, 40);
+        _p.Fighter.HPSlider = bar;
+        _p.Fighter.OnDamage(_foe.Fighter, 40);
         Assert.Equal(0.6f, bar.FillAmount, 4);
         _p.Rb.Velocity = new Vector2(5, 5);
-        _p.Man.OnDamage(_foe.Man, 60);
-        Assert.True(_p.Man.IsDead);
+        _p.Fighter.OnDamage(_foe.Fighter, 60);
+        Assert.True(_p.Fighter.IsDead);
         Assert.Equal(Vector2.Zero, _p.Rb.Velocity);
-        _p.Man.OnDamage(_foe.Man, 10);
-        Assert.Equal(new Fighter[] { _p.Man }, _fx.Deaths);
+        _p.Fighter.OnDamage(_foe.Fighter, 10);
+        Assert.Equal(new Fighter[] { _p.Fighter }, _fx.Deaths);
 
-        _p.Man.Drag(new Vector3(1, 0, 0));
-        ((Component)_p.Man).FixedUpdate();
+        _p.Fighter.Drag(new Vector3(1, 0, 0));
+        ((Component)_p.Fighter).FixedUpdate();
         Assert.Equal(Vector2.Zero, _p.Rb.Velocity);
 
         _fx.RunSeconds(1.9f);

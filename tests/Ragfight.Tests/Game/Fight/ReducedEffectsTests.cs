@@ -27,7 +27,7 @@ public sealed class ReducedEffectsTests : IDisposable
         _fx.Runtime.Resources.RegisterValue(FightContent.SoftFlashPath, Soft);
         var a = _fx.Fighter<PlayerFighter>(Constants.Tag.TagPlayer1, new Vector2(-2, 0));
         var b = _fx.Fighter<PlayerFighter>(Constants.Tag.TagAi, new Vector2(2, 0));
-        b.Man.HP = b.Man.HPBase = 10000;
+        b.Fighter.HP = b.Fighter.HPBase = 10000;
         _fx.RunFrames(1);
         var renderer = b.Body.GetComponent<SpriteRenderer>()!;
         var own = renderer.Material;

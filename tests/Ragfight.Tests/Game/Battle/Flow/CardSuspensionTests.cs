@@ -41,9 +41,9 @@ public sealed class CardSuspensionTests
             s.Append(inv, $"{body.GameObject.Name} {p.X:R},{p.Y:R} {body.Velocity.X:R},{body.Velocity.Y:R} {body.AngularVelocity:R};");
         }
 
-        foreach (var man in _f.Scene.FindAll<Fighter>(includeInactive: true))
+        foreach (var fighter in _f.Scene.FindAll<Fighter>(includeInactive: true))
         {
-            s.Append(inv, $"hp {man.HP:R} combo {man.Combo};");
+            s.Append(inv, $"hp {fighter.HP:R} combo {fighter.Combo};");
         }
 
         if (_f.Scene.FindFirst<CountDown>(includeInactive: true) is { } countDown)
