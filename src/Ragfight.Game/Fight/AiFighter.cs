@@ -233,8 +233,8 @@ public partial class AiFighter : Fighter
         }
 
         TargetPlayer = Players[Math.Clamp(TargetIndex, 0, Players.Count - 1)];
-        var targetMan = TargetPlayer.GetComponent<PlayerFighter>();
-        if (targetMan != null && targetMan.IsDead)
+        var targetPlayer = TargetPlayer.GetComponent<PlayerFighter>();
+        if (targetPlayer != null && targetPlayer.IsDead)
         {
             return false;
         }

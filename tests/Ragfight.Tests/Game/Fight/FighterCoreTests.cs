@@ -96,12 +96,12 @@ public sealed class FighterCoreTests : IDisposable
     [InlineData(1.5f, 8f, 1f, 12f)]
     [InlineData(0.5f, 6f, 2f, 6f)]
     [InlineData(2f, 0f, 1f, 0f)]
-    public void Damage_is_part_rate_times_attack_damage_times_fighter_rate(float partRate, float attackDamage, float manRate, float expected)
+    public void Damage_is_part_rate_times_attack_damage_times_fighter_rate(float partRate, float attackDamage, float fighterRate, float expected)
     {
         var (a, b, _) = ThreeFighters();
         b.Body.DamageRate = partRate;
         a.Fist.AttackDamage = attackDamage;
-        b.Fighter.DamageRate = manRate;
+        b.Fighter.DamageRate = fighterRate;
         float before = b.Fighter.HP;
         Hit(a, b);
         Assert.Equal(expected, before - b.Fighter.HP, 4);
