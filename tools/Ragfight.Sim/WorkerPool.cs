@@ -1,7 +1,7 @@
 namespace Ragfight.Sim;
 
 /// <summary>
-/// Spreads the battles of a simulation over worker threads of this process. Every battle is a game
+/// Spreads the battles of a simulation over threads of this process. Every battle is a game
 /// of its own (a runtime with its own bus, store and catalogue) driven by the thread that plays it,
 /// and its seed comes from the battle itself, so the results do not depend on how many threads ran
 /// or which thread took which battle. The results come back in the order of the battles asked for.
@@ -15,15 +15,11 @@ public static class WorkerPool
         ArgumentNullException.ThrowIfNull(runner);
         jobs = Math.Clamp(jobs, 1, Math.Max(1, units.Count));
         var results = new SimResult[units.Count];
-        var failures = new List<Exception>();
-        var gate = new object();
-        int next = -1;
         int done = 0;
-
-        void Work()
+        var options = new ParallelOptions { MaxDegreeOfParallelism = jobs };
+        try
         {
-            int i;
-            while ((i = Interlocked.Increment(ref next)) < units.Count)
+            Parallel.For(0, units.Count, options, i =>
             {
                 try
                 {
@@ -31,30 +27,19 @@ public static class WorkerPool
                 }
                 catch (Exception e)
                 {
-                    lock (gate)
-                    {
-                        failures.Add(new InvalidOperationException($"Battle {units[i]} failed.", e));
-                    }
-
-                    return;
+                    throw new InvalidOperationException($"Battle {units[i]} failed.", e);
                 }
 
-                lock (gate)
+                lock (results)
                 {
                     done++;
                     progress?.Invoke(done);
                 }
-            }
+            });
         }
-
-        var threads = Enumerable.Range(0, jobs)
-            .Select(j => new Thread(Work) { IsBackground = true, Name = $"Battle worker {j + 1}" })
-            .ToList();
-        threads.ForEach(t => t.Start());
-        threads.ForEach(t => t.Join());
-        if (failures.Count > 0)
+        catch (AggregateException e)
         {
-            throw new AggregateException("Battles of the simulation failed.", failures);
+            throw new AggregateException("Battles of the simulation failed.", e.InnerExceptions);
         }
 
         return results;
