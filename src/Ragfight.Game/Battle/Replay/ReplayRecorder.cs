@@ -8,7 +8,9 @@ namespace Ragfight.Game.Battle.Replay;
 /// <summary>
 /// Keeps the last <see cref="RecordSeconds"/> of the battle as it was drawn: every sprite's pose
 /// and look (fighters' parts, hit bursts, flashes) and the camera's view, frame by frame, in
-/// ring buffers made once, so recording allocates nothing per frame. Frames are stamped with real
+/// ring buffers. The frame ring is made once; the sprite ring starts small and doubles while the
+/// battle draws more than it holds, so it settles at what the last seconds really need and
+/// recording allocates nothing per frame from then on. Frames are stamped with real
 /// time that runs only while the game does, so a pause leaves no gap and slow motion shows as it
 /// was seen. A fighter's death marks the knockout; the end of the battle freezes the recording
 /// and a revive lets it go on. Add it to any battle scene; a scene without the bus messages can
@@ -22,8 +24,11 @@ public sealed class ReplayRecorder : Component
     /// <summary>At most this many frames a second are kept; faster screens skip frames in between.</summary>
     public const int MaxFramesPerSecond = 120;
 
-    /// <summary>Sprites the buffer holds across all its frames, on average 128 a frame.</summary>
+    /// <summary>Most sprites the buffer grows to hold across all its frames, on average 128 a frame.</summary>
     public const int SpriteCapacity = FrameCapacity * 128;
+
+    /// <summary>Sprites the buffer holds before it first grows.</summary>
+    public const int InitialSpriteCapacity = 1024;
 
     private const int FrameCapacity = (int)(RecordSeconds * MaxFramesPerSecond) + 16;
     private const double MinFrameGap = 1d / MaxFramesPerSecond - 1e-6;
@@ -85,7 +90,7 @@ public sealed class ReplayRecorder : Component
         var sprites = new DrawnSprite[end - first];
         for (long s = first; s < end; s++)
         {
-            sprites[s - first] = _sprites[s % SpriteCapacity];
+            sprites[s - first] = _sprites[s % _sprites.Length];
         }
 
         for (int i = 0; i < _frameCount; i++)
@@ -103,7 +108,7 @@ public sealed class ReplayRecorder : Component
 
     protected override void Awake()
     {
-        _sprites = new DrawnSprite[SpriteCapacity];
+        _sprites = new DrawnSprite[InitialSpriteCapacity];
         _times = new double[FrameCapacity];
         _starts = new long[FrameCapacity];
         _counts = new int[FrameCapacity];
@@ -162,24 +167,53 @@ public sealed class ReplayRecorder : Component
         _counts[frame] = sprites.Length;
         foreach (ref readonly var sprite in sprites)
         {
-            _sprites[_nextSprite++ % SpriteCapacity] = sprite;
+            _sprites[_nextSprite++ % _sprites.Length] = sprite;
         }
     }
 
     private void DropOldFrames(int incomingSprites)
     {
-        while (_frameCount > 0)
+        while (_frameCount == FrameCapacity || (_frameCount > 1 && _clock - _times[Index(1)] >= RecordSeconds))
         {
-            bool full = _frameCount == FrameCapacity;
-            bool stale = _frameCount > 1 && _clock - _times[Index(1)] >= RecordSeconds;
-            bool crowded = _nextSprite + incomingSprites - _starts[_firstFrame] > SpriteCapacity;
-            if (!full && !stale && !crowded)
-            {
-                return;
-            }
-
-            _firstFrame = (_firstFrame + 1) % FrameCapacity;
-            _frameCount--;
+            DropOldestFrame();
         }
+
+        MakeRoom(incomingSprites);
+        while (_frameCount > 0 && _nextSprite + incomingSprites - _starts[_firstFrame] > _sprites.Length)
+        {
+            DropOldestFrame(); // the buffer is as large as it gets: the oldest frames give way
+        }
+    }
+
+    private void DropOldestFrame()
+    {
+        _firstFrame = (_firstFrame + 1) % FrameCapacity;
+        _frameCount--;
+    }
+
+    // Grows the sprite ring, doubling, until the frames held and the incoming one fit (up to
+    // SpriteCapacity). Sprites keep their running numbers; each moves to its slot in the new ring.
+    private void MakeRoom(int incomingSprites)
+    {
+        long first = _frameCount > 0 ? _starts[_firstFrame] : _nextSprite;
+        long needed = _nextSprite + incomingSprites - first;
+        if (needed <= _sprites.Length || _sprites.Length >= SpriteCapacity)
+        {
+            return;
+        }
+
+        long capacity = Math.Max(_sprites.Length, 1);
+        while (capacity < needed)
+        {
+            capacity *= 2;
+        }
+
+        var grown = new DrawnSprite[Math.Min(capacity, SpriteCapacity)];
+        for (long s = first; s < _nextSprite; s++)
+        {
+            grown[s % grown.Length] = _sprites[s % _sprites.Length];
+        }
+
+        _sprites = grown;
     }
 }

@@ -9,11 +9,12 @@ namespace Ragfight.Tests.Game.Battle.Replay;
 public sealed class InstantReplayTests
 {
     [Theory]
-    [InlineData(Constants.Scene.SceneBattleOneLevel)]
-    [InlineData(Constants.Scene.SceneBattleOneEndless)]
-    public void A_replay_shows_every_fighter_part_where_it_was_drawn(string scene)
+    [InlineData(Constants.Scene.SceneBattleOneLevel, 3f)]
+    [InlineData(Constants.Scene.SceneBattleOneEndless, 3f)]
+    [InlineData(Constants.Scene.SceneBattleOneLevel, 25f)] // the sprite ring has grown and wrapped round many times
+    public void A_replay_shows_every_fighter_part_where_it_was_drawn(string scene, float fightSeconds)
     {
-        var run = new KnockoutRun(fightSeconds: 3f, scene);
+        var run = new KnockoutRun(fightSeconds, scene);
         var clip = run.Recorder.TakeClip()!;
         var logged = run.Log.Skip(run.Log.Count - clip.FrameCount).ToList();
         Assert.True(clip.FrameCount > 200);
