@@ -19,6 +19,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     private readonly WindowRequests _requests;
     private readonly string _startScene;
     private readonly FrameLimiter _limiter = new();
+    private readonly NativeHeapTrimmer _heapTrimmer = new(TimeSpan.FromSeconds(1));
     private readonly ScriptedRun _run;
     private readonly WindowModes _modes;
     private readonly SceneTiming _sceneTiming;
@@ -128,6 +129,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         _renderer!.Draw(_runtime);
         _frameStats?.EndDraw();
         _sceneTiming.AfterDraw();
+        _heapTrimmer.AfterFrame();
         if (_run.AfterDraw(GraphicsDevice))
         {
             Exit();
