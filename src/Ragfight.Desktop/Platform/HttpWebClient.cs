@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Ragfight.Engine.Platform;
 using WebRequest = Ragfight.Engine.Platform.WebRequest;
@@ -21,23 +22,17 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     /// <summary>Time a whole transfer may take unless <see cref="Timeout"/> says otherwise.</summary>
     private static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
 
-    private readonly HttpClient _http;
     private readonly ILog _log;
+    private readonly string _userAgent;
+    private HttpClient? _http;
+    private bool _connected;
 
     /// <summary>A client whose failures are logged as warnings to <paramref name="log"/>.</summary>
+    /// <remarks>The HTTP stack is loaded with the first request: most sessions never make one.</remarks>
     public HttpWebClient(ILog log, string userAgent = "Ragfight")
     {
         _log = log;
-        var handler = new SocketsHttpHandler
-        {
-            AutomaticDecompression = DecompressionMethods.All,
-            MaxAutomaticRedirections = 5,
-            PooledConnectionLifetime = TimeSpan.FromMinutes(5),
-        };
-
-        // The client's own timeout stops at the headers; a per-transfer token covers the body too.
-        _http = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
-        _http.DefaultRequestHeaders.UserAgent.ParseAdd(userAgent);
+        _userAgent = userAgent;
     }
 
     /// <summary>Time a whole transfer may take, from connecting to the last byte; read per request.</summary>
@@ -59,19 +54,47 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         var uri = new Uri(url.Trim(), UriKind.Absolute);
         TimeSpan timeout = Timeout;
         int cap = Math.Max(0, MaxResponseBytes);
-        _ = Task.Run(() => FetchAsync(request, uri, timeout, cap));
+        var http = _http ??= CreateClient(_userAgent);
+        _connected = true;
+        _ = Task.Run(() => FetchAsync(http, request, uri, timeout, cap));
         return request;
     }
 
     /// <summary>Closes connections; transfers still running fail.</summary>
-    public void Dispose() => _http.Dispose();
+    public void Dispose()
+    {
+        if (_connected)
+        {
+            CloseConnections();
+        }
+    }
 
-    private async Task FetchAsync(WebRequest request, Uri uri, TimeSpan timeout, int cap)
+    // Apart and never inlined: even reading the client's field loads the HTTP stack, which a
+    // session that made no request never needs, not even to close.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void CloseConnections() => _http!.Dispose();
+
+    private static HttpClient CreateClient(string userAgent)
+    {
+        var handler = new SocketsHttpHandler
+        {
+            AutomaticDecompression = DecompressionMethods.All,
+            MaxAutomaticRedirections = 5,
+            PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+        };
+
+        // The client's own timeout stops at the headers; a per-transfer token covers the body too.
+        var http = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+        http.DefaultRequestHeaders.UserAgent.ParseAdd(userAgent);
+        return http;
+    }
+
+    private async Task FetchAsync(HttpClient http, WebRequest request, Uri uri, TimeSpan timeout, int cap)
     {
         using var deadline = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token)
+            using var response = await http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token)
                 .ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
             {

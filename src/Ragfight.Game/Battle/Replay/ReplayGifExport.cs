@@ -30,10 +30,9 @@ public sealed class ReplayGifExport : Component
 
     private ReplayClip? _clip;
     private ReplayTimeline? _timeline;
-    private Image<Rgb24>? _image;
+    private GifFrames? _frames;
     private DrawnSprite[] _sprites = Array.Empty<DrawnSprite>();
     private byte[] _rgba = Array.Empty<byte>();
-    private Rgb24[] _rgb = Array.Empty<Rgb24>();
     private int _width;
     private int _height;
     private int _frameTotal;
@@ -112,8 +111,9 @@ public sealed class ReplayGifExport : Component
         if (_rgba.Length != _width * _height * 4)
         {
             _rgba = new byte[_width * _height * 4];
-            _rgb = new Rgb24[_width * _height];
         }
+
+        _frames = new GifFrames(_width, _height);
 
         State = GifExportState.Rendering;
         Progress = 0f;
@@ -138,13 +138,12 @@ public sealed class ReplayGifExport : Component
         _cancel?.Cancel();
         if (State == GifExportState.Rendering)
         {
-            _image?.Dispose();
+            _frames?.Dispose();
         }
 
-        _image = null;
+        _frames = null;
         _clip = null;
         _rgba = Array.Empty<byte>();
-        _rgb = Array.Empty<Rgb24>();
         _sprites = Array.Empty<DrawnSprite>();
     }
 
@@ -156,35 +155,23 @@ public sealed class ReplayGifExport : Component
             double clipTime = _timeline!.ClipTimeAt((double)_framesRendered / FramesPerSecond);
             int count = _clip!.Sample(clipTime, _sprites, out var view);
             renderer.Render(view, _sprites.AsSpan(0, count), _width, _height, _rgba);
-            for (int i = 0; i < _rgb.Length; i++)
-            {
-                _rgb[i] = new Rgb24(_rgba[i * 4], _rgba[i * 4 + 1], _rgba[i * 4 + 2]);
-            }
-
-            if (_image == null)
-            {
-                _image = Image.LoadPixelData<Rgb24>(_rgb, _width, _height); // the game's own pixels, nothing decoded
-            }
-            else
-            {
-                _image.Frames.AddFrame(_rgb.AsSpan());
-            }
-
+            _frames!.Add(_rgba);
             _framesRendered++;
         }
 
         Progress = 0.5f * _framesRendered / _frameTotal;
         if (_framesRendered == _frameTotal)
         {
-            StartEncoding(_image!);
+            StartEncoding(_frames!);
         }
 
         Changed?.Invoke();
     }
 
-    private void StartEncoding(Image<Rgb24> image)
+    private void StartEncoding(GifFrames frames)
     {
-        _image = null;
+        var image = frames.TakeImage();
+        _frames = null;
         GifClipEncoder.PrepareTiming(image);
         var folder = Runtime.Platform.Get<IPictureFolder>()!;
         string fileName = "Ragfight_" + Runtime.Platform.Date.LocalNow.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture) + ".gif";
