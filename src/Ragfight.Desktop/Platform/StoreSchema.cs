@@ -78,8 +78,24 @@ internal static class StoreSchema
         Strings(connection, "SELECT name FROM sqlite_schema WHERE type = 'table' AND name = 'progress';").Count > 0;
 
     /// <summary>Rewrites the layout version: the cheapest write, to learn at start whether the file takes writes.</summary>
+    /// <remarks>
+    /// The value written is the one already there, so this one write is not synced to the disk:
+    /// a refusal (read-only file or folder, a full disk) still shows at once, and start-up does
+    /// not wait for a flush. The next save, synced in full, takes the write with it.
+    /// </remarks>
     /// <exception cref="SqliteException">The file refuses writes.</exception>
-    public static void TouchVersion(SqliteConnection connection) => Execute(connection, "PRAGMA user_version = 1;");
+    public static void TouchVersion(SqliteConnection connection)
+    {
+        Execute(connection, "PRAGMA synchronous = NORMAL;");
+        try
+        {
+            Execute(connection, "PRAGMA user_version = 1;");
+        }
+        finally
+        {
+            Execute(connection, "PRAGMA synchronous = FULL;"); // every save after this is synced in full
+        }
+    }
 
     private static void CheckLayout(SqliteConnection connection, List<string> tables)
     {
