@@ -26,10 +26,10 @@ public sealed class ShapeTessellatorTests
     {
         var mesh = ShapeTessellator.Build(new[] { shape });
 
-        var run = Assert.Single(mesh.Runs);
+        var run = Assert.Single(Drawn(mesh));
         Assert.False(run.IsOutline);
         Assert.Equal(Red, run.Color);
-        Assert.Equal(mesh.VertexCount, run.Count);
+        Assert.Equal(mesh.VertexCount, mesh.Runs.Sum(r => r.Count));
         Assert.Equal(area, CoveredArea(mesh), 0.02 * area);
         Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.VertexCount - 1));
     }
@@ -47,7 +47,7 @@ public sealed class ShapeTessellatorTests
 
         var mesh = ShapeTessellator.Build(new[] { new PolygonShape(points) { Fill = Red } });
 
-        Assert.Equal(8 * 3, mesh.IndexCount);
+        Assert.Equal(8 * 3 + 10 * 6, mesh.IndexCount); // eight triangles, and a fringe quad on each edge
         Assert.Equal(Triangulator.SignedArea(points), CoveredArea(mesh), 1e-4);
     }
 
@@ -58,9 +58,10 @@ public sealed class ShapeTessellatorTests
 
         var mesh = ShapeTessellator.Build(new[] { circle });
 
-        Assert.Equal(2, mesh.Runs.Length);
-        Assert.False(mesh.Runs[0].IsOutline);
-        var outline = mesh.Runs[1];
+        var drawn = Drawn(mesh);
+        Assert.Equal(2, drawn.Length);
+        Assert.False(drawn[0].IsOutline);
+        var outline = drawn[1];
         Assert.True(outline.IsOutline);
         Assert.Equal(Black, outline.Color);
         for (int i = outline.Start; i < outline.Start + outline.Count; i++)
@@ -84,7 +85,7 @@ public sealed class ShapeTessellatorTests
 
         var mesh = ShapeTessellator.Build(new[] { spike });
 
-        var outline = mesh.Runs[1];
+        var outline = Drawn(mesh)[1];
         for (int i = outline.Start; i < outline.Start + outline.Count; i++)
         {
             Assert.InRange(mesh.Positions[i].X, -1f, 10.2f);
@@ -102,10 +103,13 @@ public sealed class ShapeTessellatorTests
             new PolygonShape(new[] { Vector2.Zero, Vector2.UnitX, Vector2.UnitX, Vector2.One, Vector2.Zero }) { Fill = Red },
         });
 
-        var run = Assert.Single(mesh.Runs); // only the last triangle (its repeated points dropped)
+        var run = Assert.Single(Drawn(mesh)); // only the last triangle (its repeated points dropped)
         Assert.Equal(3, run.Count);
         Assert.Equal(0.5, CoveredArea(mesh), 1e-5);
     }
+
+    /// <summary>The fill and outline spans, without the transparent rims of their fringes.</summary>
+    private static ColorRun[] Drawn(SpriteMesh mesh) => mesh.Runs.Where(r => r.Kind != ColorRunKind.Fringe).ToArray();
 
     private static double CoveredArea(SpriteMesh mesh)
     {
