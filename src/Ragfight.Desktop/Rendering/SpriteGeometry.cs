@@ -33,10 +33,10 @@ public static class SpriteGeometry
     }
 
     /// <summary>
-    /// The sprite's shapes (its mesh for the size they are drawn at), each colour span recoloured by <paramref name="material"/> and
-    /// <paramref name="tint"/>, their edge fringes one pixel of <paramref name="view"/> wide; shapes
-    /// wholly outside the view are left out. A piece narrower than a pixel is drawn a pixel wide
-    /// and as much fainter, as a multisampled edge would look.
+    /// The sprite's shapes (its mesh for the size they are drawn at), each colour span recoloured
+    /// by <paramref name="material"/> and <paramref name="tint"/>, their edge fringes one pixel of
+    /// <paramref name="view"/> wide; shapes wholly outside the view are left out. A piece narrower
+    /// than a pixel is drawn a pixel wide and as much fainter, as a multisampled edge would look.
     /// </summary>
     public static void AddShapes(PrimitiveBatch batch, Sprite sprite, Material material, Color tint, in DrawPose pose, in DrawView view)
     {
@@ -56,7 +56,7 @@ public static class SpriteGeometry
                 WriteRun(mesh, runs[r], material, tint, transform, v.Slice(runs[r].Start - piece.VertexStart, runs[r].Count));
             }
 
-            OffsetIndices(mesh.Indices.AsSpan(piece.IndexStart, piece.IndexCount), idx, (ushort)(b - piece.VertexStart));
+            OffsetIndices(mesh.Indices.AsSpan(piece.IndexStart, piece.IndexCount), idx, (ushort)b);
         }
     }
 

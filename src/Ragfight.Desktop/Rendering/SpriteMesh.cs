@@ -27,8 +27,8 @@ public sealed class SpriteMesh
         Pieces = pieces;
     }
 
-    /// <summary>Most vertices one mesh may have: its indices are 16-bit.</summary>
-    public const int MaxVertices = ushort.MaxValue + 1;
+    /// <summary>Most vertices one piece may have: its indices are 16-bit.</summary>
+    public const int MaxVerticesPerPiece = ushort.MaxValue + 1;
 
     /// <summary>Vertex positions in the sprite's local units.</summary>
     public Vector2[] Positions { get; }
@@ -39,7 +39,7 @@ public sealed class SpriteMesh
     /// </summary>
     public Vector2[] Offsets { get; }
 
-    /// <summary>Three vertex numbers per triangle.</summary>
+    /// <summary>Three vertex numbers per triangle, each counted from the first vertex of its piece.</summary>
     public ushort[] Indices { get; }
 
     /// <summary>Colour spans covering every vertex, in drawing order.</summary>

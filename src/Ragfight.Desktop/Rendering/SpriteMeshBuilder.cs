@@ -61,6 +61,11 @@ internal sealed class SpriteMeshBuilder
             return;
         }
 
+        if (Count - _pieceVertices > SpriteMesh.MaxVerticesPerPiece)
+        {
+            throw new InvalidOperationException($"A shape makes {Count - _pieceVertices} vertices; at most {SpriteMesh.MaxVerticesPerPiece} fit one piece.");
+        }
+
         var min = _positions[_pieceVertices];
         var max = min;
         for (int i = _pieceVertices + 1; i < Count; i++)
@@ -73,18 +78,16 @@ internal sealed class SpriteMeshBuilder
             _pieceRuns, _runs.Count - _pieceRuns, min, max));
     }
 
-    /// <summary>The finished mesh.</summary>
+    /// <summary>The finished mesh, each piece's indices counted from its own first vertex.</summary>
     public SpriteMesh Build()
     {
-        if (Count > SpriteMesh.MaxVertices)
-        {
-            throw new InvalidOperationException($"A sprite's shapes make {Count} vertices; at most {SpriteMesh.MaxVertices} fit one mesh.");
-        }
-
         var indices = new ushort[Indices.Count];
-        for (int i = 0; i < indices.Length; i++)
+        foreach (var piece in _pieces)
         {
-            indices[i] = (ushort)Indices[i];
+            for (int i = piece.IndexStart; i < piece.IndexStart + piece.IndexCount; i++)
+            {
+                indices[i] = (ushort)(Indices[i] - piece.VertexStart);
+            }
         }
 
         return new SpriteMesh(_positions.ToArray(), _offsets.ToArray(), indices, _runs.ToArray(), _pieces.ToArray());

@@ -31,7 +31,7 @@ public sealed class ShapeTessellatorTests
         Assert.Equal(Red, run.Color);
         Assert.Equal(mesh.VertexCount, mesh.Runs.Sum(r => r.Count));
         Assert.Equal(area, CoveredArea(mesh), 0.02 * area);
-        Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.VertexCount - 1));
+        Assert.All(mesh.Pieces, p => Assert.All(mesh.Indices.AsSpan(p.IndexStart, p.IndexCount).ToArray(), i => Assert.InRange(i, 0, p.VertexCount - 1)));
     }
 
     [Fact]
@@ -108,18 +108,74 @@ public sealed class ShapeTessellatorTests
         Assert.Equal(0.5, CoveredArea(mesh), 1e-5);
     }
 
+    [Theory]
+    [InlineData(8f)]
+    [InlineData(72f)]
+    [InlineData(600f)]
+    public void A_circle_gets_just_enough_segments_to_stay_within_a_quarter_pixel_of_its_curve(float pixelsPerUnit)
+    {
+        const float radius = 0.3f;
+        var mesh = ShapeTessellator.Build(new[] { new CircleShape(Vector2.Zero, radius) { Fill = Red } }, pixelsPerUnit);
+
+        var fill = Drawn(mesh)[0];
+        var rim = mesh.Positions.AsSpan(fill.Start + 1, fill.Count - 1).ToArray(); // after the fan's centre
+        float worst = 0f;
+        for (int i = 0; i < rim.Length; i++)
+        {
+            var middle = (rim[i] + rim[(i + 1) % rim.Length]) / 2f;
+            worst = MathF.Max(worst, (radius - middle.Length()) * pixelsPerUnit);
+        }
+
+        Assert.InRange(worst, 0f, 0.25f);
+        Assert.InRange(rim.Length, ShapeTessellator.MinCircleSegments, ShapeTessellator.CircleSegments);
+        if (rim.Length > ShapeTessellator.MinCircleSegments)
+        {
+            Assert.True(worst > 0.1f, $"{rim.Length} segments at {pixelsPerUnit} pixels a unit are more than the curve needs");
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Fringe_rows_sit_half_a_pixel_either_side_of_the_edge_whichever_way_a_polygon_winds(bool clockwise)
+    {
+        var square = new[] { new Vector2(-1, -1), new Vector2(1, -1), new Vector2(1, 1), new Vector2(-1, 1) };
+        if (clockwise)
+        {
+            Array.Reverse(square);
+        }
+
+        var mesh = ShapeTessellator.Build(new[] { new PolygonShape(square) { Fill = Red } });
+
+        var fill = Drawn(mesh)[0];
+        var fringe = Assert.Single(mesh.Runs, r => r.Kind == ColorRunKind.Fringe);
+        foreach (var (run, outward) in new[] { (fill, -0.5f), (fringe, 0.5f) })
+        {
+            for (int i = run.Start; i < run.Start + run.Count; i++)
+            {
+                var p = mesh.Positions[i];
+                var o = mesh.Offsets[i];
+                Assert.Equal(outward, o.X * MathF.Sign(p.X), 3); // a corner moves both its edges by half a pixel
+                Assert.Equal(outward, o.Y * MathF.Sign(p.Y), 3);
+            }
+        }
+    }
+
     /// <summary>The fill and outline spans, without the transparent rims of their fringes.</summary>
     private static ColorRun[] Drawn(SpriteMesh mesh) => mesh.Runs.Where(r => r.Kind != ColorRunKind.Fringe).ToArray();
 
     private static double CoveredArea(SpriteMesh mesh)
     {
         double area = 0;
-        for (int i = 0; i < mesh.IndexCount; i += 3)
+        foreach (var piece in mesh.Pieces)
         {
-            var a = mesh.Positions[mesh.Indices[i]];
-            var b = mesh.Positions[mesh.Indices[i + 1]];
-            var c = mesh.Positions[mesh.Indices[i + 2]];
-            area += Math.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) * 0.5;
+            for (int i = piece.IndexStart; i < piece.IndexStart + piece.IndexCount; i += 3)
+            {
+                var a = mesh.Positions[piece.VertexStart + mesh.Indices[i]];
+                var b = mesh.Positions[piece.VertexStart + mesh.Indices[i + 1]];
+                var c = mesh.Positions[piece.VertexStart + mesh.Indices[i + 2]];
+                area += Math.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) * 0.5;
+            }
         }
 
         return area;
