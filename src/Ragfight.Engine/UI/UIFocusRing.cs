@@ -5,8 +5,7 @@ namespace Ragfight.Engine.UI;
 /// <summary>
 /// Draws the focus ring: a band with rounded corners around a control's window rectangle, with
 /// a thin dark edge outside it so it shows on light and dark backgrounds alike. Each band fades
-/// out over one pixel on both sides (half a pixel either side of its edge), so its curves are
-/// smooth on any renderer.
+/// out over one pixel on both sides, so its curves are smooth on any renderer.
 /// </summary>
 internal static class UIFocusRing
 {
@@ -24,14 +23,14 @@ internal static class UIFocusRing
     }
 
     // A rounded band whose inner edge lies `inset` outside the rect, with inner corner radius
-    // `radius`: four rows of points round it, a transparent one half a pixel inside its inner edge,
-    // two in its colour half a pixel inside each edge, a transparent one half a pixel outside.
+    // `radius`: four rows of points round it, transparent ones on its inner and outer rims and two
+    // in its colour a pixel inside them, so it covers `width` pixels and nothing reaches the rect.
     private static void Band(UIDrawList list, UIGraphic source, Rect rect, float inset, float radius, float width, Color color)
     {
         var inner = new Rect(rect.X - inset, rect.Y - inset, rect.Width + inset * 2f, rect.Height + inset * 2f);
-        radius = Math.Clamp(radius, 0.5f, Math.Min(inner.Width, inner.Height) * 0.5f);
-        float core = Math.Min(0.5f, width * 0.5f);
-        Span<float> rows = stackalloc float[] { radius - 0.5f, radius + core, radius + width - core, radius + width + 0.5f };
+        radius = Math.Clamp(radius, 0f, Math.Min(inner.Width, inner.Height) * 0.5f);
+        float fade = Math.Min(1f, width);
+        Span<float> rows = stackalloc float[] { radius, radius + fade, radius + width + 1f - fade, radius + width + 1f };
         Span<Color> colors = stackalloc Color[] { Color.Transparent, color, color, Color.Transparent };
         int points = 4 * (CornerSegments + 1);
         int vertexStart = list.VertexCount;
