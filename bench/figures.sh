@@ -72,7 +72,7 @@ measure() { # tree, index, round: appends "index name value unit" lines to $work
         sed -E 's/.*update median ([0-9.]+) ms, p99 ([0-9.]+) ms; draw median ([0-9.]+) ms, p99 ([0-9.]+) ms/\1 \2 \3 \4/' |
         awk -v i="$i" '{print i, "window_cpu_update_median", $1, "ms"; print i, "window_cpu_update_p99", $2, "ms";
                         print i, "window_cpu_draw_median", $3, "ms"; print i, "window_cpu_draw_p99", $4, "ms";
-                        print i, "window_cpu_update_plus_draw", $1 + $3, "ms"}' >>"$work/figures"
+                        print i, "window_cpu_update_plus_draw", $1 + $3, "ms"}' >>"$work/figures" || true # a tree that prints no CPU times
     awk -F': ' -v i="$i" '/Maximum resident set size/ {printf "%s peak_rss_battle %.0f MB\n", i, $2 / 1024}' "$log.time" >>"$work/figures"
 }
 
