@@ -61,11 +61,18 @@ measure() { # tree, index, round: appends "index name value unit" lines to $work
     cp -r "$data" "$work/brawl$i-$r"
     xvfb-run -a -s '-screen 0 1280x720x24' /usr/bin/time -v -o "$log.time" \
         dotnet "$(game "$t")" --data-dir "$work/brawl$i-$r" --scene Brawl --frames 900 --frame-stats --ads off --review-prompt off >"$log" 2>&1
-    grep '^Frame stats over' "$log" | sed -E 's/.*update median ([0-9.]+) ms, p99 ([0-9.]+) ms; draw median ([0-9.]+) ms, p99 ([0-9.]+) ms; ([0-9]+) bytes allocated per frame, ([0-9]+) of them.*/\1 \2 \3 \4 \5 \6/' |
+    # "update median A ms, p99 B ms; draw median C ms, p99 D ms;" first as wall-clock time, then
+    # (where the system can tell) as the main thread's own CPU time, then the bytes per frame.
+    grep '^Frame stats over' "$log" | sed -E 's/.*frames: update median ([0-9.]+) ms, p99 ([0-9.]+) ms; draw median ([0-9.]+) ms, p99 ([0-9.]+) ms;.* ([0-9]+) bytes allocated per frame, ([0-9]+) of them.*/\1 \2 \3 \4 \5 \6/' |
         awk -v i="$i" '{print i, "window_update_median", $1, "ms"; print i, "window_update_p99", $2, "ms";
                         print i, "window_draw_median", $3, "ms"; print i, "window_draw_p99", $4, "ms";
                         print i, "window_frame_bytes", $5, "B"; print i, "window_frame_library_bytes", $6, "B";
                         print i, "window_frame_own_bytes", $5 - $6, "B"}' >>"$work/figures"
+    grep '^Frame stats over' "$log" | grep -o 'main-thread CPU: update median [0-9.]* ms, p99 [0-9.]* ms; draw median [0-9.]* ms, p99 [0-9.]* ms' |
+        sed -E 's/.*update median ([0-9.]+) ms, p99 ([0-9.]+) ms; draw median ([0-9.]+) ms, p99 ([0-9.]+) ms/\1 \2 \3 \4/' |
+        awk -v i="$i" '{print i, "window_cpu_update_median", $1, "ms"; print i, "window_cpu_update_p99", $2, "ms";
+                        print i, "window_cpu_draw_median", $3, "ms"; print i, "window_cpu_draw_p99", $4, "ms";
+                        print i, "window_cpu_update_plus_draw", $1 + $3, "ms"}' >>"$work/figures" || true # a tree that prints no CPU times
     awk -F': ' -v i="$i" '/Maximum resident set size/ {printf "%s peak_rss_battle %.0f MB\n", i, $2 / 1024}' "$log.time" >>"$work/figures"
 }
 

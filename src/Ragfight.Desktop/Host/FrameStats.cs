@@ -6,8 +6,10 @@ namespace Ragfight.Desktop.Host;
 
 /// <summary>
 /// What <c>--frame-stats</c> asks for: the main thread's time in each frame's update and draw,
-/// and the bytes each frame allocates (with the physics library's own share), summed up as
-/// median and 99th percentile when the run ends. Booking a frame allocates nothing once the
+/// both as wall-clock time and (where the system can tell) as the thread's own CPU time, and the
+/// bytes each frame allocates (with the physics library's own share), summed up as median and
+/// 99th percentile when the run ends. Wall time includes waiting on the graphics driver; CPU
+/// time is the work the main thread itself did. Booking a frame allocates nothing once the
 /// record has grown to the run's length.
 /// </summary>
 public sealed class FrameStats
@@ -16,10 +18,15 @@ public sealed class FrameStats
     private readonly int _skipped;
     private double[] _update = new double[4096];
     private double[] _draw = new double[4096];
+    private double[] _updateCpu = new double[4096];
+    private double[] _drawCpu = new double[4096];
     private int _count;
     private long _updateStart;
     private long _drawStart;
+    private double _updateCpuStart;
+    private double _drawCpuStart;
     private double _pendingUpdate;
+    private double _pendingUpdateCpu;
     private long _bytesAtFirst;
     private long _libraryAtFirst;
 
@@ -37,18 +44,31 @@ public sealed class FrameStats
     public int Count => _count;
 
     /// <summary>Call as the frame's update begins.</summary>
-    public void BeginUpdate() => _updateStart = Stopwatch.GetTimestamp();
+    public void BeginUpdate()
+    {
+        _updateCpuStart = ThreadCpuClock.NowMilliseconds();
+        _updateStart = Stopwatch.GetTimestamp();
+    }
 
     /// <summary>Call as the frame's update ends.</summary>
-    public void EndUpdate() => _pendingUpdate = Stopwatch.GetElapsedTime(_updateStart).TotalMilliseconds;
+    public void EndUpdate()
+    {
+        _pendingUpdate = Stopwatch.GetElapsedTime(_updateStart).TotalMilliseconds;
+        _pendingUpdateCpu = ThreadCpuClock.NowMilliseconds() - _updateCpuStart;
+    }
 
     /// <summary>Call as the frame's drawing begins.</summary>
-    public void BeginDraw() => _drawStart = Stopwatch.GetTimestamp();
+    public void BeginDraw()
+    {
+        _drawCpuStart = ThreadCpuClock.NowMilliseconds();
+        _drawStart = Stopwatch.GetTimestamp();
+    }
 
     /// <summary>Call as the frame's drawing ends: books the frame.</summary>
     public void EndDraw()
     {
         double draw = Stopwatch.GetElapsedTime(_drawStart).TotalMilliseconds;
+        double drawCpu = ThreadCpuClock.NowMilliseconds() - _drawCpuStart;
         if (_count == _skipped)
         {
             _bytesAtFirst = GC.GetAllocatedBytesForCurrentThread();
@@ -59,10 +79,14 @@ public sealed class FrameStats
         {
             Array.Resize(ref _update, _count * 2);
             Array.Resize(ref _draw, _count * 2);
+            Array.Resize(ref _updateCpu, _count * 2);
+            Array.Resize(ref _drawCpu, _count * 2);
         }
 
         _update[_count] = _pendingUpdate;
         _draw[_count] = draw;
+        _updateCpu[_count] = _pendingUpdateCpu;
+        _drawCpu[_count] = drawCpu;
         _count++;
     }
 
@@ -78,14 +102,26 @@ public sealed class FrameStats
 
         long bytes = GC.GetAllocatedBytesForCurrentThread() - _bytesAtFirst;
         long library = _physics.LibraryAllocatedBytes - _libraryAtFirst;
-        var update = _update.AsSpan(from, n).ToArray();
-        var draw = _draw.AsSpan(from, n).ToArray();
-        Array.Sort(update);
-        Array.Sort(draw);
+        var update = Sorted(_update, from, n);
+        var draw = Sorted(_draw, from, n);
+        string cpu = ThreadCpuClock.IsAvailable
+            ? CpuPart(Sorted(_updateCpu, from, n), Sorted(_drawCpu, from, n))
+            : " main-thread CPU time not available on this system;";
         return string.Create(CultureInfo.InvariantCulture,
             $"Frame stats over {n} frames: update median {Percentile(update, 0.5):0.00} ms, p99 {Percentile(update, 0.99):0.00} ms; "
-            + $"draw median {Percentile(draw, 0.5):0.00} ms, p99 {Percentile(draw, 0.99):0.00} ms; "
+            + $"draw median {Percentile(draw, 0.5):0.00} ms, p99 {Percentile(draw, 0.99):0.00} ms;{cpu} "
             + $"{bytes / (double)n:0} bytes allocated per frame, {library / (double)n:0} of them inside the physics library's steps.");
+    }
+
+    private static string CpuPart(double[] update, double[] draw) => string.Create(CultureInfo.InvariantCulture,
+        $" main-thread CPU: update median {Percentile(update, 0.5):0.00} ms, p99 {Percentile(update, 0.99):0.00} ms; "
+        + $"draw median {Percentile(draw, 0.5):0.00} ms, p99 {Percentile(draw, 0.99):0.00} ms;");
+
+    private static double[] Sorted(double[] values, int from, int n)
+    {
+        var copy = values.AsSpan(from, n).ToArray();
+        Array.Sort(copy);
+        return copy;
     }
 
     private static double Percentile(double[] sorted, double p) => sorted[(int)Math.Round(p * (sorted.Length - 1))];

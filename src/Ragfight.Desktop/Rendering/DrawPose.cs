@@ -30,6 +30,12 @@ public readonly struct DrawPose
     /// <summary>World scale on each axis.</summary>
     public Vector2 Scale { get; }
 
+    /// <summary>Cosine of <see cref="Rotation"/>.</summary>
+    public float Cos => _cos;
+
+    /// <summary>Sine of <see cref="Rotation"/>.</summary>
+    public float Sin => _sin;
+
     /// <summary>Maps a point from this pose's local space into world space.</summary>
     public Vector2 Apply(Vector2 local)
     {

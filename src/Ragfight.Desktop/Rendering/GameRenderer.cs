@@ -6,9 +6,6 @@ namespace Ragfight.Desktop.Rendering;
 /// <summary>Draws one frame of the runtime: the world through the main camera, then the UI on top.</summary>
 public sealed class GameRenderer : IDisposable
 {
-    /// <summary>Samples per pixel of the smoothed frames.</summary>
-    public const int SmoothingSamples = 4;
-
     private readonly GraphicsDevice _device;
     private readonly PrimitiveBatch _batch;
     private readonly SpriteTextures _textures;
@@ -16,36 +13,36 @@ public sealed class GameRenderer : IDisposable
     private readonly TextRenderer _text;
     private readonly WorldRenderer _world;
     private readonly UIRenderer _ui;
-    private readonly SmoothTarget _smooth;
-    private SmoothTarget? _offscreen;
 
     /// <summary>Makes the renderer and its device resources; problems loading fonts go to <paramref name="runtime"/>'s log.</summary>
     public GameRenderer(GraphicsDevice device, Runtime runtime)
     {
         _device = device;
+        DriverHeap.KeepFreedBlocks();
         _batch = new PrimitiveBatch(device);
         _textures = new SpriteTextures(device);
         _pictures = new SpritePictures(device, _batch, _textures);
         _text = new TextRenderer(device, runtime.Log);
         _world = new WorldRenderer(_batch, _textures);
         _ui = new UIRenderer(_batch, _pictures, _text);
-        _smooth = new SmoothTarget(device, SmoothingSamples);
     }
 
     /// <summary>Draw calls issued for the world and UI meshes of the last frame (labels not counted).</summary>
     public int LastDrawCalls { get; private set; }
 
-    /// <summary>Draws the current state of <paramref name="runtime"/>.</summary>
+    /// <summary>
+    /// Draws the current state of <paramref name="runtime"/> straight into the back buffer (shape
+    /// edges carry their own one-pixel fringes, so no multisampled frame is needed).
+    /// </summary>
     public void Draw(Runtime runtime)
     {
         _batch.BeginFrame();
         var ui = runtime.UI.BuildDrawList();
         _ui.Prepare(ui); // may draw pictures into their own targets, so before the frame itself
         _batch.DrawCalls = 0;
-        _smooth.Begin();
+        _device.SetRenderTarget(null);
         _world.Draw(runtime, _device);
         _ui.Draw(ui, runtime.Screen);
-        _smooth.End();
         LastDrawCalls = _batch.DrawCalls;
     }
 
@@ -59,27 +56,14 @@ public sealed class GameRenderer : IDisposable
     {
         ArgumentNullException.ThrowIfNull(target);
         _batch.BeginFrame();
-        var smooth = _offscreen ??= new SmoothTarget(_device, SmoothingSamples); // its own, so the window's keeps its size
-        smooth.Begin(target.Width, target.Height);
-        if (!smooth.IsActive)
-        {
-            _device.SetRenderTarget(target);
-        }
-
+        _device.SetRenderTarget(target);
         _world.Draw(runtime, _device, target.Width / (float)target.Height);
-        if (smooth.IsActive)
-        {
-            smooth.End(target);
-        }
-
         _device.SetRenderTarget(null);
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
-        _smooth.Dispose();
-        _offscreen?.Dispose();
         _pictures.DisposeAll();
         _textures.DisposeAll();
         _text.Dispose();

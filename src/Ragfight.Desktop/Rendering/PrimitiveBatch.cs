@@ -14,11 +14,15 @@ public sealed class PrimitiveBatch : IDisposable
 {
     private const int MaxVerticesPerCall = 1 << 16;
 
+    // Room for a busy battle's world from the start, so the arrays do not grow (and allocate)
+    // the first time a fight gets crowded.
+    private const int StartVertices = 1 << 15;
+    private const int StartIndices = 1 << 17;
 
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
-    private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[4096];
-    private ushort[] _indices = new ushort[8192];
+    private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[StartVertices];
+    private ushort[] _indices = new ushort[StartIndices];
     private DynamicVertexBuffer? _gpuVertices;
     private DynamicIndexBuffer? _gpuIndices;
     private int _gpuVertexUsed;

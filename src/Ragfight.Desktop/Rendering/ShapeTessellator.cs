@@ -6,54 +6,76 @@ namespace Ragfight.Desktop.Rendering;
 /// <summary>
 /// Turns a sprite's vector shapes into one triangle mesh in the sprite's units. Each shape gives
 /// its fill, then its outline: a band of <see cref="Shape.OutlineWidth"/> centred on the edge.
+/// Every edge, of a fill or of an outline, gets a one-pixel fringe that fades to transparent
+/// (half a pixel inside the edge to half a pixel outside), so edges are smooth without
+/// multisampling. Curves get as many segments as the size they are drawn at needs, and no more.
 /// Shapes keep their order, so later ones cover earlier ones.
 /// </summary>
 public static class ShapeTessellator
 {
-    /// <summary>Segments of a full circle.</summary>
-    public const int CircleSegments = 48;
+    /// <summary>Most segments of a full circle (a capsule's rounded ends get half as many each).</summary>
+    public const int CircleSegments = 128;
 
-    /// <summary>Segments of each rounded end of a capsule.</summary>
-    public const int CapSegments = 16;
+    /// <summary>Fewest segments of a full circle, however small it is drawn.</summary>
+    public const int MinCircleSegments = 8;
+
+    /// <summary>How far, in pixels, a curve's segments may fall inside the true curve.</summary>
+    private const float CurveTolerance = 0.25f;
+
+    /// <summary>An opaque outline at least this many pixels wide hides the edge of its fill, which then needs no fringe of its own.</summary>
+    private const float OutlineHidingFill = 2f;
 
     /// <summary>Most an outline corner may stick out, in outline half-widths, before it is clipped.</summary>
     private const float MiterLimit = 3f;
 
-    /// <summary>Builds the mesh of every shape of <paramref name="shapes"/>.</summary>
-    public static SpriteMesh Build(IReadOnlyList<Shape> shapes)
+    /// <summary>Segments of a full circle when the size it is drawn at is not known.</summary>
+    public const int DefaultCircleSegments = 48;
+
+    /// <summary>Builds the mesh of every shape of <paramref name="shapes"/> at the default detail.</summary>
+    public static SpriteMesh Build(IReadOnlyList<Shape> shapes) => Build(shapes, float.PositiveInfinity);
+
+    /// <summary>
+    /// Builds the mesh of every shape of <paramref name="shapes"/> for drawing at up to
+    /// <paramref name="pixelsPerUnit"/> screen pixels per sprite unit (and down to half that).
+    /// </summary>
+    public static SpriteMesh Build(IReadOnlyList<Shape> shapes, float pixelsPerUnit)
     {
-        var positions = new List<Vector2>();
-        var indices = new List<int>();
-        var runs = new List<ColorRun>();
+        var mesh = new SpriteMeshBuilder();
         var outline = new List<Vector2>();
+        var spreads = new List<Vector2>();
         foreach (var shape in shapes)
         {
             outline.Clear();
+            mesh.BeginPiece();
             switch (shape)
             {
                 case CircleShape circle:
-                    AddCircle(outline, circle.Center, circle.Radius, 0f, MathHelper.TwoPi, CircleSegments, closed: true);
-                    AddFan(positions, indices, runs, outline, shape.Fill);
+                    AddCircle(outline, circle.Center, circle.Radius, 0f, MathHelper.TwoPi, Segments(circle.Radius, pixelsPerUnit), closed: true);
+                    AddFill(mesh, outline, spreads, shape.Fill, 2f * circle.Radius, fan: true, FillFringe(shape, pixelsPerUnit));
                     break;
                 case CapsuleShape capsule:
-                    AddCapsuleOutline(outline, capsule);
-                    AddFan(positions, indices, runs, outline, shape.Fill);
+                    AddCapsuleOutline(outline, capsule, Segments(capsule.Radius, pixelsPerUnit));
+                    AddFill(mesh, outline, spreads, shape.Fill, 2f * capsule.Radius, fan: true, FillFringe(shape, pixelsPerUnit));
                     break;
                 case PolygonShape polygon:
-                    AddPolygon(positions, indices, runs, RemoveDuplicates(polygon.Points, outline), shape.Fill);
+                    RemoveDuplicates(polygon.Points, outline);
+                    AddFill(mesh, outline, spreads, shape.Fill, NarrowestExtent(outline), fan: false, FillFringe(shape, pixelsPerUnit));
                     break;
                 case LineShape line:
-                    AddLine(positions, indices, runs, line);
-                    continue; // a line has no outline
+                    AddLine(mesh, outline, spreads, line);
+                    outline.Clear(); // a line has no outline
+                    break;
             }
 
             if (shape.Outline.A > 0 && shape.OutlineWidth > 0f && outline.Count >= 2)
             {
-                AddClosedStroke(positions, indices, runs, outline, shape.OutlineWidth, shape.Outline);
+                AddClosedStroke(mesh, outline, spreads, shape.OutlineWidth, shape.Outline);
             }
+
+            mesh.EndPiece();
         }
 
-        return new SpriteMesh(positions.ToArray(), indices.ToArray(), runs.ToArray());
+        return mesh.Build();
     }
 
     private static void AddCircle(List<Vector2> points, Vector2 center, float radius, float from, float sweep, int segments, bool closed)
@@ -66,21 +88,47 @@ public static class ShapeTessellator
         }
     }
 
-    private static void AddCapsuleOutline(List<Vector2> points, CapsuleShape capsule)
+    /// <summary>Segments for a full circle of <paramref name="radius"/> drawn at <paramref name="pixelsPerUnit"/>: enough to stay within the tolerance.</summary>
+    private static int Segments(float radius, float pixelsPerUnit)
+    {
+        float pixels = radius * pixelsPerUnit;
+        if (float.IsPositiveInfinity(pixels))
+        {
+            return DefaultCircleSegments;
+        }
+
+        if (pixels <= CurveTolerance * 2f)
+        {
+            return MinCircleSegments;
+        }
+
+        float step = MathF.Acos(1f - CurveTolerance / pixels);
+        return Math.Clamp((int)MathF.Ceiling(MathHelper.Pi / step), MinCircleSegments, CircleSegments);
+    }
+
+    /// <summary>
+    /// False when the shape's outline is wide enough to hide its fill's edge even where the mesh
+    /// is drawn smallest (half the pixels per unit it is made for).
+    /// </summary>
+    private static bool FillFringe(Shape shape, float pixelsPerUnit) =>
+        !(shape.Outline.A == 255 && shape.OutlineWidth * pixelsPerUnit >= 2f * OutlineHidingFill);
+
+    private static void AddCapsuleOutline(List<Vector2> points, CapsuleShape capsule, int segments)
     {
         var axis = capsule.B - capsule.A;
         if (axis.LengthSquared() < 1e-12f)
         {
-            AddCircle(points, capsule.A, capsule.Radius, 0f, MathHelper.TwoPi, CircleSegments, closed: true);
+            AddCircle(points, capsule.A, capsule.Radius, 0f, MathHelper.TwoPi, segments, closed: true);
             return;
         }
 
         float heading = MathF.Atan2(axis.Y, axis.X);
-        AddCircle(points, capsule.B, capsule.Radius, heading - MathHelper.PiOver2, MathHelper.Pi, CapSegments, closed: false);
-        AddCircle(points, capsule.A, capsule.Radius, heading + MathHelper.PiOver2, MathHelper.Pi, CapSegments, closed: false);
+        int cap = (segments + 1) / 2;
+        AddCircle(points, capsule.B, capsule.Radius, heading - MathHelper.PiOver2, MathHelper.Pi, cap, closed: false);
+        AddCircle(points, capsule.A, capsule.Radius, heading + MathHelper.PiOver2, MathHelper.Pi, cap, closed: false);
     }
 
-    private static List<Vector2> RemoveDuplicates(Vector2[] source, List<Vector2> target)
+    private static void RemoveDuplicates(Vector2[] source, List<Vector2> target)
     {
         foreach (var p in source)
         {
@@ -94,51 +142,74 @@ public static class ShapeTessellator
         {
             target.RemoveAt(target.Count - 1);
         }
-
-        return target;
     }
 
-    /// <summary>Fills a convex outline as a fan around its centroid.</summary>
-    private static void AddFan(List<Vector2> positions, List<int> indices, List<ColorRun> runs, List<Vector2> outline, Color fill)
+    /// <summary>
+    /// Fills a closed outline (a fan round its centroid when convex, else cut into triangles)
+    /// and rims it with a fringe: the edge row sits half a pixel inside, a transparent row half
+    /// a pixel outside.
+    /// </summary>
+    private static void AddFill(SpriteMeshBuilder mesh, List<Vector2> outline, List<Vector2> spreads, Color fill, float width, bool fan, bool fringe)
     {
-        if (fill.A == 0 || outline.Count < 3)
+        int n = outline.Count;
+        if (fill.A == 0 || n < 3)
         {
             return;
         }
 
-        int start = positions.Count;
-        var center = Vector2.Zero;
-        foreach (var p in outline)
+        EdgeSpreads(outline, spreads);
+        int start = mesh.Count;
+        if (fan)
         {
-            center += p;
+            var center = Vector2.Zero;
+            foreach (var p in outline)
+            {
+                center += p;
+            }
+
+            mesh.Add(center / n, Vector2.Zero);
         }
 
-        positions.Add(center / outline.Count);
-        positions.AddRange(outline);
-        for (int i = 0; i < outline.Count; i++)
+        int edge = mesh.Count;
+        for (int i = 0; i < n; i++)
         {
-            indices.Add(start);
-            indices.Add(start + 1 + i);
-            indices.Add(start + 1 + (i + 1) % outline.Count);
+            mesh.Add(outline[i], fringe ? -0.5f * spreads[i] : Vector2.Zero);
         }
 
-        runs.Add(new ColorRun(start, outline.Count + 1, fill, IsOutline: false));
-    }
+        if (fan)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                mesh.Triangle(start, edge + i, edge + (i + 1) % n);
+            }
+        }
+        else
+        {
+            Triangulator.Triangulate(outline, edge, mesh.Indices);
+        }
 
-    private static void AddPolygon(List<Vector2> positions, List<int> indices, List<ColorRun> runs, List<Vector2> points, Color fill)
-    {
-        if (fill.A == 0 || points.Count < 3)
+        mesh.Run(start, fill, ColorRunKind.Fill, width);
+        if (!fringe)
         {
             return;
         }
 
-        int start = positions.Count;
-        positions.AddRange(points);
-        Triangulator.Triangulate(points, start, indices);
-        runs.Add(new ColorRun(start, points.Count, fill, IsOutline: false));
+        int rim = mesh.Count;
+        for (int i = 0; i < n; i++)
+        {
+            mesh.Add(outline[i], 0.5f * spreads[i]);
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            mesh.Quad(edge + i, edge + j, rim + j, rim + i);
+        }
+
+        mesh.Run(rim, default, ColorRunKind.Fringe, 0f);
     }
 
-    private static void AddLine(List<Vector2> positions, List<int> indices, List<ColorRun> runs, LineShape line)
+    private static void AddLine(SpriteMeshBuilder mesh, List<Vector2> corners, List<Vector2> spreads, LineShape line)
     {
         var along = line.B - line.A;
         if (line.Fill.A == 0 || line.Width <= 0f || along.LengthSquared() < 1e-12f)
@@ -148,52 +219,103 @@ public static class ShapeTessellator
 
         along.Normalize();
         var side = new Vector2(-along.Y, along.X) * (line.Width * 0.5f);
-        int start = positions.Count;
-        positions.Add(line.A - side);
-        positions.Add(line.B - side);
-        positions.Add(line.B + side);
-        positions.Add(line.A + side);
-        AddQuad(indices, start, start + 1, start + 2, start + 3);
-        runs.Add(new ColorRun(start, 4, line.Fill, IsOutline: false));
+        corners.Add(line.A - side);
+        corners.Add(line.B - side);
+        corners.Add(line.B + side);
+        corners.Add(line.A + side);
+        AddFill(mesh, corners, spreads, line.Fill, line.Width, fan: false, fringe: true);
     }
 
-    /// <summary>A band of <paramref name="width"/> centred on a closed outline, with mitred corners.</summary>
-    private static void AddClosedStroke(List<Vector2> positions, List<int> indices, List<ColorRun> runs, List<Vector2> outline, float width, Color color)
+    /// <summary>
+    /// A band of <paramref name="width"/> centred on a closed outline, with mitred corners, and a
+    /// fringe on each side of it.
+    /// </summary>
+    private static void AddClosedStroke(SpriteMeshBuilder mesh, List<Vector2> outline, List<Vector2> spreads, float width, Color color)
     {
         int n = outline.Count;
-        int start = positions.Count;
         float half = width * 0.5f;
+        EdgeSpreads(outline, spreads);
+        int core = mesh.Count;
         for (int i = 0; i < n; i++)
         {
-            var prev = outline[(i + n - 1) % n];
+            var s = spreads[i];
+            mesh.Add(outline[i] + s * half, -0.5f * s);
+            mesh.Add(outline[i] - s * half, 0.5f * s);
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            mesh.Quad(core + 2 * i, core + 2 * j, core + 2 * j + 1, core + 2 * i + 1);
+        }
+
+        mesh.Run(core, color, ColorRunKind.Outline, width);
+        int rim = mesh.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var s = spreads[i];
+            mesh.Add(outline[i] + s * half, 0.5f * s);
+            mesh.Add(outline[i] - s * half, -0.5f * s);
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            mesh.Quad(core + 2 * i, core + 2 * j, rim + 2 * j, rim + 2 * i);
+            mesh.Quad(core + 2 * i + 1, core + 2 * j + 1, rim + 2 * j + 1, rim + 2 * i + 1);
+        }
+
+        mesh.Run(rim, default, ColorRunKind.Fringe, 0f);
+    }
+
+    /// <summary>
+    /// For each corner of a closed outline, the outward direction that moves both its edges out
+    /// by one unit (the mitre, held to <see cref="MiterLimit"/>), whichever way the outline winds.
+    /// </summary>
+    private static void EdgeSpreads(List<Vector2> outline, List<Vector2> spreads)
+    {
+        spreads.Clear();
+        int n = outline.Count;
+        float outward = Triangulator.SignedArea(outline) >= 0f ? 1f : -1f;
+        for (int i = 0; i < n; i++)
+        {
             var here = outline[i];
-            var next = outline[(i + 1) % n];
-            var n1 = EdgeNormal(prev, here);
-            var n2 = EdgeNormal(here, next);
+            var n1 = EdgeNormal(outline[(i + n - 1) % n], here);
+            var n2 = EdgeNormal(here, outline[(i + 1) % n]);
             var miter = n1 + n2;
-            float length = half;
+            float length = 1f;
             if (miter.LengthSquared() > 1e-8f)
             {
                 miter.Normalize();
                 float cos = Vector2.Dot(miter, n1);
-                length = cos > 1f / MiterLimit ? half / cos : half * MiterLimit;
+                length = cos > 1f / MiterLimit ? 1f / cos : MiterLimit;
             }
             else
             {
                 miter = n1; // the outline doubles back on itself here
             }
 
-            positions.Add(here + miter * length);
-            positions.Add(here - miter * length);
+            spreads.Add(miter * (length * outward));
         }
+    }
 
-        for (int i = 0; i < n; i++)
+    /// <summary>The smaller side of the outline's bounding box.</summary>
+    private static float NarrowestExtent(List<Vector2> outline)
+    {
+        if (outline.Count == 0)
         {
-            int j = (i + 1) % n;
-            AddQuad(indices, start + 2 * i, start + 2 * j, start + 2 * j + 1, start + 2 * i + 1);
+            return 0f;
         }
 
-        runs.Add(new ColorRun(start, 2 * n, color, IsOutline: true));
+        var min = outline[0];
+        var max = outline[0];
+        foreach (var p in outline)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+
+        return MathF.Min(max.X - min.X, max.Y - min.Y);
     }
 
     private static Vector2 EdgeNormal(Vector2 a, Vector2 b)
@@ -206,15 +328,5 @@ public static class ShapeTessellator
 
         d.Normalize();
         return new Vector2(d.Y, -d.X);
-    }
-
-    private static void AddQuad(List<int> indices, int a, int b, int c, int d)
-    {
-        indices.Add(a);
-        indices.Add(b);
-        indices.Add(c);
-        indices.Add(a);
-        indices.Add(c);
-        indices.Add(d);
     }
 }

@@ -7,6 +7,7 @@ namespace Ragfight.Desktop.Rendering;
 /// <summary>Writes a sprite's raster quad and its shape mesh into a batch at a pose.</summary>
 public static class SpriteGeometry
 {
+
     /// <summary>The sprite's raster as a quad over its box, showing the <see cref="Sprite.OuterUV"/> part of the texture (v up).</summary>
     public static void AddRasterQuad(PrimitiveBatch batch, Texture2D texture, Sprite sprite, in DrawPose pose, Color straightColor)
     {
@@ -31,30 +32,83 @@ public static class SpriteGeometry
         idx[5] = (ushort)(b + 3);
     }
 
-    /// <summary>The sprite's shapes, each colour span recoloured by <paramref name="material"/> and <paramref name="tint"/>.</summary>
-    public static void AddShapes(PrimitiveBatch batch, SpriteMesh mesh, Material material, Color tint, in DrawPose pose)
+    /// <summary>
+    /// The sprite's shapes (its mesh for the size they are drawn at), each colour span recoloured
+    /// by <paramref name="material"/> and <paramref name="tint"/>, their edge fringes one pixel of
+    /// <paramref name="view"/> wide; shapes wholly outside the view are left out. A piece narrower
+    /// than a pixel is drawn a pixel wide and as much fainter, as a multisampled edge would look.
+    /// </summary>
+    public static void AddShapes(PrimitiveBatch batch, Sprite sprite, Material material, Color tint, in DrawPose pose, in DrawView view)
     {
-        if (mesh.IndexCount == 0)
+        var transform = new MeshTransform(pose, view.Pixel);
+        var mesh = SpriteHostData.MeshOf(sprite, transform.PixelsPerUnit);
+        var runs = mesh.Runs;
+        foreach (ref readonly var piece in mesh.Pieces.AsSpan())
         {
-            return;
-        }
-
-        batch.Reserve(null, mesh.VertexCount, mesh.IndexCount, out var v, out var idx, out int b);
-        var positions = mesh.Positions;
-        foreach (var run in mesh.Runs)
-        {
-            var color = MaterialColors.Premultiply(MaterialColors.Resolve(run.Color, run.IsOutline, material, tint));
-            int end = run.Start + run.Count;
-            for (int i = run.Start; i < end; i++)
+            if (!transform.Overlaps(piece.Min, piece.Max, view))
             {
-                v[i] = new VertexPositionColorTexture(new Vector3(pose.Apply(positions[i]), 0f), color, Vector2.Zero);
+                continue;
+            }
+
+            batch.Reserve(null, piece.VertexCount, piece.IndexCount, out var v, out var idx, out int b);
+            for (int r = piece.RunStart; r < piece.RunStart + piece.RunCount; r++)
+            {
+                WriteRun(mesh, runs[r], material, tint, transform, v.Slice(runs[r].Start - piece.VertexStart, runs[r].Count));
+            }
+
+            OffsetIndices(mesh.Indices.AsSpan(piece.IndexStart, piece.IndexCount), idx, (ushort)b);
+        }
+    }
+
+    private static void WriteRun(SpriteMesh mesh, in ColorRun run, Material material, Color tint, in MeshTransform t, Span<VertexPositionColorTexture> target)
+    {
+        Color color = default;
+        float inset = 1f;
+        if (run.Kind != ColorRunKind.Fringe)
+        {
+            color = MaterialColors.Premultiply(MaterialColors.Resolve(run.Color, run.IsOutline, material, tint));
+            float width = run.Width * t.PixelsPerUnit;
+            if (width < 1f)
+            {
+                inset = width; // the solid side moves in by at most half the piece's width
+                color *= 2f * width / (width + 1f);
             }
         }
 
-        var source = mesh.Indices;
-        for (int i = 0; i < source.Length; i++)
+        float ixx = t.Oxx * inset, ixy = t.Oxy * inset, iyx = t.Oyx * inset, iyy = t.Oyy * inset;
+        var positions = mesh.Positions.AsSpan(run.Start, run.Count);
+        var offsets = mesh.Offsets.AsSpan(run.Start, run.Count);
+        for (int i = 0; i < target.Length; i++)
         {
-            idx[i] = (ushort)(b + source[i]);
+            var p = positions[i];
+            var o = offsets[i];
+            ref var vertex = ref target[i];
+            vertex.Position = new Vector3(
+                t.X + t.Xx * p.X + t.Xy * p.Y + ixx * o.X + ixy * o.Y,
+                t.Y + t.Yx * p.X + t.Yy * p.Y + iyx * o.X + iyy * o.Y,
+                0f);
+            vertex.Color = color;
+            vertex.TextureCoordinate = default;
+        }
+    }
+
+    /// <summary>Copies <paramref name="source"/> into <paramref name="target"/>, each index moved up by <paramref name="baseVertex"/>.</summary>
+    private static void OffsetIndices(ReadOnlySpan<ushort> source, Span<ushort> target, ushort baseVertex)
+    {
+        int i = 0;
+        int lanes = System.Numerics.Vector<ushort>.Count;
+        if (System.Numerics.Vector.IsHardwareAccelerated)
+        {
+            var add = new System.Numerics.Vector<ushort>(baseVertex);
+            for (; i <= source.Length - lanes; i += lanes)
+            {
+                (new System.Numerics.Vector<ushort>(source.Slice(i)) + add).CopyTo(target.Slice(i));
+            }
+        }
+
+        for (; i < source.Length; i++)
+        {
+            target[i] = (ushort)(source[i] + baseVertex);
         }
     }
 }

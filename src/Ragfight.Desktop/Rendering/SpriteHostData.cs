@@ -6,8 +6,10 @@ namespace Ragfight.Desktop.Rendering;
 /// <summary>What the renderer keeps for one sprite, in <see cref="Sprite.HostCache"/>.</summary>
 public sealed class SpriteHostData
 {
-    /// <summary>The vector shapes as triangles, made on first draw.</summary>
-    public SpriteMesh? Mesh { get; set; }
+    /// <summary>Detail levels kept: meshes for up to 2^level pixels per sprite unit.</summary>
+    public const int DetailLevels = 16;
+
+    private readonly SpriteMesh?[] _meshes = new SpriteMesh?[DetailLevels];
 
     /// <summary>The raster pixels uploaded as a texture, made on first draw.</summary>
     public Texture2D? Raster { get; set; }
@@ -28,10 +30,18 @@ public sealed class SpriteHostData
         return data;
     }
 
-    /// <summary>The mesh of <paramref name="sprite"/>'s shapes, tessellated once.</summary>
-    public static SpriteMesh MeshOf(Sprite sprite)
+    /// <summary>
+    /// The mesh of <paramref name="sprite"/>'s shapes for drawing at <paramref name="pixelsPerUnit"/>
+    /// screen pixels per sprite unit, tessellated once for each doubling of size it is drawn at.
+    /// </summary>
+    public static SpriteMesh MeshOf(Sprite sprite, float pixelsPerUnit)
     {
-        var data = Of(sprite);
-        return data.Mesh ??= ShapeTessellator.Build(sprite.Shapes);
+        int level = DetailLevel(pixelsPerUnit);
+        var meshes = Of(sprite)._meshes;
+        return meshes[level] ??= ShapeTessellator.Build(sprite.Shapes, MathF.ScaleB(1f, level));
     }
+
+    /// <summary>The level whose meshes are made for at least <paramref name="pixelsPerUnit"/>: the next power of two up.</summary>
+    public static int DetailLevel(float pixelsPerUnit) =>
+        pixelsPerUnit > 1f ? Math.Min((int)MathF.Ceiling(MathF.Log2(pixelsPerUnit)), DetailLevels - 1) : 0;
 }

@@ -144,7 +144,8 @@ public sealed class SpritePictures
             SpriteGeometry.AddRasterQuad(_batch, raster, sprite, identity, Color.White);
         }
 
-        SpriteGeometry.AddShapes(_batch, SpriteHostData.MeshOf(sprite), Material.Default, Color.White, identity);
+        float pixel = MathF.Max((max.X - min.X) / pixels.X, (max.Y - min.Y) / pixels.Y);
+        SpriteGeometry.AddShapes(_batch, sprite, Material.Default, Color.White, identity, DrawView.Everything(pixel));
         _batch.End();
         _device.SetRenderTarget(null);
         return target;

@@ -16,6 +16,7 @@ public sealed class WorldRenderer
     private readonly SpriteTextures _textures;
     private readonly SceneWalker _walker = new();
     private readonly RasterizerState _rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = false };
+    private DrawView _view;
 
     /// <summary>Draws with <paramref name="batch"/>, uploading rasters through <paramref name="textures"/>.</summary>
     public WorldRenderer(PrimitiveBatch batch, SpriteTextures textures)
@@ -45,6 +46,7 @@ public sealed class WorldRenderer
             return;
         }
 
+        _view = View(camera, aspect, device.Viewport.Height);
         _batch.Begin(Projection(camera, aspect), _rasterizer, SamplerState.LinearClamp);
         foreach (ref readonly var item in _walker.Items)
         {
@@ -67,6 +69,10 @@ public sealed class WorldRenderer
         return Matrix.CreateOrthographicOffCenter(c.X - halfWidth, c.X + halfWidth, c.Y - halfHeight, c.Y + halfHeight, -1f, 1f);
     }
 
+    /// <summary>What <paramref name="camera"/> shows on a target of <paramref name="aspect"/> (width over height) and <paramref name="height"/> pixels.</summary>
+    public static DrawView View(Camera camera, float aspect, int height) =>
+        DrawView.Of(camera.GameObject.Position2, camera.OrthographicSize, aspect, height);
+
     private void DrawItem(in RenderItem item)
     {
         var renderer = item.Renderer;
@@ -79,7 +85,7 @@ public sealed class WorldRenderer
 
         if (sprite.Shapes.Count > 0)
         {
-            SpriteGeometry.AddShapes(_batch, SpriteHostData.MeshOf(sprite), renderer.Material, renderer.Color, item.Pose);
+            SpriteGeometry.AddShapes(_batch, sprite, renderer.Material, renderer.Color, item.Pose, _view);
         }
     }
 }

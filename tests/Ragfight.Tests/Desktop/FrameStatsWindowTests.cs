@@ -38,8 +38,18 @@ public sealed partial class FrameStatsWindowTests : IDisposable
         Assert.InRange(Get("updateMedian"), 0.0001, Get("updateP99"));
         Assert.InRange(Get("drawMedian"), 0.0001, Get("drawP99"));
         Assert.InRange(Get("library"), 0, Get("bytes"));
+
+        // The main thread's own CPU time: ordered, and never more than the wall-clock time it ran in.
+        if (OperatingSystem.IsLinux())
+        {
+            Assert.True(m.Groups["cpuUpdateMedian"].Success, "no CPU times were printed: " + line);
+            Assert.InRange(Get("cpuUpdateMedian"), 0, Get("cpuUpdateP99"));
+            Assert.InRange(Get("cpuDrawMedian"), 0.0001, Get("cpuDrawP99"));
+            Assert.InRange(Get("cpuDrawMedian"), 0, Get("drawMedian") * 1.05 + 0.05);
+            Assert.InRange(Get("cpuUpdateMedian"), 0, Get("updateMedian") * 1.05 + 0.05);
+        }
     }
 
-    [GeneratedRegex(@"over (?<frames>\d+) frames: update median (?<updateMedian>[\d.]+) ms, p99 (?<updateP99>[\d.]+) ms; draw median (?<drawMedian>[\d.]+) ms, p99 (?<drawP99>[\d.]+) ms; (?<bytes>\d+) bytes allocated per frame, (?<library>\d+) of them")]
+    [GeneratedRegex(@"over (?<frames>\d+) frames: update median (?<updateMedian>[\d.]+) ms, p99 (?<updateP99>[\d.]+) ms; draw median (?<drawMedian>[\d.]+) ms, p99 (?<drawP99>[\d.]+) ms;(?: main-thread CPU: update median (?<cpuUpdateMedian>[\d.]+) ms, p99 (?<cpuUpdateP99>[\d.]+) ms; draw median (?<cpuDrawMedian>[\d.]+) ms, p99 (?<cpuDrawP99>[\d.]+) ms;)?[^\d]* (?<bytes>\d+) bytes allocated per frame, (?<library>\d+) of them")]
     private static partial Regex Summary();
 }

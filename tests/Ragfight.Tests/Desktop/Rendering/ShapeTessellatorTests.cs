@@ -26,12 +26,12 @@ public sealed class ShapeTessellatorTests
     {
         var mesh = ShapeTessellator.Build(new[] { shape });
 
-        var run = Assert.Single(mesh.Runs);
+        var run = Assert.Single(Drawn(mesh));
         Assert.False(run.IsOutline);
         Assert.Equal(Red, run.Color);
-        Assert.Equal(mesh.VertexCount, run.Count);
+        Assert.Equal(mesh.VertexCount, mesh.Runs.Sum(r => r.Count));
         Assert.Equal(area, CoveredArea(mesh), 0.02 * area);
-        Assert.All(mesh.Indices, i => Assert.InRange(i, 0, mesh.VertexCount - 1));
+        Assert.All(mesh.Pieces, p => Assert.All(mesh.Indices.AsSpan(p.IndexStart, p.IndexCount).ToArray(), i => Assert.InRange(i, 0, p.VertexCount - 1)));
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class ShapeTessellatorTests
 
         var mesh = ShapeTessellator.Build(new[] { new PolygonShape(points) { Fill = Red } });
 
-        Assert.Equal(8 * 3, mesh.IndexCount);
+        Assert.Equal(8 * 3 + 10 * 6, mesh.IndexCount); // eight triangles, and a fringe quad on each edge
         Assert.Equal(Triangulator.SignedArea(points), CoveredArea(mesh), 1e-4);
     }
 
@@ -58,9 +58,10 @@ public sealed class ShapeTessellatorTests
 
         var mesh = ShapeTessellator.Build(new[] { circle });
 
-        Assert.Equal(2, mesh.Runs.Length);
-        Assert.False(mesh.Runs[0].IsOutline);
-        var outline = mesh.Runs[1];
+        var drawn = Drawn(mesh);
+        Assert.Equal(2, drawn.Length);
+        Assert.False(drawn[0].IsOutline);
+        var outline = drawn[1];
         Assert.True(outline.IsOutline);
         Assert.Equal(Black, outline.Color);
         for (int i = outline.Start; i < outline.Start + outline.Count; i++)
@@ -84,7 +85,7 @@ public sealed class ShapeTessellatorTests
 
         var mesh = ShapeTessellator.Build(new[] { spike });
 
-        var outline = mesh.Runs[1];
+        var outline = Drawn(mesh)[1];
         for (int i = outline.Start; i < outline.Start + outline.Count; i++)
         {
             Assert.InRange(mesh.Positions[i].X, -1f, 10.2f);
@@ -102,20 +103,79 @@ public sealed class ShapeTessellatorTests
             new PolygonShape(new[] { Vector2.Zero, Vector2.UnitX, Vector2.UnitX, Vector2.One, Vector2.Zero }) { Fill = Red },
         });
 
-        var run = Assert.Single(mesh.Runs); // only the last triangle (its repeated points dropped)
+        var run = Assert.Single(Drawn(mesh)); // only the last triangle (its repeated points dropped)
         Assert.Equal(3, run.Count);
         Assert.Equal(0.5, CoveredArea(mesh), 1e-5);
     }
 
+    [Theory]
+    [InlineData(8f)]
+    [InlineData(72f)]
+    [InlineData(600f)]
+    public void A_circle_gets_just_enough_segments_to_stay_within_a_quarter_pixel_of_its_curve(float pixelsPerUnit)
+    {
+        const float radius = 0.3f;
+        var mesh = ShapeTessellator.Build(new[] { new CircleShape(Vector2.Zero, radius) { Fill = Red } }, pixelsPerUnit);
+
+        var fill = Drawn(mesh)[0];
+        var rim = mesh.Positions.AsSpan(fill.Start + 1, fill.Count - 1).ToArray(); // after the fan's centre
+        float worst = 0f;
+        for (int i = 0; i < rim.Length; i++)
+        {
+            var middle = (rim[i] + rim[(i + 1) % rim.Length]) / 2f;
+            worst = MathF.Max(worst, (radius - middle.Length()) * pixelsPerUnit);
+        }
+
+        Assert.InRange(worst, 0f, 0.25f);
+        Assert.InRange(rim.Length, ShapeTessellator.MinCircleSegments, ShapeTessellator.CircleSegments);
+        if (rim.Length > ShapeTessellator.MinCircleSegments)
+        {
+            Assert.True(worst > 0.1f, $"{rim.Length} segments at {pixelsPerUnit} pixels a unit are more than the curve needs");
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Fringe_rows_sit_half_a_pixel_either_side_of_the_edge_whichever_way_a_polygon_winds(bool clockwise)
+    {
+        var square = new[] { new Vector2(-1, -1), new Vector2(1, -1), new Vector2(1, 1), new Vector2(-1, 1) };
+        if (clockwise)
+        {
+            Array.Reverse(square);
+        }
+
+        var mesh = ShapeTessellator.Build(new[] { new PolygonShape(square) { Fill = Red } });
+
+        var fill = Drawn(mesh)[0];
+        var fringe = Assert.Single(mesh.Runs, r => r.Kind == ColorRunKind.Fringe);
+        foreach (var (run, outward) in new[] { (fill, -0.5f), (fringe, 0.5f) })
+        {
+            for (int i = run.Start; i < run.Start + run.Count; i++)
+            {
+                var p = mesh.Positions[i];
+                var o = mesh.Offsets[i];
+                Assert.Equal(outward, o.X * MathF.Sign(p.X), 3); // a corner moves both its edges by half a pixel
+                Assert.Equal(outward, o.Y * MathF.Sign(p.Y), 3);
+            }
+        }
+    }
+
+    /// <summary>The fill and outline spans, without the transparent rims of their fringes.</summary>
+    private static ColorRun[] Drawn(SpriteMesh mesh) => mesh.Runs.Where(r => r.Kind != ColorRunKind.Fringe).ToArray();
+
     private static double CoveredArea(SpriteMesh mesh)
     {
         double area = 0;
-        for (int i = 0; i < mesh.IndexCount; i += 3)
+        foreach (var piece in mesh.Pieces)
         {
-            var a = mesh.Positions[mesh.Indices[i]];
-            var b = mesh.Positions[mesh.Indices[i + 1]];
-            var c = mesh.Positions[mesh.Indices[i + 2]];
-            area += Math.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) * 0.5;
+            for (int i = piece.IndexStart; i < piece.IndexStart + piece.IndexCount; i += 3)
+            {
+                var a = mesh.Positions[piece.VertexStart + mesh.Indices[i]];
+                var b = mesh.Positions[piece.VertexStart + mesh.Indices[i + 1]];
+                var c = mesh.Positions[piece.VertexStart + mesh.Indices[i + 2]];
+                area += Math.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) * 0.5;
+            }
         }
 
         return area;

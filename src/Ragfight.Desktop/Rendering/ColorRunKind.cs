@@ -1,0 +1,14 @@
+namespace Ragfight.Desktop.Rendering;
+
+/// <summary>What a span of a sprite mesh's vertices draws.</summary>
+public enum ColorRunKind
+{
+    /// <summary>The inside of a shape, in its fill colour.</summary>
+    Fill,
+
+    /// <summary>A band along a shape's edge, in its outline colour.</summary>
+    Outline,
+
+    /// <summary>The outer rim of a one-pixel edge fringe: fully transparent, so the edge fades out smoothly.</summary>
+    Fringe,
+}
