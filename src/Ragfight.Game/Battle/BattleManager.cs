@@ -1,6 +1,7 @@
 using Ragfight.Engine.Core;
 using Ragfight.Engine.UI;
 using Ragfight.Game.Fight;
+using Ragfight.Game.Fight.Effects;
 using Ragfight.Game.Progress;
 using Ragfight.Game.Services.Events;
 using Ragfight.Game.UI;
@@ -26,6 +27,12 @@ public abstract class BattleManager : Component
     public int KillCount { get; set; }
     public float LastScaleTime { get; set; } = 1f;
 
+    /// <summary>Coins a battle is expected to pay at most; the balance's texts up to there are made before it starts.</summary>
+    public const int CoinsAhead = 1000;
+
+    /// <summary>Copies of each hit effect made before the fight: about as many as a busy fight shows at once.</summary>
+    public const int EffectCopies = 16;
+
     /// <summary>The scene a replay loads again.</summary>
     protected abstract string BattleSceneName { get; }
 
@@ -36,7 +43,13 @@ public abstract class BattleManager : Component
         this.Subscribe<GameMessages.CoinUpdated>(OnCoinUpdate);
     }
 
-    protected override void Start() => OnCoinUpdate();
+    protected override void Start()
+    {
+        // Hits show effects and pay coins again and again; what they need is made here, not mid-fight.
+        EffectTemplates.Prepare(Runtime, EffectCopies);
+        NumberText.Prepare(Data.GetCoins(), CoinsAhead);
+        OnCoinUpdate();
+    }
 
     protected override void OnDestroy() => CancelInvoke();
 
