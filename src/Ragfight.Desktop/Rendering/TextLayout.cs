@@ -48,15 +48,29 @@ public sealed class TextLayout
         LineHeight = lineHeight;
         _lines.Clear();
         _widths.Clear();
-        foreach (var paragraph in text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
+        // Paragraphs cut without a split, so a one-line label (a counter, a combo) is laid out
+        // from its own text and a rebuild makes no strings.
+        string normalized = text.Contains('\r', StringComparison.Ordinal) ? text.Replace("\r\n", "\n", StringComparison.Ordinal) : text;
+        int start = 0;
+        while (true)
         {
+            int end = normalized.IndexOf('\n', start);
+            string paragraph = end < 0 ? normalized[start..] : normalized[start..end];
             if (wrapWidth <= 0f)
             {
                 AddLine(paragraph, measure);
-                continue;
+            }
+            else
+            {
+                Wrap(paragraph, wrapWidth, measure);
             }
 
-            Wrap(paragraph, wrapWidth, measure);
+            if (end < 0)
+            {
+                return;
+            }
+
+            start = end + 1;
         }
     }
 
