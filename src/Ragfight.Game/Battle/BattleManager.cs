@@ -4,7 +4,6 @@ using Ragfight.Game.Fight;
 using Ragfight.Game.Fight.Effects;
 using Ragfight.Game.Progress;
 using Ragfight.Game.Services.Events;
-using Ragfight.Game.UI;
 
 namespace Ragfight.Game.Battle;
 
@@ -27,9 +26,6 @@ public abstract class BattleManager : Component
     public int KillCount { get; set; }
     public float LastScaleTime { get; set; } = 1f;
 
-    /// <summary>Coins a battle is expected to pay at most; the balance's texts up to there are made before it starts.</summary>
-    public const int CoinsAhead = 1000;
-
     /// <summary>Copies of each hit effect made before the fight: about as many as a busy fight shows at once.</summary>
     public const int EffectCopies = 16;
 
@@ -45,9 +41,8 @@ public abstract class BattleManager : Component
 
     protected override void Start()
     {
-        // Hits show effects and pay coins again and again; what they need is made here, not mid-fight.
+        // Hits show effects again and again; their copies are made here, not mid-fight.
         EffectTemplates.Prepare(Runtime, EffectCopies);
-        NumberText.Prepare(Data.GetCoins(), CoinsAhead);
         OnCoinUpdate();
     }
 
@@ -57,7 +52,7 @@ public abstract class BattleManager : Component
     {
         if (Coins != null)
         {
-            Coins.Text = NumberText.Of(Data.GetCoins());
+            Coins.SetNumber(Data.GetCoins()); // drawn from its digits: a coin won makes no string
         }
     }
 

@@ -26,19 +26,6 @@ public static class NumberText
         return Texts[value] ??= value.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>
-    /// Makes the texts of the <paramref name="count"/> numbers from <paramref name="from"/> on
-    /// (those in the cached range) now, so a counter that climbs through them later makes none.
-    /// </summary>
-    public static void Prepare(int from, int count)
-    {
-        int end = (int)Math.Clamp((long)from + Math.Max(0, count), 0, Cached);
-        for (int value = Math.Max(0, from); value < end; value++)
-        {
-            Of(value);
-        }
-    }
-
     /// <summary><paramref name="value"/> followed by <paramref name="suffix"/>, cached per number for one suffix at a time.</summary>
     public static string Of(int value, string suffix) => Suffixed.For(suffix).Of(value);
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ragfight.Game.UI;
 using Xunit;
 
@@ -28,22 +27,5 @@ public sealed class NumberTextTests
         NumberText.Of(value, " other");
         Assert.Equal(expected, NumberText.Of(value, suffix));
         Assert.Equal(value + " other", NumberText.Of(value, " other"));
-    }
-
-    [Theory]
-    [InlineData(7771, 3)]
-    [InlineData(9990, 1000)] // runs past the cache's end
-    [InlineData(-5, 9)]      // starts below zero
-    public void Prepared_numbers_are_read_without_making_a_text(int from, int count)
-    {
-        NumberText.Prepare(from, count);
-        int last = Math.Min(from + count, NumberText.Cached) - 1;
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        string text = NumberText.Of(last);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-        Assert.Equal(last.ToString(CultureInfo.InvariantCulture), text);
     }
 }
