@@ -1,6 +1,7 @@
 using Ragfight.Game.Battle.Endless;
 using Ragfight.Game.Progress;
 using Ragfight.Sim;
+using Ragfight.Tests.Game.WholeGame;
 using Xunit;
 
 namespace Ragfight.Tests.Game.Battle.WholeBattle;
@@ -9,8 +10,11 @@ namespace Ragfight.Tests.Game.Battle.WholeBattle;
 /// The busiest battle the game has (endless, three opponents, the scripted player, nobody able to
 /// die), once its effect copies, voices and lists have grown to what the fight needs: a stretch
 /// of its frames allocates nothing but what the physics library allocates inside its own steps,
-/// hits, hit effects, coins and combos included.
+/// hits, hit effects, coins and combos included. It runs alone: tests beside it make the runtime
+/// collect more often, and a full collection empties shared pools that the runtime's own code and
+/// the physics library draw from.
 /// </summary>
+[Collection(RealTimeCollection.Name)]
 public sealed class SteadyFrameAllocationTests
 {
     private const int Opponents = 3;
