@@ -131,10 +131,10 @@ internal sealed class MonoGameAudioSource : IAudioSource
         Start(instance, shotGain);
     }
 
-    // A finished voice of the same clip, else a new one; the list stays oldest first. Finished
-    // voices hold no OpenAL voice, so up to MaxKeptVoices of them are kept for their clips and a
-    // fight that plays the same few sounds over and over makes no new ones. Past that the oldest
-    // finished one goes; when MaxOneShots are sounding, the oldest sounding one is cut.
+    // A finished voice of the same clip, else a new one; the list stays oldest first. Only
+    // sounding voices count against MaxOneShots; finished ones are kept for their clips, up to
+    // MaxKeptVoices in all, so a fight that plays the same few sounds over and over makes no new
+    // ones. Past that the oldest finished one goes; when MaxOneShots sound, the oldest is cut.
     private SoundEffectInstance TakeVoice(MonoGameSoundClip sound)
     {
         int finished = -1;
