@@ -3,14 +3,15 @@ using System.Globalization;
 namespace Ragfight.Game.UI;
 
 /// <summary>
-/// The texts of small whole numbers (coins, kills, combos, seconds), made once and then reused,
-/// so counters that change during a fight make no new strings. Numbers outside the cached range
-/// are formatted afresh.
+/// The texts of small whole numbers (kills, combos, seconds), made once and then reused, so
+/// counters that change during a fight make no new strings. Numbers outside the cached range are
+/// formatted afresh; a counter that climbs without bound (the coin balance) shows its number
+/// through <see cref="Ragfight.Engine.UI.UIText.SetNumber"/> instead.
 /// </summary>
 public static class NumberText
 {
     /// <summary>Numbers from 0 up to, not including, this one are cached.</summary>
-    public const int Cached = 10000;
+    public const int Cached = 1000;
 
     private static readonly string?[] Texts = new string?[Cached];
 
