@@ -20,6 +20,7 @@ public static class BusiestBattle
     public static BattleSession Start(int seed = 1, SolverSettings? solver = null, int opponents = 3)
     {
         var session = new BattleSession(seed);
+        session.Host.Audio.Records = false; // nothing reads what would have been heard
         if (solver is { } settings)
         {
             session.Host.Runtime.Physics.Solver = settings;

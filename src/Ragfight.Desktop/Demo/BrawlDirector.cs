@@ -6,8 +6,9 @@ using Ragfight.Game.Fight;
 namespace Ragfight.Desktop.Demo;
 
 /// <summary>
-/// Keeps the endless battle at its busiest: once the fight is on, brings the opponents up to
-/// <see cref="Opponents"/>, makes every fighter unkillable and drags the player's fighter round.
+/// Keeps the endless battle at its busiest: as soon as it has its fighters, brings the opponents
+/// up to <see cref="Opponents"/> and makes every fighter unkillable; once the fight is on, drags
+/// the player's fighter round.
 /// </summary>
 public sealed class BrawlDirector : Component
 {
@@ -19,29 +20,36 @@ public sealed class BrawlDirector : Component
     private float _angle;
     private bool _filled;
 
-    /// <inheritdoc />
-    protected override void FixedUpdate()
+    // The crowd is made as soon as the battle has its fighters, during the countdown, so the
+    // fight that follows is the steady busiest battle from its first moment.
+    protected override void Update()
     {
         _gen ??= Runtime.Scenes.Active.FindFirst<EndlessFighterSpawner>(includeInactive: true);
         var player = _gen?.Player;
-        if (_gen == null || player == null || _gen.AiList.Count == 0 || Time.TimeScale <= 0f)
+        if (_filled || _gen == null || player == null || _gen.AiList.Count == 0)
         {
             return;
         }
 
-        if (!_filled)
+        _filled = true;
+        while (_gen.AiList.Count < Opponents)
         {
-            _filled = true;
-            while (_gen.AiList.Count < Opponents)
-            {
-                _gen.GenAI(_gen.GenAIPos());
-            }
+            _gen.GenAI(_gen.GenAIPos());
+        }
 
-            player.HP = player.HPBase = Health;
-            foreach (var ai in _gen.AiList)
-            {
-                ai.HP = ai.HPBase = Health;
-            }
+        player.HP = player.HPBase = Health;
+        foreach (var ai in _gen.AiList)
+        {
+            ai.HP = ai.HPBase = Health;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void FixedUpdate()
+    {
+        if (!_filled || _gen?.Player == null || Time.TimeScale <= 0f)
+        {
+            return;
         }
 
         _angle += 0.05f;

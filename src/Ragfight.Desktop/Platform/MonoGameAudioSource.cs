@@ -14,6 +14,9 @@ internal sealed class MonoGameAudioSource : IAudioSource
     // Beyond this many overlapping one-shots the oldest is cut: OpenAL has a limited number of voices.
     private const int MaxOneShots = 16;
 
+    // Voices kept in all, sounding or finished (a finished one waits to play its clip again).
+    private const int MaxKeptVoices = 48;
+
     private readonly MonoGameAudioDevice _device;
     private readonly AudioKind _kind;
     private readonly ILog _log;
@@ -128,16 +131,22 @@ internal sealed class MonoGameAudioSource : IAudioSource
         Start(instance, shotGain);
     }
 
-    // A finished voice of the same clip, else a new one; the list stays oldest first. When every
-    // voice is taken, a finished one of another clip goes, and failing that the oldest is cut.
+    // A finished voice of the same clip, else a new one; the list stays oldest first. Only
+    // sounding voices count against MaxOneShots; finished ones are kept for their clips, up to
+    // MaxKeptVoices in all, so a fight that plays the same few sounds over and over makes no new
+    // ones. Past that the oldest finished one goes; when MaxOneShots sound, the oldest is cut.
     private SoundEffectInstance TakeVoice(MonoGameSoundClip sound)
     {
         int finished = -1;
+        int sounding = 0;
+        int oldestSounding = -1;
         for (int i = 0; i < _oneShots.Count; i++)
         {
             var shot = _oneShots[i];
             if (shot.Instance.State != SoundState.Stopped)
             {
+                sounding++;
+                oldestSounding = oldestSounding < 0 ? i : oldestSounding;
                 continue;
             }
 
@@ -150,14 +159,22 @@ internal sealed class MonoGameAudioSource : IAudioSource
             finished = finished < 0 ? i : finished;
         }
 
-        if (_oneShots.Count >= MaxOneShots)
+        if (sounding >= MaxOneShots)
         {
-            int gone = finished < 0 ? 0 : finished;
-            _oneShots[gone].Instance.Dispose();
-            _oneShots.RemoveAt(gone);
+            Drop(oldestSounding);
+        }
+        else if (_oneShots.Count >= MaxKeptVoices)
+        {
+            Drop(finished < 0 ? 0 : finished);
         }
 
         return sound.Effect.CreateInstance();
+    }
+
+    private void Drop(int index)
+    {
+        _oneShots[index].Instance.Dispose();
+        _oneShots.RemoveAt(index);
     }
 
     /// <inheritdoc />

@@ -31,26 +31,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private const int SqliteAuth = 23;
     private const int SqliteNotADatabase = 26;
 
-    private const string SetSql =
-        "INSERT OR REPLACE INTO progress (key, int_value, text_value) VALUES ($key, $int, $text);";
-
-    private const string AddSql =
-        """
-        INSERT INTO progress (key, int_value, text_value)
-        VALUES ($key, max(-2147483648, min(2147483647, $default + $delta)), NULL)
-        ON CONFLICT (key) DO UPDATE SET
-            int_value = max(-2147483648, min(2147483647, coalesce(int_value, $default) + $delta)),
-            text_value = NULL
-        RETURNING int_value;
-        """;
-
     private readonly StoredValues _values = new();
 
     // Writes not yet on disk, in order, and the writes of the open transaction.
     private readonly Dictionary<string, UnsavedWrite> _unsaved = new(StringComparer.Ordinal);
     private readonly Dictionary<string, UnsavedWrite> _batch = new(StringComparer.Ordinal);
+    // Sums the file returned in the last save, kept for the next one.
+    private readonly List<(string Key, int Value)> _added = [];
     private readonly SqliteConnection? _connection;
     private readonly ILog _log;
+    private StoreStatements? _statements;
     private bool _prepared = true;
     private bool _disposed;
 
@@ -174,6 +164,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
 
         _disposed = true;
+        _statements?.Dispose();
         _connection?.Dispose();
     }
 
@@ -230,7 +221,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         writes[key] = writes.TryGetValue(key, out var earlier) ? earlier.Then(write) : write;
     }
 
-    /// <summary>Writes everything that waits in one database transaction: all of it or none.</summary>
+    /// <summary>
+    /// Writes everything that waits in one database transaction: all of it or none. It runs on
+    /// every write, so once the statements are prepared it allocates nothing.
+    /// </summary>
     private void Save()
     {
         if (_unsaved.Count == 0 || _connection == null)
@@ -238,7 +232,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return;
         }
 
-        var added = new List<(string Key, int Value)>();
+        _added.Clear();
         try
         {
             if (!_prepared)
@@ -247,20 +241,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 _prepared = true;
             }
 
-            using var transaction = _connection.BeginTransaction();
-            foreach (var (key, write) in _unsaved)
-            {
-                if (write.IsAddition)
-                {
-                    added.Add((key, Add(transaction, key, write)));
-                }
-                else
-                {
-                    Replace(transaction, key);
-                }
-            }
-
-            transaction.Commit();
+            _statements ??= StoreStatements.Prepare(_connection);
+            WriteUnsaved(_statements);
         }
         catch (SqliteException e)
         {
@@ -269,7 +251,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
 
         _unsaved.Clear();
-        foreach (var (key, value) in added)
+        foreach (var (key, value) in _added)
         {
             _values.SetInt(key, value); // the file's sum, which another writer may have moved on
         }
@@ -281,27 +263,34 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    private void Replace(SqliteTransaction transaction, string key)
+    private void WriteUnsaved(StoreStatements statements)
     {
-        using var command = _connection!.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = SetSql;
-        command.Parameters.AddWithValue("$key", key);
-        bool isInt = _values.Ints.TryGetValue(key, out int number);
-        command.Parameters.AddWithValue("$int", isInt ? number : DBNull.Value);
-        command.Parameters.AddWithValue("$text", isInt ? DBNull.Value : _values.GetString(key, string.Empty));
-        command.ExecuteNonQuery();
-    }
+        statements.Begin();
+        try
+        {
+            foreach (var (key, write) in _unsaved)
+            {
+                if (write.IsAddition)
+                {
+                    _added.Add((key, statements.Add(key, write.Delta, write.Default)));
+                }
+                else if (_values.Ints.TryGetValue(key, out int number))
+                {
+                    statements.Put(key, number);
+                }
+                else
+                {
+                    statements.Put(key, _values.GetString(key, string.Empty));
+                }
+            }
 
-    private int Add(SqliteTransaction transaction, string key, UnsavedWrite write)
-    {
-        using var command = _connection!.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = AddSql;
-        command.Parameters.AddWithValue("$key", key);
-        command.Parameters.AddWithValue("$delta", write.Delta);
-        command.Parameters.AddWithValue("$default", write.Default);
-        return checked((int)(long)command.ExecuteScalar()!);
+            statements.Commit();
+        }
+        catch (SqliteException)
+        {
+            statements.RollbackIfOpen();
+            throw;
+        }
     }
 
     private void Failed(SqliteException e)
@@ -345,6 +334,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             else
             {
                 store.CheckWritable(connection);
+                store._statements = StoreStatements.Prepare(connection); // before the first write, which may come mid-fight
             }
 
             return store;

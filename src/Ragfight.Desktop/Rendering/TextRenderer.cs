@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Text;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -23,6 +24,7 @@ public sealed class TextRenderer : IDisposable
     private readonly ConditionalWeakTable<UIText, TextLayout> _layouts = new();
     private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly Func<string, float> _measure;
+    private readonly Func<StringBuilder, float> _measureDigits;
     private DynamicSpriteFont? _measureFont;
     private bool _begun;
     private Rectangle? _scissor;
@@ -35,6 +37,7 @@ public sealed class TextRenderer : IDisposable
         _regular = LoadFace("DejaVuSans.ttf", log);
         _bold = LoadFace("DejaVuSans-Bold.ttf", log) ?? _regular;
         _measure = s => _measureFont!.MeasureString(s).X;
+        _measureDigits = s => _measureFont!.MeasureString(s).X;
     }
 
     /// <summary>True when a face loaded and labels can be drawn.</summary>
@@ -43,13 +46,24 @@ public sealed class TextRenderer : IDisposable
     /// <summary>Draws one label command; call between <see cref="Begin"/> and <see cref="End"/>.</summary>
     public void Draw(in UIDrawCommand command, Rectangle? scissor)
     {
-        if (command.Source is not UIText label || string.IsNullOrEmpty(command.Text) || command.Color.A == 0 || _regular == null)
+        if (command.Source is not UIText label || command.Color.A == 0 || _regular == null)
         {
             return;
         }
 
         var font = FontFor(command.Bold, command.FontSize);
         var layout = _layouts.GetValue(label, _ => new TextLayout());
+        if (command.HasNumber)
+        {
+            DrawNumber(command, scissor, font, layout);
+            return;
+        }
+
+        if (string.IsNullOrEmpty(command.Text))
+        {
+            return;
+        }
+
         float wrap = command.Wrap ? command.Bounds.Width : 0f;
         if (!layout.Matches(command.Text, command.FontSize, command.Bold, wrap))
         {
@@ -66,6 +80,19 @@ public sealed class TextRenderer : IDisposable
                 font.DrawText(_spriteBatch, layout.Lines[i], layout.LinePosition(i, command.Bounds, command.Alignment), color);
             }
         }
+    }
+
+    // A number label is drawn from its layout's digits: a new number makes no string.
+    private void DrawNumber(in UIDrawCommand command, Rectangle? scissor, DynamicSpriteFont font, TextLayout layout)
+    {
+        if (!layout.MatchesNumber(command.Number, command.FontSize, command.Bold))
+        {
+            _measureFont = font;
+            layout.BuildNumber(command.Number, command.FontSize, command.Bold, font.LineHeight, _measureDigits);
+        }
+
+        SetScissor(scissor);
+        font.DrawText(_spriteBatch, layout.Digits, layout.LinePosition(0, command.Bounds, command.Alignment), MaterialColors.Premultiply(command.Color));
     }
 
     /// <summary>Starts a run of labels.</summary>

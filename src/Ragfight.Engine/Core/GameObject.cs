@@ -1,4 +1,3 @@
-using System.Buffers;
 using Microsoft.Xna.Framework;
 using Ragfight.Engine.Resources;
 
@@ -91,15 +90,16 @@ public sealed class GameObject
 
     private void PropagateActivation(bool active)
     {
-        // Callbacks may add or remove components and children: walk copies, from a shared pool
-        // so that switching effects on and off every hit costs no garbage.
+        // Callbacks may add or remove components and children: walk copies, kept on the
+        // runtime's own stacks (not a shared pool, which the runtime may empty at any collection).
         var lifecycle = Scene.Runtime.Lifecycle;
-        int componentCount = _components.Count;
-        var components = ArrayPool<Component>.Shared.Rent(componentCount);
-        _components.CopyTo(components);
+        var components = lifecycle.ActivationComponents;
+        int first = components.Count;
+        components.AddRange(_components);
+        int componentCount = components.Count - first;
         try
         {
-            for (int i = 0; i < componentCount; i++)
+            for (int i = first; i < first + componentCount; i++)
             {
                 if (active)
                 {
@@ -113,15 +113,16 @@ public sealed class GameObject
         }
         finally
         {
-            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+            components.RemoveRange(first, componentCount);
         }
 
-        int childCount = _children.Count;
-        var children = ArrayPool<GameObject>.Shared.Rent(childCount);
-        _children.CopyTo(children);
+        var children = lifecycle.ActivationChildren;
+        first = children.Count;
+        children.AddRange(_children);
+        int childCount = children.Count - first;
         try
         {
-            for (int i = 0; i < childCount; i++)
+            for (int i = first; i < first + childCount; i++)
             {
                 if (children[i]._activeSelf)
                 {
@@ -131,7 +132,7 @@ public sealed class GameObject
         }
         finally
         {
-            ArrayPool<GameObject>.Shared.Return(children, clearArray: true);
+            children.RemoveRange(first, childCount);
         }
     }
 

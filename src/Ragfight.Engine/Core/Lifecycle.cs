@@ -11,6 +11,16 @@ internal sealed class Lifecycle
     private readonly CallbackList _fixedUpdate = new(CallbackKind.FixedUpdate);
     private readonly CallbackList _lateUpdate = new(CallbackKind.LateUpdate);
     private readonly CallbackList _pause = new(CallbackKind.Pause);
+
+    /// <summary>
+    /// Stacks of copies that switching objects on and off walks (callbacks may change the lists
+    /// they came from); each walk pushes its copies and takes them off when done, so the storage
+    /// is kept and a fight that shows and hides effects on every hit makes no garbage.
+    /// </summary>
+    internal List<Component> ActivationComponents { get; } = new();
+
+    /// <inheritdoc cref="ActivationComponents"/>
+    internal List<GameObject> ActivationChildren { get; } = new();
     private readonly List<Component> _pendingStart = new();
     private readonly Action<Component> _callUpdate;
     private readonly Action<Component> _callFixedUpdate;

@@ -131,6 +131,30 @@ public sealed class Runtime
     }
 
     /// <summary>
+    /// Makes copies of a recycling template in the active scene until it keeps
+    /// <paramref name="count"/> switched off there, so the first that many shown later (say, hit
+    /// effects in a fight) cost no new objects then.
+    /// </summary>
+    /// <exception cref="ArgumentException">The template does not recycle its copies.</exception>
+    public void Prepare(Template template, int count)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (template.Reuse == null)
+        {
+            throw new ArgumentException($"{template} does not recycle its copies, so it cannot keep any.", nameof(template));
+        }
+
+        var scene = Scenes.Active;
+        for (int i = template.SparesFor(scene); i < count; i++)
+        {
+            var copy = template.Builder(scene, Vector3.Zero, 0f);
+            copy.RecycledBy = template;
+            copy.SetActive(false);
+            template.Keep(copy);
+        }
+    }
+
+    /// <summary>
     /// Destroys an object (children and components too) at the end of this frame, or after a delay
     /// of game time. A top-level copy of a recycling template is switched off and kept instead.
     /// </summary>

@@ -17,6 +17,12 @@ public sealed class NullAudioDevice : IAudioDevice
 
     public float EffectsVolume { get; set; } = 1f;
 
+    /// <summary>
+    /// Whether starts are recorded in <see cref="Played"/> and <see cref="OneShots"/> (on by
+    /// default); a long run that reads neither turns it off so the record does not grow.
+    /// </summary>
+    public bool Records { get; set; } = true;
+
     /// <summary>Names of clips started, in order (one-shots and looping plays alike).</summary>
     public IReadOnlyList<string> Played => _played;
 
@@ -29,7 +35,7 @@ public sealed class NullAudioDevice : IAudioDevice
         _oneShots.Clear();
     }
 
-    public IAudioSource CreateSource(AudioKind kind = AudioKind.Effects) => new NullAudioSource(_played, _oneShots);
+    public IAudioSource CreateSource(AudioKind kind = AudioKind.Effects) => new NullAudioSource(this);
 
     public ISoundClip? LoadWav(string name, byte[] wav)
     {
@@ -54,16 +60,11 @@ public sealed class NullAudioDevice : IAudioDevice
 
     private sealed class NullAudioSource : IAudioSource
     {
-        private readonly List<string> _played;
-        private readonly List<(string Name, float Gain)> _oneShots;
+        private readonly NullAudioDevice _device;
         private bool _playing;
         private bool _paused;
 
-        public NullAudioSource(List<string> played, List<(string Name, float Gain)> oneShots)
-        {
-            _played = played;
-            _oneShots = oneShots;
-        }
+        public NullAudioSource(NullAudioDevice device) => _device = device;
 
         public ISoundClip? Clip { get; set; }
 
@@ -83,15 +84,22 @@ public sealed class NullAudioDevice : IAudioDevice
                 return;
             }
 
-            _played.Add(Clip.Name);
+            if (_device.Records)
+            {
+                _device._played.Add(Clip.Name);
+            }
+
             _playing = Loop;
             _paused = false;
         }
 
         public void PlayOneShot(ISoundClip clip, float gain = 1f)
         {
-            _played.Add(clip.Name);
-            _oneShots.Add((clip.Name, gain));
+            if (_device.Records)
+            {
+                _device._played.Add(clip.Name);
+                _device._oneShots.Add((clip.Name, gain));
+            }
         }
 
         public void Stop()

@@ -17,7 +17,7 @@ public delegate void TemplateReuser(GameObject copy, Vector3 position, float rot
 /// </summary>
 public sealed class Template
 {
-    private readonly Stack<GameObject> _spares = new();
+    private readonly List<GameObject> _spares = new(); // a stack: the newest kept copy is used first
 
     public Template(string path, TemplateBuilder builder, TemplateReuser? reuse = null)
     {
@@ -36,9 +36,11 @@ public sealed class Template
     /// <summary>A kept copy in <paramref name="scene"/>, or null; copies lost with an unloaded scene are dropped.</summary>
     internal GameObject? TakeSpare(Scene scene)
     {
-        while (_spares.TryPop(out var spare))
+        while (_spares.Count > 0)
         {
-            if (!spare.IsDestroyed && spare.Scene == scene && !scene.IsUnloaded)
+            var spare = _spares[^1];
+            _spares.RemoveAt(_spares.Count - 1);
+            if (IsUsable(spare, scene))
             {
                 return spare;
             }
@@ -47,7 +49,16 @@ public sealed class Template
         return null;
     }
 
-    internal void Keep(GameObject copy) => _spares.Push(copy);
+    internal void Keep(GameObject copy) => _spares.Add(copy);
+
+    /// <summary>Drops the kept copies that <paramref name="scene"/> cannot use and counts the others.</summary>
+    internal int SparesFor(Scene scene)
+    {
+        _spares.RemoveAll(spare => !IsUsable(spare, scene));
+        return _spares.Count;
+    }
+
+    private static bool IsUsable(GameObject spare, Scene scene) => !spare.IsDestroyed && spare.Scene == scene && !scene.IsUnloaded;
 
     public override string ToString() => $"Template({Path})";
 }

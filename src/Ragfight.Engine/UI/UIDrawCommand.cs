@@ -14,7 +14,7 @@ namespace Ragfight.Engine.UI;
 /// upwards (v = 0 at the bottom of the picture, so a top-down texture samples at 1 − v).
 /// Triangle winding varies: draw without culling. <see cref="Sprite"/> is the texture; null means
 /// plain white.</para>
-/// <para><see cref="UIDrawKind.Text"/>: <see cref="Text"/> laid out inside <see cref="Bounds"/>
+/// <para><see cref="UIDrawKind.Text"/>: <see cref="Text"/> (or <see cref="Number"/>) laid out inside <see cref="Bounds"/>
 /// by <see cref="Alignment"/>, with line height <see cref="FontSize"/> pixels, in
 /// <see cref="Color"/>, bold when <see cref="Bold"/>, broken between words to fit the width when
 /// <see cref="Wrap"/>; lines break at '\n' in any case.</para>
@@ -35,6 +35,8 @@ public readonly struct UIDrawCommand
         HasClip = hasClip;
         Clip = clip;
         Text = null;
+        HasNumber = false;
+        Number = 0;
         FontSize = 0f;
         Color = Color.White;
         Bold = false;
@@ -54,7 +56,9 @@ public readonly struct UIDrawCommand
         IndexCount = 0;
         HasClip = hasClip;
         Clip = clip;
-        Text = source.Text;
+        HasNumber = source.TryGetNumber(out int number);
+        Number = number;
+        Text = HasNumber ? null : source.Text;
         FontSize = fontSize;
         Color = color;
         Bold = source.Bold;
@@ -90,8 +94,14 @@ public readonly struct UIDrawCommand
     /// <summary>The scissor rectangle in window pixels (X, Y = top-left corner).</summary>
     public Rect Clip { get; }
 
-    /// <summary>Text: the string.</summary>
+    /// <summary>Text: the string; null for a label that shows a number (<see cref="HasNumber"/>).</summary>
     public string? Text { get; }
+
+    /// <summary>Text: true when the label shows <see cref="Number"/> (in invariant digits) instead of a string.</summary>
+    public bool HasNumber { get; }
+
+    /// <summary>Text: the number shown, when <see cref="HasNumber"/>.</summary>
+    public int Number { get; }
 
     /// <summary>Text: line height in window pixels.</summary>
     public float FontSize { get; }

@@ -109,7 +109,7 @@ internal sealed class UIDrawListBuilder
 
     private void EmitText(UIText text, UIRect rect, bool hasClip, Rect clip)
     {
-        if (string.IsNullOrEmpty(text.Text) || text.Color.A == 0)
+        if (text.IsEmpty || text.Color.A == 0)
         {
             return;
         }

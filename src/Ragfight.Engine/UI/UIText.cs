@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Ragfight.Engine.UI;
 
 /// <summary>
@@ -10,8 +12,28 @@ public class UIText : UIGraphic
     /// <summary>Makes a label that lets the pointer through.</summary>
     public UIText() => RaycastTarget = false;
 
-    /// <summary>The text; lines break at '\n'.</summary>
-    public string Text { get; set; } = string.Empty;
+    private string _text = string.Empty;
+    private int _number;
+    private bool _showsNumber;
+    private string? _spelled;
+
+    /// <summary>
+    /// The text; lines break at '\n'. A label showing a number (<see cref="SetNumber"/>) spells
+    /// it here when read.
+    /// </summary>
+    public string Text
+    {
+        get => _showsNumber ? _spelled ??= _number.ToString(CultureInfo.InvariantCulture) : _text;
+        set
+        {
+            _text = value;
+            _showsNumber = false;
+            _spelled = null;
+        }
+    }
+
+    /// <summary>True when the label shows nothing.</summary>
+    public bool IsEmpty => !_showsNumber && string.IsNullOrEmpty(_text);
 
     /// <summary>Font size (line height) in canvas units; scaled with the rect.</summary>
     public float FontSize { get; set; } = 28f;
@@ -24,6 +46,30 @@ public class UIText : UIGraphic
 
     /// <summary>Breaks lines between words to fit the rect's width.</summary>
     public bool Wrap { get; set; }
+
+    /// <summary>
+    /// Shows <paramref name="value"/> in invariant digits. For a counter that changes again and
+    /// again (a coin balance): unlike setting <see cref="Text"/>, a new number makes no string, as
+    /// the host draws its digits directly and <see cref="Text"/> spells it only when read.
+    /// </summary>
+    public void SetNumber(int value)
+    {
+        if (_showsNumber && value == _number)
+        {
+            return;
+        }
+
+        _number = value;
+        _showsNumber = true;
+        _spelled = null;
+    }
+
+    /// <summary>The number the label shows, when it was set by <see cref="SetNumber"/>.</summary>
+    public bool TryGetNumber(out int value)
+    {
+        value = _number;
+        return _showsNumber;
+    }
 
     /// <inheritdoc />
     protected override void OnPopulateMesh(UIMeshBuilder vh)

@@ -1,9 +1,9 @@
 using Ragfight.Engine.Core;
 using Ragfight.Engine.UI;
 using Ragfight.Game.Fight;
+using Ragfight.Game.Fight.Effects;
 using Ragfight.Game.Progress;
 using Ragfight.Game.Services.Events;
-using Ragfight.Game.UI;
 
 namespace Ragfight.Game.Battle;
 
@@ -26,6 +26,9 @@ public abstract class BattleManager : Component
     public int KillCount { get; set; }
     public float LastScaleTime { get; set; } = 1f;
 
+    /// <summary>Copies of each hit effect made before the fight: about as many as a busy fight shows at once.</summary>
+    public const int EffectCopies = 16;
+
     /// <summary>The scene a replay loads again.</summary>
     protected abstract string BattleSceneName { get; }
 
@@ -36,7 +39,12 @@ public abstract class BattleManager : Component
         this.Subscribe<GameMessages.CoinUpdated>(OnCoinUpdate);
     }
 
-    protected override void Start() => OnCoinUpdate();
+    protected override void Start()
+    {
+        // Hits show effects again and again; their copies are made here, not mid-fight.
+        EffectTemplates.Prepare(Runtime, EffectCopies);
+        OnCoinUpdate();
+    }
 
     protected override void OnDestroy() => CancelInvoke();
 
@@ -44,7 +52,7 @@ public abstract class BattleManager : Component
     {
         if (Coins != null)
         {
-            Coins.Text = NumberText.Of(Data.GetCoins());
+            Coins.SetNumber(Data.GetCoins()); // drawn from its digits: a coin won makes no string
         }
     }
 

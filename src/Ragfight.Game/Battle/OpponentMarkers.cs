@@ -18,6 +18,9 @@ public sealed class OpponentMarkers : Component
     /// <summary>How far inside the play area a fighter's middle must be to count as in view, world units.</summary>
     public const float InViewMargin = 1f;
 
+    // The most fighters a battle has on the field at once: the player and three opponents.
+    private const int MostFighters = 4;
+
     // Space between a marker and the play area's edge, canvas units.
     private const float EdgeGap = 6f;
 
@@ -60,6 +63,9 @@ public sealed class OpponentMarkers : Component
 
         return centre + d * t;
     }
+
+    /// <summary>Makes the markers a battle can need at once (one per fighter) hidden, before the fight rather than as fighters first leave the view.</summary>
+    protected override void Awake() => Marker(MostFighters - 1);
 
     protected override void LateUpdate() => Refresh();
 

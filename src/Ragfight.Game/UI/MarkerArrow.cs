@@ -58,7 +58,7 @@ public sealed class MarkerArrow : UIGraphic
         var right = centre + _direction * baseDistance - side * halfBase;
         var middle = (tip + left + right) / 3f;
         int first = vh.CurrentVertCount;
-        foreach (var p in new[] { tip, left, right })
+        foreach (var p in (ReadOnlySpan<Vector2>)[tip, left, right])
         {
             var q = middle + (p - middle) * scale;
             vh.AddVert(new Vector3(q, 0f), color, Vector2.Zero);

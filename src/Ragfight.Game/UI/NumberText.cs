@@ -3,14 +3,15 @@ using System.Globalization;
 namespace Ragfight.Game.UI;
 
 /// <summary>
-/// The texts of small whole numbers (coins, kills, combos, seconds), made once and then reused,
-/// so counters that change during a fight make no new strings. Numbers outside the cached range
-/// are formatted afresh.
+/// The texts of small whole numbers (kills, combos, seconds), made once and then reused, so
+/// counters that change during a fight make no new strings. Numbers outside the cached range are
+/// formatted afresh; a counter that climbs without bound (the coin balance) shows its number
+/// through <see cref="Ragfight.Engine.UI.UIText.SetNumber"/> instead.
 /// </summary>
 public static class NumberText
 {
     /// <summary>Numbers from 0 up to, not including, this one are cached.</summary>
-    public const int Cached = 10000;
+    public const int Cached = 1000;
 
     private static readonly string?[] Texts = new string?[Cached];
 
@@ -26,12 +27,14 @@ public static class NumberText
         return Texts[value] ??= value.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary><paramref name="value"/> followed by <paramref name="suffix"/>, cached per number for one suffix at a time.</summary>
+    /// <summary><paramref name="value"/> followed by <paramref name="suffix"/>, cached per number for the last few suffixes used.</summary>
     public static string Of(int value, string suffix) => Suffixed.For(suffix).Of(value);
 
     private sealed class Suffixed
     {
-        private static Suffixed? _last;
+        // A handful of suffixes in use at once each keep their texts; the oldest makes way for a new one.
+        private static readonly Suffixed?[] Recent = new Suffixed?[4];
+        private static int _next;
         private readonly string?[] _texts = new string?[100];
         private readonly string _suffix;
 
@@ -39,13 +42,18 @@ public static class NumberText
 
         public static Suffixed For(string suffix)
         {
-            var last = _last;
-            if (last != null && ReferenceEquals(last._suffix, suffix))
+            foreach (var recent in Recent)
             {
-                return last;
+                if (recent != null && string.Equals(recent._suffix, suffix, StringComparison.Ordinal))
+                {
+                    return recent;
+                }
             }
 
-            return _last = new Suffixed(suffix);
+            var made = new Suffixed(suffix);
+            Recent[_next] = made;
+            _next = (_next + 1) % Recent.Length;
+            return made;
         }
 
         public string Of(int value)

@@ -23,8 +23,8 @@ public sealed class BurstAnimation : Component
     /// <summary>Fraction of the life over which the growth happens (then it only fades).</summary>
     public float GrowPart { get; set; } = 0.25f;
 
-    /// <summary>Collects the sprites to fade.</summary>
-    protected override void Start()
+    /// <summary>Collects the sprites to fade as the copy is made (the builder adds them first), so showing it later collects nothing.</summary>
+    protected override void Awake()
     {
         GameObject.GetComponents(_renderers);
         foreach (var child in GameObject.Children)
@@ -36,9 +36,10 @@ public sealed class BurstAnimation : Component
         {
             _colors.Add(r.Color);
         }
-
-        Apply();
     }
+
+    /// <summary>Shows the first moment of the animation.</summary>
+    protected override void Start() => Apply();
 
     /// <summary>Starts the animation over, for a recycled copy.</summary>
     public void Restart()

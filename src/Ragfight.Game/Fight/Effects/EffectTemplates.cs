@@ -31,6 +31,21 @@ public static class EffectTemplates
         res.RegisterTemplate(new Template(FightCollider.NoBloodPath, (scene, pos, rot) => Spray(scene, "NoBlood", Dust, pos, 5, 1.6f, 2.2f), ReuseSpray));
     }
 
+    /// <summary>
+    /// Makes <paramref name="copies"/> of each effect in the active scene before a fight, so its
+    /// hits reuse them instead of making their first copies mid-fight.
+    /// </summary>
+    public static void Prepare(Runtime runtime, int copies)
+    {
+        foreach (string path in (ReadOnlySpan<string>)[Fighter.HeadKickPath, Fighter.BodyKickPath, FightCollider.BloodPath, FightCollider.NoBloodPath])
+        {
+            if (runtime.Resources.Load<Template>(path) is { } template)
+            {
+                runtime.Prepare(template, copies);
+            }
+        }
+    }
+
     private static void ReuseBurst(GameObject go, Vector3 pos, float rotation)
     {
         go.LocalPosition = pos;

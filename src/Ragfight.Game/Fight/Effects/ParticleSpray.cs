@@ -28,8 +28,8 @@ public sealed class ParticleSpray : Component
     /// <summary>Start velocity of each child, in child order.</summary>
     public Vector2[] Velocities { get; set; } = Array.Empty<Vector2>();
 
-    /// <summary>Collects the particles' sprites.</summary>
-    protected override void Start()
+    /// <summary>Collects the particles' sprites as the copy is made (the builder adds them first), so showing it later collects nothing.</summary>
+    protected override void Awake()
     {
         foreach (var child in GameObject.Children)
         {

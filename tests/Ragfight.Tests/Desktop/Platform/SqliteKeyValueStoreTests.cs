@@ -125,4 +125,40 @@ public sealed class SqliteKeyValueStoreTests
         Assert.Equal(200, reopened.GetInt("coins"));
         Assert.Equal("0.3", reopened.GetString("character_unlocked"));
     }
+
+    [Fact]
+    public void A_write_allocates_nothing_and_is_in_the_file_when_it_returns()
+    {
+        using var folder = new TempFolder();
+        var log = new MemoryLog();
+        using var store = SqliteKeyValueStore.Open(folder.Path, log);
+        string[] owned = ["0.1", "0.1.4", "0.1.4.2", ""];
+        for (int i = 0; i < 40; i++) // every path run before it is counted
+        {
+            Write(store, i, owned);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 40; i++)
+        {
+            Write(store, i, owned);
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        using var other = SqliteKeyValueStore.Open(folder.Path, log); // reads the file, the first still open
+        Assert.Equal(50 + 80 * 3, other.GetInt("coins"));
+        Assert.Equal(39, other.GetInt("level_current"));
+        Assert.Equal("", other.GetString("character_unlocked", "missing"));
+        Assert.Equal(0, store.UnsavedCount);
+        Assert.Empty(log.Errors);
+
+        static void Write(SqliteKeyValueStore store, int i, string[] owned)
+        {
+            store.AddInt("coins", 3, 50);
+            store.SetInt("level_current", i);
+            store.SetString("character_unlocked", owned[i % owned.Length]);
+        }
+    }
 }

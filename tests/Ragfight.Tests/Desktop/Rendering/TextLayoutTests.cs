@@ -10,6 +10,8 @@ public sealed class TextLayoutTests
     // Every character is 10 pixels wide; lines are 20 pixels apart.
     private static float Measure(string s) => s.Length * 10f;
 
+    private static readonly Func<System.Text.StringBuilder, float> MeasureDigits = digits => digits.Length * 10f;
+
     [Theory]
     [InlineData("one two three", 0f, new[] { "one two three" })]
     [InlineData("one two three", 75f, new[] { "one two", "three" })]
@@ -27,6 +29,30 @@ public sealed class TextLayoutTests
 
         Assert.Equal(expected, layout.Lines);
         Assert.Equal(expected.Select(l => l.Length * 10f), layout.Widths);
+    }
+
+    [Fact]
+    public void A_number_is_laid_out_from_its_digits_and_relaid_without_making_strings()
+    {
+        var layout = new TextLayout();
+        layout.BuildNumber(-42, 20f, true, 20f, MeasureDigits);
+        Assert.Equal("-42", layout.Digits.ToString());
+        Assert.True(layout.MatchesNumber(-42, 20f, true));
+        Assert.False(layout.MatchesNumber(-42, 21f, true));
+        Assert.False(layout.Matches(string.Empty, 20f, true, 0f)); // a number's layout never stands for a text
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        layout.BuildNumber(1_000_000, 20f, true, 20f, MeasureDigits);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("1000000", layout.Digits.ToString());
+        Assert.Equal(new[] { 70f }, layout.Widths);
+        Assert.Equal(new Vector2(65f, 60f), layout.LinePosition(0, new Rect(0f, 50f, 200f, 40f), UITextAlignment.MiddleCenter));
+
+        layout.Build("text again", 20f, false, 0f, 20f, Measure);
+        Assert.False(layout.IsNumber);
+        Assert.Equal(new[] { "text again" }, layout.Lines);
     }
 
     [Theory]

@@ -88,4 +88,26 @@ public sealed class RecyclingTemplateTests : IDisposable
         Assert.True(first.IsDestroyed);
         Assert.NotSame(first, _host.Runtime.Instantiate(plain, Vector3.Zero));
     }
+
+    [Fact]
+    public void Prepared_copies_wait_switched_off_and_are_shown_before_any_new_one_is_made()
+    {
+        _host.Runtime.Scenes.Register("Other", _ => { });
+        _host.Runtime.Prepare(_template, 3);
+        _host.Runtime.Prepare(_template, 3); // already kept: nothing more is made
+        Assert.Equal(3, _built);
+
+        var shown = Enumerable.Range(0, 4).Select(i => _host.Runtime.Instantiate(_template, new Vector3(i, 0, 0))).ToList();
+
+        Assert.Equal(4, _built); // the three kept ones, then one new
+        Assert.Equal(4, shown.Distinct().Count());
+        Assert.All(shown, copy => Assert.True(copy.ActiveInHierarchy));
+        Assert.Equal(3, _reused.Count);
+
+        _host.Runtime.Scenes.LoadNow("Other");
+        _host.Runtime.Prepare(_template, 2); // the first scene's copies cannot serve here
+        _host.Runtime.Instantiate(_template, Vector3.Zero);
+        Assert.Equal(6, _built);
+        Assert.Throws<ArgumentException>(() => _host.Runtime.Prepare(new Template("fx/plain", (scene, pos, rot) => scene.CreateObject("plain")), 1));
+    }
 }

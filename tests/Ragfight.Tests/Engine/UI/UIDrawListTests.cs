@@ -101,6 +101,32 @@ public sealed class UIDrawListTests
     }
 
     [Fact]
+    public void A_label_showing_a_number_hands_over_the_number_and_makes_its_text_only_when_read()
+    {
+        var f = new UIFixture();
+        var label = UIFactory.Text(f.Root, "coins", "", 28, Color.White, UITextAlignment.MiddleCenter);
+        label.SetNumber(-1250);
+        f.Runtime.UI.BuildDrawList(); // the first build's own growth is not counted
+
+        label.SetNumber(1234567);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var command = f.Runtime.UI.BuildDrawList().Commands[0];
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(command.HasNumber);
+        Assert.Equal(1234567, command.Number);
+        Assert.Null(command.Text);
+        Assert.Equal("1234567", label.Text);
+
+        label.Text = "gone";
+        var text = f.Runtime.UI.BuildDrawList().Commands[0];
+        Assert.False(text.HasNumber);
+        Assert.Equal("gone", text.Text);
+        Assert.False(label.TryGetNumber(out _));
+    }
+
+    [Fact]
     public void Canvases_that_survive_a_scene_load_keep_drawing_and_the_old_scene_s_go()
     {
         var f = new UIFixture();

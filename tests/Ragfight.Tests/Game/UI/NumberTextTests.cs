@@ -8,8 +8,8 @@ public sealed class NumberTextTests
     [Theory]
     [InlineData(0, "0")]
     [InlineData(42, "42")]
-    [InlineData(NumberText.Cached - 1, "9999")]
-    [InlineData(NumberText.Cached, "10000")]
+    [InlineData(NumberText.Cached - 1, "999")]
+    [InlineData(NumberText.Cached, "1000")]
     [InlineData(-3, "-3")]
     [InlineData(int.MinValue, "-2147483648")]
     public void Numbers_read_as_invariant_digits_inside_and_outside_the_cache(int value, string expected)
