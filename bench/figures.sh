@@ -60,7 +60,7 @@ measure() { # tree, index, round: appends "index name value unit" lines to $work
     rm -rf "$work/brawl$i-$r"
     cp -r "$data" "$work/brawl$i-$r"
     xvfb-run -a -s '-screen 0 1280x720x24' /usr/bin/time -v -o "$log.time" \
-        dotnet "$(game "$t")" --data-dir "$work/brawl$i-$r" --scene Brawl --frames 900 --frame-stats --ads off --review-prompt off >"$log" 2>&1
+        dotnet "$(game "$t")" --data-dir "$work/brawl$i-$r" --scene Brawl --frames 1500 --frame-stats --ads off --review-prompt off >"$log" 2>&1
     # "update median A ms, p99 B ms; draw median C ms, p99 D ms;" first as wall-clock time, then
     # (where the system can tell) as the main thread's own CPU time, then the bytes per frame.
     grep '^Frame stats over' "$log" | sed -E 's/.*frames: update median ([0-9.]+) ms, p99 ([0-9.]+) ms; draw median ([0-9.]+) ms, p99 ([0-9.]+) ms;.* ([0-9]+) bytes allocated per frame, ([0-9]+) of them.*/\1 \2 \3 \4 \5 \6/' |

@@ -66,8 +66,12 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         };
     }
 
-    /// <summary>Frames at the start of a run that <c>--frame-stats</c> leaves out (start-up, first uses of code).</summary>
-    public const int FrameStatsSkipped = 120;
+    /// <summary>
+    /// Frames at the start of a run that <c>--frame-stats</c> leaves out: ten seconds of start-up,
+    /// first uses of code, a battle's countdown and its instant replay filling its record, so the
+    /// figures are those of the steady frames that follow.
+    /// </summary>
+    public const int FrameStatsSkipped = 600;
 
     /// <summary>Length of every frame of a seeded run, whatever the machine's real frame time.</summary>
     public const float FixedFrameSeconds = 1f / 60f;

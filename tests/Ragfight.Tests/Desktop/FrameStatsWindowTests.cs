@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Ragfight.Desktop;
 using Xunit;
 
 namespace Ragfight.Tests.Desktop;
@@ -25,16 +26,16 @@ public sealed partial class FrameStatsWindowTests : IDisposable
     [WindowFact]
     public void A_run_with_frame_stats_ends_by_printing_ordered_update_and_draw_times_of_the_frames_after_start_up()
     {
-        using var game = DesktopProcess.Start("--scene", "Brawl", "--frames", "240", "--frame-stats", "--data-dir", Path.Combine(_dir, "data"));
+        using var game = DesktopProcess.Start("--scene", "Brawl", "--frames", (RagfightGame.FrameStatsSkipped + 120).ToString(CultureInfo.InvariantCulture), "--frame-stats", "--data-dir", Path.Combine(_dir, "data"));
 
-        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(120)));
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(180)));
         var line = game.Output.Split('\n').FirstOrDefault(l => l.StartsWith("Frame stats over", StringComparison.Ordinal));
         Assert.True(line != null, "no frame stats were printed:\n" + game.Output + game.Errors);
         var m = Summary().Match(line);
         Assert.True(m.Success, line);
 
         double Get(string name) => double.Parse(m.Groups[name].Value, CultureInfo.InvariantCulture);
-        Assert.Equal(240 - 120, (int)Get("frames"));
+        Assert.Equal(120, (int)Get("frames"));
         Assert.InRange(Get("updateMedian"), 0.0001, Get("updateP99"));
         Assert.InRange(Get("drawMedian"), 0.0001, Get("drawP99"));
         Assert.InRange(Get("library"), 0, Get("bytes"));

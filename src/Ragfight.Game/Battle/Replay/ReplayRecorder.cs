@@ -27,8 +27,13 @@ public sealed class ReplayRecorder : Component
     /// <summary>Most sprites the buffer grows to hold across all its frames, on average 128 a frame.</summary>
     public const int SpriteCapacity = FrameCapacity * 128;
 
-    /// <summary>Sprites the buffer holds before it first grows.</summary>
-    public const int InitialSpriteCapacity = 1024;
+    /// <summary>
+    /// Sprites the buffer holds before it first grows: a whole record of a busy battle (128
+    /// sprites a frame, four fighters and their hit effects) at 60 frames a second. Made when the
+    /// recorder wakes, so fighters joining mid-battle do not remake it; half what a record at the
+    /// fastest frame rate could need.
+    /// </summary>
+    public const int InitialSpriteCapacity = (int)(RecordSeconds * 60) * 128;
 
     private const int FrameCapacity = (int)(RecordSeconds * MaxFramesPerSecond) + 16;
     private const double MinFrameGap = 1d / MaxFramesPerSecond - 1e-6;
@@ -185,14 +190,34 @@ public sealed class ReplayRecorder : Component
         }
     }
 
+    // Frames a whole record holds at the rate seen so far; 0 until two frames show the rate.
+    private int FramesPerRecord()
+    {
+        if (_frameCount < 2)
+        {
+            return 0;
+        }
+
+        double span = _times[Index(_frameCount - 1)] - _times[_firstFrame];
+        if (span <= 0)
+        {
+            return 0;
+        }
+
+        double perSecond = (_frameCount - 1) / span;
+        return (int)Math.Min(FrameCapacity, Math.Ceiling(RecordSeconds * perSecond));
+    }
+
     private void DropOldestFrame()
     {
         _firstFrame = (_firstFrame + 1) % FrameCapacity;
         _frameCount--;
     }
 
-    // Grows the sprite ring, doubling, until the frames held and the incoming one fit (up to
-    // SpriteCapacity). Sprites keep their running numbers; each moves to its slot in the new ring.
+    // Grows the sprite ring until the frames held and the incoming one fit (up to SpriteCapacity),
+    // at once to a whole record of frames as crowded as this one (with a margin) at the frame
+    // rate seen so far, so a crowded battle remakes it once rather than again and again as its
+    // frames pile up. Sprites keep their running numbers; each moves to its slot in the new ring.
     private void MakeRoom(int incomingSprites)
     {
         long first = _frameCount > 0 ? _starts[_firstFrame] : _nextSprite;
@@ -207,6 +232,8 @@ public sealed class ReplayRecorder : Component
         {
             capacity *= 2;
         }
+
+        capacity = Math.Max(capacity, incomingSprites * (long)FramesPerRecord() * 5 / 4);
 
         var grown = new DrawnSprite[Math.Min(capacity, SpriteCapacity)];
         for (long s = first; s < _nextSprite; s++)
