@@ -82,6 +82,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     /// <inheritdoc />
     protected override void LoadContent()
     {
+        DriverHeap.KeepFreedBlocks(); // before the renderer's first draws; the trimmer hands back what stays free
         _renderer = new GameRenderer(GraphicsDevice, _runtime);
         _offscreen = new OffscreenFrameRenderer(GraphicsDevice);
         _runtime.Platform.Register<IFrameRenderer>(_offscreen);

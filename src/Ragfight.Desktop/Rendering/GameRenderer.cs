@@ -18,7 +18,6 @@ public sealed class GameRenderer : IDisposable
     public GameRenderer(GraphicsDevice device, Runtime runtime)
     {
         _device = device;
-        DriverHeap.KeepFreedBlocks();
         _batch = new PrimitiveBatch(device);
         _textures = new SpriteTextures(device);
         _pictures = new SpritePictures(device, _batch, _textures);

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Ragfight.Desktop.Rendering;
+namespace Ragfight.Desktop.Host;
 
 /// <summary>
 /// Keeps the C heap from handing memory back to the system after every frame. A software GL
