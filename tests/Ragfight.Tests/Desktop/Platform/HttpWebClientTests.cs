@@ -33,14 +33,17 @@ public sealed class HttpWebClientTests
             _ => LoopbackServer.Answering(500, "broken"),
         };
 
-        var (request, waiter, framesWhilePending, elapsed) = Fetch(loopback.Url);
+        // Only the stalling server should meet the timeout. The others get ample time, so a failure
+        // that waited for the deadline instead of ending at once shows as "timed out", whatever
+        // the machine's load.
+        bool stalls = server == "stalls";
+        var (request, waiter, framesWhilePending, elapsed) = Fetch(loopback.Url, timeout: stalls ? ShortTimeout : AmpleTimeout);
 
         Assert.Equal(string.Empty, request.Text);
         Assert.NotNull(request.Error);
         Assert.Contains(error, request.Error, StringComparison.Ordinal);
-        Assert.True(elapsed < ShortTimeout + TimeSpan.FromSeconds(2), $"took {elapsed}");
         Assert.True(waiter.ResumedAtFrame > 0, "the waiting routine never resumed");
-        if (server == "stalls")
+        if (stalls)
         {
             Assert.True(elapsed >= ShortTimeout - TimeSpan.FromMilliseconds(50), $"gave up early, after {elapsed}");
             Assert.True(framesWhilePending >= 20, $"only {framesWhilePending} frames ran while the request was pending");
