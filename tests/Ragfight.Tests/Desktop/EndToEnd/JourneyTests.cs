@@ -27,7 +27,7 @@ public sealed class JourneyTests : IClassFixture<JourneySession>
     private const int SablePrice = 200;
     private const int FirstGift = 100;
     private const int HiddenGift = 1000;
-    private static readonly TimeSpan FightLimit = TimeSpan.FromSeconds(420);
+    private static readonly TimeSpan FightLimit = TimeSpan.FromSeconds(900);
     private static readonly TimeSpan AttemptLimit = TimeSpan.FromSeconds(120);
     private static readonly TimeSpan Countdown = TimeSpan.FromSeconds(4.5);
 
@@ -91,7 +91,8 @@ public sealed class JourneyTests : IClassFixture<JourneySession>
         Assert.Equal(1, Saved().Int(DataKeys.UserGuideFinish));
 
         // A fight that drags on (the opponent keeps running) is started again from the pause
-        // screen; a lost one from the result screen.
+        // screen; a lost one from the result screen. The screen-reading pilot wins only some of
+        // its fights, fewer on a loaded machine, so it gets many tries.
         var pilot = new FightPilot(run.Game, Path.Combine(_journey.Dir, "pilot.png"), JourneySession.Seed);
         pilot.Learn(countdown);
         var clock = Stopwatch.StartNew();
