@@ -48,7 +48,7 @@ public static class Program
         DesktopPlatform platform;
         try
         {
-            platform = DesktopPlatform.Create(options.DataDir, options.Seed, requests.Quit, fps => requests.TargetFrameRate = fps);
+            platform = DesktopPlatform.Create(options.DataDir, options.Seed, requests.Quit, fps => requests.TargetFrameRate = fps, compileAhead: true);
         }
         catch (DataFolderInUseException e)
         {

@@ -1,3 +1,4 @@
+using Ragfight.Desktop.Host;
 using Ragfight.Engine.Platform;
 
 namespace Ragfight.Desktop.Platform;
@@ -45,11 +46,12 @@ public sealed class DesktopPlatform : IDisposable
     /// <param name="seed">The <c>--seed</c> option, or null for fresh random numbers each run.</param>
     /// <param name="quit">Ends the game.</param>
     /// <param name="applyTargetFrameRate">Sets the host's frame rate.</param>
+    /// <param name="compileAhead">True in the game's own process: keep the runtime's record of what a start compiles in the data folder and compile it ahead (see <see cref="StartupJitProfile"/>).</param>
     /// <exception cref="InvalidOperationException">No data folder can be found (see <see cref="DataFolder.Resolve(string?)"/>).</exception>
     /// <exception cref="IOException">The data folder cannot be created.</exception>
     /// <exception cref="UnauthorizedAccessException">The data folder may not be created there.</exception>
     /// <exception cref="DataFolderInUseException">Another copy of the game runs with the same data folder.</exception>
-    public static DesktopPlatform Create(string? dataDir, int? seed, Action quit, Action<int> applyTargetFrameRate)
+    public static DesktopPlatform Create(string? dataDir, int? seed, Action quit, Action<int> applyTargetFrameRate, bool compileAhead = false)
     {
         ArgumentNullException.ThrowIfNull(quit);
         ArgumentNullException.ThrowIfNull(applyTargetFrameRate);
@@ -61,6 +63,10 @@ public sealed class DesktopPlatform : IDisposable
         if (!folderLock.IsHeld)
         {
             log.Warning($"the data folder {dataPath} cannot take a lock file; nothing stops a second copy from using it");
+        }
+        else if (compileAhead)
+        {
+            StartupJitProfile.Start(dataPath); // only the copy that holds the folder writes the record
         }
 
         var store = SqliteKeyValueStore.Open(dataPath, log);
