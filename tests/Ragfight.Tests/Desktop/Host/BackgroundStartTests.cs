@@ -15,17 +15,19 @@ public sealed class BackgroundStartTests
     public void The_runtime_is_made_on_another_thread_around_the_audio_the_main_thread_started()
     {
         var audio = new NullAudioDevice();
+        IAudioDevice? handed = null;
         int makingThread = 0;
         var start = BackgroundStart.Begin(waitForAudio =>
         {
             makingThread = Environment.CurrentManagedThreadId;
-            return MakeRuntime(waitForAudio());
+            handed = waitForAudio();
+            return MakeRuntime();
         });
 
         start.AudioStarted(audio);
         var runtime = start.TakeRuntime();
 
-        Assert.Same(audio, runtime.Platform.Audio);
+        Assert.Same(audio, handed);
         Assert.NotEqual(Environment.CurrentManagedThreadId, makingThread);
         Assert.Same(runtime, start.TakeRuntime());
         start.WaitUntilDone();
@@ -45,7 +47,11 @@ public sealed class BackgroundStartTests
     [Fact]
     public async Task A_start_given_up_before_the_audio_came_ends_instead_of_waiting_for_it()
     {
-        var start = BackgroundStart.Begin(waitForAudio => MakeRuntime(waitForAudio()));
+        var start = BackgroundStart.Begin(waitForAudio =>
+        {
+            _ = waitForAudio();
+            return MakeRuntime();
+        });
 
         var ended = Task.Run(start.WaitUntilDone);
 
@@ -53,20 +59,5 @@ public sealed class BackgroundStartTests
         Assert.ThrowsAny<OperationCanceledException>(start.TakeRuntime);
     }
 
-    private static Runtime MakeRuntime(IAudioDevice audio)
-    {
-        var headless = HeadlessServices.Around(new MemoryLog(), new MemoryStore());
-        return new Runtime(new PlatformServices
-        {
-            Log = headless.Log,
-            Store = headless.Store,
-            Audio = audio,
-            Web = headless.Web,
-            App = headless.App,
-            Control = headless.Control,
-            Random = headless.Random,
-            Date = headless.Date,
-            Files = headless.Files,
-        });
-    }
+    private static Runtime MakeRuntime() => new(HeadlessServices.Around(new MemoryLog(), new MemoryStore()));
 }
