@@ -4,6 +4,7 @@ using Ragfight.Desktop.Host;
 using Ragfight.Desktop.Platform;
 using Ragfight.Desktop.Services;
 using Ragfight.Engine.Core;
+using Ragfight.Engine.Platform;
 using Ragfight.Game;
 
 namespace Ragfight.Desktop;
@@ -48,7 +49,7 @@ public static class Program
         DesktopPlatform platform;
         try
         {
-            platform = DesktopPlatform.Create(options.DataDir, options.Seed, requests.Quit, fps => requests.TargetFrameRate = fps);
+            platform = DesktopPlatform.Open(options.DataDir, compileAhead: true);
         }
         catch (DataFolderInUseException e)
         {
@@ -74,21 +75,30 @@ public static class Program
         crash.WatchOtherThreads();
         using (platform)
         {
+            // The store, the services and the game's content are made on a worker while this
+            // thread starts the audio and makes the window.
+            var start = BackgroundStart.Begin(audio => MakeRuntime(options, platform, requests, audio));
             try
             {
-                DesktopServices.Register(platform.Services, options.Services);
-                return Run(options, platform, requests);
+                start.AudioStarted(MonoGameAudioDevice.CreateOrSilent(platform.Log));
+                return Run(options, platform.Log, start, requests);
             }
             catch (Exception e)
             {
                 crash.Report(e);
                 return CrashReport.ExitCode;
             }
+            finally
+            {
+                start.WaitUntilDone(); // the platform closes only once the worker has let go of it
+            }
         }
     }
 
-    private static int Run(CommandLine options, DesktopPlatform platform, WindowRequests requests)
+    private static Runtime MakeRuntime(CommandLine options, DesktopPlatform platform, WindowRequests requests, Func<IAudioDevice> audio)
     {
+        platform.Complete(options.Seed, requests.Quit, fps => requests.TargetFrameRate = fps, audio);
+        DesktopServices.Register(platform.Services, options.Services);
         platform.Log.Info($"platform services ready after {StartupClock.Elapsed:F0} ms");
         var runtime = new Runtime(platform.Services);
         GameSetup.Configure(runtime);
@@ -98,20 +108,25 @@ public static class Program
         BrawlScene.Register(runtime);
         IconScene.Register(runtime);
         CrashTestScene.Register(runtime, requests);
-        string startScene = options.Scene ?? GameSetup.StartScene ?? DemoScene.Name;
-        if (!runtime.Scenes.IsRegistered(startScene))
+        return runtime;
+    }
+
+    private static int Run(CommandLine options, ILog log, BackgroundStart start, WindowRequests requests)
+    {
+        // A scene asked for by name is checked before any window opens (that one start waits for the worker).
+        if (options.Scene is string named && start.TakeRuntime() is var runtime && !runtime.Scenes.IsRegistered(named))
         {
             var known = string.Join(", ", runtime.Scenes.RegisteredNames.Order(StringComparer.Ordinal));
-            Console.Error.WriteLine($"Ragfight: there is no scene named '{startScene}'. Scenes: {known}");
+            Console.Error.WriteLine($"Ragfight: there is no scene named '{named}'. Scenes: {known}");
             return BadArguments;
         }
 
         // Ctrl+C or a termination signal closes the window the normal way, so progress is saved.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => QuitGently(c, requests));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitGently(c, requests));
-        using var game = new RagfightGame(runtime, requests, options, startScene);
+        using var game = new RagfightGame(start.TakeRuntime, requests, options, options.Scene ?? GameSetup.StartScene ?? DemoScene.Name, log);
         game.Run();
-        RuntimeShutdown.UnloadAll(runtime);
+        RuntimeShutdown.UnloadAll(start.TakeRuntime());
         return game.ExitCode;
     }
 

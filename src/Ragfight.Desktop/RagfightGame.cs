@@ -10,35 +10,44 @@ namespace Ragfight.Desktop;
 /// <summary>
 /// The game window: feeds real frame times (fixed 1/60 s frames with <c>--seed</c>) and input to
 /// the runtime and draws it, with frame pacing, focus, window modes and the scripted-run options
-/// handled by small helpers.
+/// handled by small helpers. The runtime may still be in the making on another thread while the
+/// window and its GL context are made; it is taken over once they are ready, before the first
+/// scene loads, and from then on only this thread touches it.
 /// </summary>
 public sealed class RagfightGame : Microsoft.Xna.Framework.Game
 {
     private readonly GraphicsDeviceManager _graphics;
-    private readonly Runtime _runtime;
+    private readonly Func<Runtime> _takeRuntime;
     private readonly WindowRequests _requests;
+    private readonly CommandLine _options;
     private readonly string _startScene;
     private readonly FrameLimiter _limiter = new();
     private readonly NativeHeapTrimmer _heapTrimmer = new(TimeSpan.FromSeconds(1));
     private readonly ScriptedRun _run;
-    private readonly WindowModes _modes;
-    private readonly SceneTiming _sceneTiming;
-    private readonly FrameStats? _frameStats;
     private readonly float? _fixedFrameSeconds;
+
+    // Set in Initialize, once the runtime is here.
+    private Runtime _runtime = null!;
+    private RuntimeScope _current;
+    private WindowModes _modes = null!;
+    private SceneTiming _sceneTiming = null!;
+    private FrameStats? _frameStats;
     private GameRenderer? _renderer;
     private OffscreenFrameRenderer? _offscreen;
     private PressLatch? _latch;
 
-    /// <summary>Makes the window for <paramref name="runtime"/>, which is configured but not booted.</summary>
-    public RagfightGame(Runtime runtime, WindowRequests requests, CommandLine options, string startScene)
+    /// <summary>
+    /// Makes the window for the runtime that <paramref name="takeRuntime"/> returns (waiting, if
+    /// need be, until it is configured; not booted), logging to <paramref name="log"/>.
+    /// </summary>
+    public RagfightGame(Func<Runtime> takeRuntime, WindowRequests requests, CommandLine options, string startScene, ILog log)
     {
-        _runtime = runtime;
+        _takeRuntime = takeRuntime;
         _requests = requests;
+        _options = options;
         _startScene = startScene;
-        _run = new ScriptedRun(options, runtime.Log);
+        _run = new ScriptedRun(options, log);
         _fixedFrameSeconds = options.Seed != null ? FixedFrameSeconds : null; // a seeded run repeats frame for frame
-        _sceneTiming = new SceneTiming(runtime.Scenes, runtime.Log);
-        _frameStats = options.FrameStats ? new FrameStats(runtime.Physics, FrameStatsSkipped) : null;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -46,24 +55,9 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false, // fullscreen is a borderless window at the desktop's resolution
         };
-        _modes = new WindowModes(_graphics, Window, runtime.Screen, runtime.Log, options.Width, options.Height);
         IsFixedTimeStep = false; // the runtime runs its own fixed physics steps
         IsMouseVisible = true;
         Window.Title = "Ragfight";
-        runtime.Platform.Register<IDisplayControl>(_modes);
-        Activated += (_, _) =>
-        {
-            _runtime.SetFocused(true);
-            _runtime.SetApplicationPaused(false);
-        };
-        Deactivated += (_, _) =>
-        {
-            _runtime.SetFocused(false);
-            if (_modes.PauseOnFocusLoss)
-            {
-                _runtime.SetApplicationPaused(true);
-            }
-        };
     }
 
     /// <summary>
@@ -78,6 +72,32 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
 
     /// <summary>Process exit code once the window has closed: 0 unless saving the screenshot failed.</summary>
     public int ExitCode => _run.ExitCode;
+
+    /// <inheritdoc />
+    protected override void Initialize()
+    {
+        // The window and its GL context are ready; the runtime comes over to this thread.
+        _runtime = _takeRuntime();
+        _current = _runtime.MakeCurrent();
+        _sceneTiming = new SceneTiming(_runtime.Scenes, _runtime.Log);
+        _frameStats = _options.FrameStats ? new FrameStats(_runtime.Physics, FrameStatsSkipped) : null;
+        _modes = new WindowModes(_graphics, Window, _runtime.Screen, _runtime.Log, _options.Width, _options.Height);
+        _runtime.Platform.Register<IDisplayControl>(_modes);
+        Activated += (_, _) =>
+        {
+            _runtime.SetFocused(true);
+            _runtime.SetApplicationPaused(false);
+        };
+        Deactivated += (_, _) =>
+        {
+            _runtime.SetFocused(false);
+            if (_modes.PauseOnFocusLoss)
+            {
+                _runtime.SetApplicationPaused(true);
+            }
+        };
+        base.Initialize(); // loads the content, and with it the first scene
+    }
 
     /// <inheritdoc />
     protected override void LoadContent()
@@ -104,6 +124,17 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         _latch?.Dispose();
         _latch = null;
         base.UnloadContent();
+    }
+
+    /// <inheritdoc />
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _current.Dispose();
+        }
+
+        base.Dispose(disposing);
     }
 
     /// <inheritdoc />

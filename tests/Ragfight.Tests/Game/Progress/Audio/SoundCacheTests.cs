@@ -6,7 +6,7 @@ using Xunit;
 
 namespace Ragfight.Tests.Game.Progress.Audio;
 
-public sealed class MusicCacheTests
+public sealed class SoundCacheTests
 {
     private readonly MemoryFileSystem _files = new();
     private readonly MemoryLog _log = new();
@@ -42,7 +42,7 @@ public sealed class MusicCacheTests
     [Fact]
     public void Where_the_folder_cannot_keep_the_file_the_track_is_held_in_memory_and_still_plays()
     {
-        var cache = new MusicCache(new TextOnlyFiles(), _log, Make, "v1");
+        var cache = new SoundCache(new TextOnlyFiles(), _log, Make, "v1", streamed: true);
 
         Assert.Equal(Track("bg_normal"), ReadAll(cache.Open("bg_normal")));
         Assert.Equal(Track("bg_normal"), ReadAll(cache.Open("bg_normal")));
@@ -64,12 +64,15 @@ public sealed class MusicCacheTests
         Assert.Equal(2, _made);
     }
 
-    [Fact]
-    public void A_failing_synthesiser_leaves_the_track_silent_with_a_warning()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_failing_synthesiser_leaves_the_sound_silent_with_a_warning(bool streamed)
     {
-        var cache = new MusicCache(_files, _log, _ => throw new InvalidOperationException("out of notes"), "v1");
+        var cache = new SoundCache(_files, _log, _ => throw new InvalidOperationException("out of notes"), "v1", streamed);
 
         Assert.Null(cache.Open("bg_normal"));
+        Assert.Null(cache.Load("click"));
         Assert.Contains(_log.Warnings, w => w.Contains("out of notes", StringComparison.Ordinal));
     }
 
@@ -82,7 +85,7 @@ public sealed class MusicCacheTests
         }
 
         var files = new MemoryFileSystem();
-        var cache = new MusicCache(files, _log, SoundSynth.Synthesize, MusicCache.BuildVersion);
+        var cache = new SoundCache(files, _log, SoundSynth.Synthesize, SoundCache.BuildVersion, streamed: true);
         using var stream = cache.Open("bg_fight")!;
         var info = WavInfo.Read(stream);
 
@@ -91,7 +94,86 @@ public sealed class MusicCacheTests
         Assert.Equal(info.Value.DataOffset, stream.Position);
     }
 
-    private MusicCache Cache(string version = "v1") => new(_files, _log, Make, version);
+    [Fact]
+    public void An_effect_read_from_the_cache_is_the_one_made_afresh_byte_for_byte()
+    {
+        var effects = SoundSynth.ClipNames.Where(name => !SoundSynth.IsMusic(name)).ToArray();
+        var making = new SoundCache(_files, _log, Synthesize, SoundCache.BuildVersion, streamed: false);
+        making.Prepare(effects);
+        foreach (string name in effects)
+        {
+            Assert.Equal(SoundSynth.Render(name), making.Load(name));
+        }
+
+        var later = new SoundCache(_files, _log, Synthesize, SoundCache.BuildVersion, streamed: false);
+        later.Prepare(effects);
+        foreach (string name in effects)
+        {
+            Assert.Equal(SoundSynth.Render(name), later.Load(name));
+            Assert.Equal(SoundSynth.Render(name), ReadAll(later.Open(name)));
+        }
+
+        Assert.Equal(effects.Length, _made); // the second start read every effect from its file
+        Assert.Empty(_log.Warnings);
+    }
+
+    public static TheoryData<string> Damage => new() { "a changed sample", "cut short", "missing", "a garbled key", "an old key" };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_effect_file_is_made_again_and_repaired(string damage)
+    {
+        _ = Cache(streamed: false).Load("weaponAttack");
+        var cache = Cache(streamed: false);
+        string wav = cache.WavPath("weaponAttack");
+        string key = Path.ChangeExtension(wav, ".version");
+        byte[] whole = Track("weaponAttack");
+        switch (damage)
+        {
+            case "a changed sample":
+                byte[] changed = (byte[])whole.Clone();
+                changed[^3] ^= 0x40;
+                _files.WriteAllBytes(wav, changed);
+                break;
+            case "cut short":
+                _files.WriteAllBytes(wav, whole[..60]);
+                break;
+            case "missing":
+                _files.Delete(wav);
+                break;
+            case "a garbled key":
+                _files.WriteAllText(key, "\0\0 not a key");
+                break;
+            default:
+                _files.WriteAllText(key, FormattableString.Invariant($"v1 {whole.Length}"));
+                break;
+        }
+
+        Assert.Equal(whole, cache.Load("weaponAttack"));
+        Assert.Equal(2, _made);
+        Assert.Equal(whole, Cache(streamed: false).Load("weaponAttack"));
+        Assert.Equal(2, _made); // the file was put right, so the next start reads it
+        Assert.Empty(_log.Warnings);
+    }
+
+    [Fact]
+    public void Where_the_folder_cannot_keep_an_effect_it_is_held_in_memory_and_still_plays()
+    {
+        var cache = new SoundCache(new TextOnlyFiles(), _log, Make, "v1", streamed: false);
+
+        Assert.Equal(Track("click"), cache.Load("click"));
+        Assert.Equal(Track("click"), cache.Load("click"));
+        Assert.Equal(1, _made);
+        Assert.Contains(_log.Warnings, w => w.Contains("held in memory", StringComparison.Ordinal));
+    }
+
+    private SoundCache Cache(string version = "v1", bool streamed = true) => new(_files, _log, Make, version, streamed);
+
+    private byte[] Synthesize(string name)
+    {
+        Interlocked.Increment(ref _made);
+        return SoundSynth.Synthesize(name);
+    }
 
     private byte[] Make(string name)
     {
