@@ -18,7 +18,7 @@ public static class ShapeTessellator
     public const int CircleSegments = 128;
 
     /// <summary>Fewest segments of a full circle, however small it is drawn.</summary>
-    public const int MinCircleSegments = 8;
+    public const int MinCircleSegments = 6;
 
     /// <summary>How far, in pixels, a curve's segments may stray from the true curve, out or in.</summary>
     private const float CurveTolerance = 0.25f;
