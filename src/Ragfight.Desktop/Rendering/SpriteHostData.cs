@@ -45,6 +45,21 @@ public sealed class SpriteHostData
         return meshes[level] ??= ShapeTessellator.Build(sprite.Shapes, MathF.ScaleB(1f, level), opaque);
     }
 
+    /// <summary>
+    /// Builds, where not built yet, <paramref name="sprite"/>'s meshes for <paramref name="pixelsPerUnit"/>
+    /// and <paramref name="levelsAround"/> doublings of size either way, solid and translucent alike.
+    /// </summary>
+    public static void PrepareMeshes(Sprite sprite, float pixelsPerUnit, int levelsAround)
+    {
+        int level = DetailLevel(pixelsPerUnit);
+        for (int l = Math.Max(0, level - levelsAround); l <= Math.Min(DetailLevels - 1, level + levelsAround); l++)
+        {
+            float size = MathF.ScaleB(1f, l);
+            MeshOf(sprite, size, opaque: false);
+            MeshOf(sprite, size, opaque: true);
+        }
+    }
+
     /// <summary>The level whose meshes are made for at least <paramref name="pixelsPerUnit"/>: the next power of two up.</summary>
     public static int DetailLevel(float pixelsPerUnit) =>
         pixelsPerUnit > 1f ? Math.Min((int)MathF.Ceiling(MathF.Log2(pixelsPerUnit)), DetailLevels - 1) : 0;
