@@ -6,7 +6,10 @@ public enum ColorRunKind
     /// <summary>The inside of a shape, in its fill colour.</summary>
     Fill,
 
-    /// <summary>A band along a shape's edge, in its outline colour.</summary>
+    /// <summary>
+    /// A shape's outline colour: a band along its edge, or (drawn opaque) the whole shape grown
+    /// to the outline's outer edge, under its fill.
+    /// </summary>
     Outline,
 
     /// <summary>The outer rim of a one-pixel edge fringe: fully transparent, so the edge fades out smoothly.</summary>

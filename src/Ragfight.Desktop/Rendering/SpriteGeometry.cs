@@ -37,11 +37,14 @@ public static class SpriteGeometry
     /// by <paramref name="material"/> and <paramref name="tint"/>, their edge fringes one pixel of
     /// <paramref name="view"/> wide; shapes wholly outside the view are left out. A piece narrower
     /// than a pixel is drawn a pixel wide and as much fainter, as a multisampled edge would look.
+    /// A renderer with no transparency of its own (opaque material and tint) draws the sprite's
+    /// opaque outlined shapes from their lighter opaque form.
     /// </summary>
     public static void AddShapes(PrimitiveBatch batch, Sprite sprite, Material material, Color tint, in DrawPose pose, in DrawView view)
     {
         var transform = new MeshTransform(pose, view.Pixel);
-        var mesh = SpriteHostData.MeshOf(sprite, transform.PixelsPerUnit);
+        bool opaque = material.Color.A == 255 && tint.A == 255;
+        var mesh = SpriteHostData.MeshOf(sprite, transform.PixelsPerUnit, opaque);
         var runs = mesh.Runs;
         foreach (ref readonly var piece in mesh.Pieces.AsSpan())
         {
@@ -57,6 +60,18 @@ public static class SpriteGeometry
             }
 
             OffsetIndices(mesh.Indices.AsSpan(piece.IndexStart, piece.IndexCount), idx, (ushort)b);
+        }
+    }
+
+    /// <summary>
+    /// Every vertex of <paramref name="mesh"/>, in mesh order, placed by <paramref name="transform"/>
+    /// and coloured as <see cref="AddShapes"/> colours it.
+    /// </summary>
+    internal static void WriteVertices(SpriteMesh mesh, Material material, Color tint, in MeshTransform transform, Span<VertexPositionColorTexture> target)
+    {
+        foreach (ref readonly var run in mesh.Runs.AsSpan())
+        {
+            WriteRun(mesh, run, material, tint, transform, target.Slice(run.Start, run.Count));
         }
     }
 

@@ -15,6 +15,7 @@ public sealed class WorldRenderer
     private readonly PrimitiveBatch _batch;
     private readonly SpriteTextures _textures;
     private readonly SceneWalker _walker = new();
+    private readonly MeshWarmer _warmer = new();
     private readonly RasterizerState _rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = false };
     private DrawView _view;
 
@@ -47,6 +48,7 @@ public sealed class WorldRenderer
         }
 
         _view = View(camera, aspect, device.Viewport.Height);
+        _warmer.Warm(runtime.Scenes.Active, _view);
         _batch.Begin(Projection(camera, aspect), _rasterizer, SamplerState.LinearClamp);
         foreach (ref readonly var item in _walker.Items)
         {

@@ -108,29 +108,107 @@ public sealed class ShapeTessellatorTests
         Assert.Equal(0.5, CoveredArea(mesh), 1e-5);
     }
 
-    [Theory]
-    [InlineData(8f)]
-    [InlineData(72f)]
-    [InlineData(600f)]
-    public void A_circle_gets_just_enough_segments_to_stay_within_a_quarter_pixel_of_its_curve(float pixelsPerUnit)
+    public static TheoryData<Shape, float> CurvedShapes() => new()
     {
-        const float radius = 0.3f;
-        var mesh = ShapeTessellator.Build(new[] { new CircleShape(Vector2.Zero, radius) { Fill = Red } }, pixelsPerUnit);
+        { new CircleShape(Vector2.Zero, 0.3f) { Fill = Red }, 8f },
+        { new CircleShape(Vector2.Zero, 0.3f) { Fill = Red }, 72f },
+        { new CircleShape(Vector2.Zero, 0.3f) { Fill = Red }, 600f },
+        { new CapsuleShape(new Vector2(-0.5f, 0.1f), new Vector2(0.7f, -0.2f), 0.3f) { Fill = Red }, 30f },
+        { new CapsuleShape(new Vector2(-0.5f, 0.1f), new Vector2(0.7f, -0.2f), 0.3f) { Fill = Red }, 300f },
+    };
+
+    [Theory]
+    [MemberData(nameof(CurvedShapes))]
+    public void A_curve_gets_just_enough_segments_to_stay_within_a_quarter_pixel_of_it_on_either_side(Shape shape, float pixelsPerUnit)
+    {
+        var mesh = ShapeTessellator.Build(new[] { shape }, pixelsPerUnit);
 
         var fill = Drawn(mesh)[0];
         var rim = mesh.Positions.AsSpan(fill.Start + 1, fill.Count - 1).ToArray(); // after the fan's centre
-        float worst = 0f;
+        float outside = 0f, inside = 0f;
         for (int i = 0; i < rim.Length; i++)
         {
-            var middle = (rim[i] + rim[(i + 1) % rim.Length]) / 2f;
-            worst = MathF.Max(worst, (radius - middle.Length()) * pixelsPerUnit);
+            for (int k = 0; k < 16; k++)
+            {
+                float off = DistanceOutside(shape, Vector2.Lerp(rim[i], rim[(i + 1) % rim.Length], k / 16f)) * pixelsPerUnit;
+                outside = MathF.Max(outside, off);
+                inside = MathF.Max(inside, -off);
+            }
         }
 
-        Assert.InRange(worst, 0f, 0.25f);
-        Assert.InRange(rim.Length, ShapeTessellator.MinCircleSegments, ShapeTessellator.CircleSegments);
+        Assert.InRange(outside, 0f, 0.25f);
+        Assert.InRange(inside, 0f, 0.25f);
+        if (shape is CircleShape)
+        {
+            Assert.InRange(rim.Length, ShapeTessellator.MinCircleSegments, ShapeTessellator.CircleSegments);
+        }
+
         if (rim.Length > ShapeTessellator.MinCircleSegments)
         {
-            Assert.True(worst > 0.1f, $"{rim.Length} segments at {pixelsPerUnit} pixels a unit are more than the curve needs");
+            Assert.True(MathF.Max(inside, outside) > 0.15f, $"{rim.Length} corners at {pixelsPerUnit} pixels a unit are more than the curve needs");
+        }
+    }
+
+    public static TheoryData<Shape, float> OutlinedShapes()
+    {
+        var star = new Vector2[14];
+        for (int i = 0; i < star.Length; i++)
+        {
+            float a = MathHelper.PiOver2 + i * MathHelper.Pi / 7;
+            star[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (i % 2 == 0 ? 1f : 0.5f);
+        }
+
+        var data = new TheoryData<Shape, float>();
+        foreach (float pixelsPerUnit in new[] { 6f, 15f, 40f }) // outlines 0.6, 1.5 and 4 pixels wide
+        {
+            data.Add(new CircleShape(new Vector2(0.05f, -0.02f), 0.9f) { Fill = Red, Outline = Black, OutlineWidth = 0.1f }, pixelsPerUnit);
+            data.Add(new CapsuleShape(new Vector2(-0.6f, -0.3f), new Vector2(0.5f, 0.4f), 0.4f) { Fill = Red, Outline = Black, OutlineWidth = 0.1f }, pixelsPerUnit);
+            data.Add(new PolygonShape(star) { Fill = Red, Outline = Black, OutlineWidth = 0.1f }, pixelsPerUnit);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(OutlinedShapes))]
+    public void An_opaque_outlined_shape_drawn_opaque_looks_as_its_fill_under_a_band_does(Shape shape, float pixelsPerUnit)
+    {
+        var banded = ShapeTessellator.Build(new[] { shape }, pixelsPerUnit);
+        var solid = ShapeTessellator.Build(new[] { shape }, pixelsPerUnit, opaque: true);
+
+        var min = new Vector2(-1.3137f, -1.2071f);
+        var max = new Vector2(1.2913f, 1.3317f);
+        var background = new Color(30, 40, 90);
+        var expected = MeshRaster.Draw(banded, pixelsPerUnit, min, max, background);
+        var drawn = MeshRaster.Draw(solid, pixelsPerUnit, min, max, background);
+
+        Assert.True(solid.IndexCount < banded.IndexCount, "the opaque form was not used");
+
+        // An outline a pixel wide or more blends the same colours over the same pixels; a thinner
+        // one puts the same ink into a slightly different profile.
+        float allowed = shape.OutlineWidth * pixelsPerUnit >= 1f ? 0.03f : 0.15f;
+        Assert.InRange(MeshRaster.LargestDifference(expected, drawn), 0f, allowed);
+    }
+
+    [Fact]
+    public void A_shape_that_shows_what_is_under_it_keeps_its_band_when_drawn_opaque()
+    {
+        var shapes = new Shape[]
+        {
+            new CircleShape(Vector2.Zero, 1f) { Fill = new Color(255, 0, 0, 128), Outline = Black, OutlineWidth = 0.1f },
+            new CircleShape(Vector2.Zero, 1f) { Fill = Red, Outline = new Color(0, 0, 0, 128), OutlineWidth = 0.1f },
+            new CircleShape(Vector2.Zero, 1f) { Fill = Color.Transparent, Outline = Black, OutlineWidth = 0.1f },
+            new CircleShape(Vector2.Zero, 0.1f) { Fill = Red, Outline = Black, OutlineWidth = 0.15f }, // more outline than fill
+        };
+
+        foreach (var shape in shapes)
+        {
+            var banded = ShapeTessellator.Build(new[] { shape }, 40f);
+            var solid = ShapeTessellator.Build(new[] { shape }, 40f, opaque: true);
+
+            Assert.Equal(banded.Positions, solid.Positions);
+            Assert.Equal(banded.Offsets, solid.Offsets);
+            Assert.Equal(banded.Indices, solid.Indices);
         }
     }
 
@@ -158,6 +236,22 @@ public sealed class ShapeTessellatorTests
                 Assert.Equal(outward, o.X * MathF.Sign(p.X), 3); // a corner moves both its edges by half a pixel
                 Assert.Equal(outward, o.Y * MathF.Sign(p.Y), 3);
             }
+        }
+    }
+
+    /// <summary>How far <paramref name="p"/> lies outside the true edge of a circle or capsule (negative inside).</summary>
+    private static float DistanceOutside(Shape shape, Vector2 p)
+    {
+        switch (shape)
+        {
+            case CircleShape circle:
+                return Vector2.Distance(p, circle.Center) - circle.Radius;
+            case CapsuleShape capsule:
+                var axis = capsule.B - capsule.A;
+                float t = Math.Clamp(Vector2.Dot(p - capsule.A, axis) / axis.LengthSquared(), 0f, 1f);
+                return Vector2.Distance(p, capsule.A + axis * t) - capsule.Radius;
+            default:
+                throw new ArgumentException("Not a curved shape.", nameof(shape));
         }
     }
 
