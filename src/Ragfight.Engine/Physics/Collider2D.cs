@@ -20,6 +20,7 @@ public abstract class Collider2D : Component
     private bool _isSensor;
     private ushort _category = 1;
     private ushort _collidesWith = ushort.MaxValue;
+    private float? _mass;
     private RigidBody2D? _body;
     private PhysicsBody? _ownBody;
     private PhysicsBody? _target;
@@ -76,6 +77,26 @@ public abstract class Collider2D : Component
                 f.IsSensor = value;
             }
 
+            _body?.RefreshMass();
+        }
+    }
+
+    /// <summary>
+    /// The share of its body's <see cref="RigidBody2D.Mass"/> this collider carries, kg, so one body
+    /// can be made of parts as heavy as they would be alone (a metal blade on a wooden handle).
+    /// Unset (the default), the colliders share whatever the set shares leave over, by area.
+    /// </summary>
+    public float? Mass
+    {
+        get => _mass;
+        set
+        {
+            if (value is float m && (!float.IsFinite(m) || m <= 0f))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A collider's mass must be a positive number.");
+            }
+
+            _mass = value;
             _body?.RefreshMass();
         }
     }

@@ -41,8 +41,10 @@ public sealed class RigidBody2D : Component
     }
 
     /// <summary>
-    /// Total mass in kg, independent of the colliders' sizes: the colliders that push (not sensors)
-    /// share it in proportion to their areas, which also sets the body's rotational inertia.
+    /// Total mass in kg, independent of the colliders' sizes. A collider with a
+    /// <see cref="Collider2D.Mass"/> of its own carries that much of it; the other colliders that
+    /// push (not sensors) share the rest in proportion to their areas. Where the mass sits sets the
+    /// body's centre of mass and rotational inertia.
     /// </summary>
     public float Mass
     {
@@ -161,6 +163,12 @@ public sealed class RigidBody2D : Component
 
     /// <summary>Rotation at the start of the last physics step.</summary>
     public float PreviousRotation { get; private set; }
+
+    /// <summary>
+    /// Rotational inertia about the centre of mass, kg m², as the colliders' shapes and masses make
+    /// it (0 until the body exists, and for a body that is not dynamic).
+    /// </summary>
+    public float Inertia => Body?.CentroidalInertia ?? 0f;
 
     /// <summary>The colliders whose shapes this body carries.</summary>
     public IReadOnlyList<Collider2D> Colliders => _colliders;
@@ -305,7 +313,7 @@ public sealed class RigidBody2D : Component
         _colliders.Clear();
     }
 
-    /// <summary>Spreads <see cref="Mass"/> over the pushing colliders by area.</summary>
+    /// <summary>Spreads <see cref="Mass"/> over the pushing colliders: their own shares first, the rest by area.</summary>
     internal void RefreshMass()
     {
         if (Body == null || _kind != BodyKind.Dynamic)
@@ -313,20 +321,43 @@ public sealed class RigidBody2D : Component
             return;
         }
 
-        float area = 0f;
+        float shares = 0f;
+        float sharingArea = 0f;
         foreach (var c in _colliders)
         {
-            area += c.SolidArea;
+            if (c.SolidArea <= 0f)
+            {
+                continue;
+            }
+
+            if (c.Mass is float share)
+            {
+                shares += share;
+            }
+            else
+            {
+                sharingArea += c.SolidArea;
+            }
         }
 
-        float density = area > 0f ? _mass / area : 0f;
+        // Shares that outweigh the body, or that leave a rest nobody takes, are scaled to its mass.
+        float rest = _mass - shares;
+        float scale = 1f;
+        if (shares > 0f && (rest < 0f || sharingArea <= 0f))
+        {
+            scale = _mass / shares;
+            rest = 0f;
+        }
+
+        float sharedDensity = sharingArea > 0f ? rest / sharingArea : 0f;
         foreach (var c in _colliders)
         {
-            c.SetDensity(density);
+            float area = c.SolidArea;
+            c.SetDensity(c.Mass is float share && area > 0f ? share * scale / area : sharedDensity);
         }
 
         Body.ResetMassData();
-        if (area <= 0f)
+        if (shares <= 0f && sharingArea <= 0f)
         {
             Body.Mass = _mass; // shapeless (or sensors only): a point mass
         }

@@ -27,7 +27,7 @@ public abstract class BattleManager : Component
     public float LastScaleTime { get; set; } = 1f;
 
     /// <summary>Copies of each hit effect made before the fight: about as many as a busy fight shows at once.</summary>
-    public const int EffectCopies = 16;
+    public const int EffectCopies = 24;
 
     /// <summary>The scene a replay loads again.</summary>
     protected abstract string BattleSceneName { get; }

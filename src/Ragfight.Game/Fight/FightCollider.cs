@@ -133,7 +133,14 @@ public class FightCollider : Component
             return;
         }
 
-        var otherObject = contact.Other;
+        // A part that is a second shape of another part's body hears that body's contacts too;
+        // each part answers only for its own shape, and meets the other side's part, not its body.
+        if (contact.ThisCollider is { } mine && mine.GameObject != GameObject)
+        {
+            return;
+        }
+
+        var otherObject = contact.OtherCollider?.GameObject ?? contact.Other;
         var other = otherObject.GetComponent<FightCollider>();
         if (other == null || other.Owner == null || other.Owner == Owner)
         {

@@ -220,8 +220,8 @@ public abstract partial class Fighter : Component
     }
 
     /// <summary>
-    /// Breaks the body apart: every direct child with a rigid body stops fighting, loses its weld
-    /// and hinge and is pushed away from the root.
+    /// Breaks the body apart: every direct child with a rigid body stops fighting (with the pieces
+    /// it carries), loses its weld and hinge and is pushed away from the root.
     /// </summary>
     protected void Expose()
     {
@@ -237,12 +237,7 @@ public abstract partial class Fighter : Component
                 continue;
             }
 
-            var part = child.GetComponent<FightCollider>();
-            if (part != null)
-            {
-                part.Active = false;
-            }
-
+            StopFighting(child);
             var weld = child.GetComponent<FixedJoint2D>();
             if (weld != null)
             {
@@ -256,6 +251,21 @@ public abstract partial class Fighter : Component
             }
 
             rb.AddForceAtPosition((child.Position2 - rootPos) * ExplosionForce, rootPos);
+        }
+    }
+
+    private static void StopFighting(GameObject part)
+    {
+        var fight = part.GetComponent<FightCollider>();
+        if (fight != null)
+        {
+            fight.Active = false;
+        }
+
+        var pieces = part.Children;
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            StopFighting(pieces[i]);
         }
     }
 

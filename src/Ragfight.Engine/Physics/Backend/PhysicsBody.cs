@@ -88,6 +88,9 @@ internal sealed class PhysicsBody
         set => Library.Mass = value;
     }
 
+    /// <summary>Rotational inertia about the centre of mass (the library reports it about the body's origin).</summary>
+    public float CentroidalInertia => Library.Inertia - Library.Mass * Library.LocalCenter.LengthSquared();
+
     public void ApplyForce(Vector2 force) => Library.ApplyForce(ref force);
 
     public void ApplyForce(Vector2 force, Vector2 worldPoint) => Library.ApplyForce(ref force, ref worldPoint);

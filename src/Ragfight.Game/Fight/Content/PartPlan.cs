@@ -34,7 +34,7 @@ internal sealed record PartPlan
     /// <summary>Index of the part it is joined to, or -1 for the pelvis.</summary>
     public int JointTo { get; init; } = -1;
 
-    /// <summary>A weld instead of a hinge.</summary>
+    /// <summary>Welded rigidly to the part it joins (no hinge): carried as a second shape of that part's body.</summary>
     public bool Weld { get; init; }
 
     /// <summary>Hinge limits, radians; no limits when both are 0.</summary>

@@ -109,7 +109,7 @@ public sealed class WholeFightTests
         Assert.False(dead.IsAlive());
         var root = dead.GameObject;
         var parts = root.Children.Where(c => c.GetComponent<RigidBody2D>() != null).ToList();
-        Assert.All(parts, p => Assert.False(p.GetComponent<FightCollider>()!.Active));
+        Assert.All(root.GetComponentsInChildren<FightCollider>(), p => Assert.False(p.Active)); // weapon pieces on their handles too
         float spreadAtDeath = parts.Average(p => Vector2.Distance(p.Position2, root.Position2));
         double died = run.Host.Time.GameTime;
 
