@@ -123,6 +123,11 @@ public sealed class JourneyTests : IClassFixture<JourneySession>
             if (run.Count("Level 0 won") > won)
             {
                 run.Shot("first-battle-won");
+
+                // The fights were cut off by this reading of the clock: it must never run ahead
+                // of the game's own time, and it must count at all.
+                int logged = int.Parse(Regex.Match(end, @" in (\d+) s").Groups[1].Value, CultureInfo.InvariantCulture);
+                Assert.InRange(pilot.FightSeconds, logged / 2, logged + 1);
                 break;
             }
 
