@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Ragfight.Tests.Desktop.EndToEnd;
 
 /// <summary>
@@ -6,7 +8,9 @@ namespace Ragfight.Tests.Desktop.EndToEnd;
 /// reading is one second of fight, however slowly the machine runs the game. A reading is the
 /// set of white pixels in the clock's box; it counts as new once it differs clearly from the last
 /// one counted and two frames in a row agree on it, so a spark or a limb passing behind the
-/// digits is not taken for a tick. Positions are window pixels at 1280x720.
+/// digits is not taken for a tick. Game time never runs ahead of the wall clock, so a reading
+/// that comes sooner after the last one than a second of wall clock allows (less the slack of
+/// when the looks fall) waits for the next frame. Positions are window pixels at 1280x720.
 /// </summary>
 public sealed class MissionClock
 {
@@ -19,7 +23,10 @@ public sealed class MissionClock
     // far more, the soft edges of the same digits over a moving arena far less.
     private const float Change = 0.06f;
 
+    private static readonly TimeSpan Soonest = TimeSpan.FromSeconds(0.8);
+
     private bool[]? _counted;
+    private long _countedAt;
     private bool[]? _last;
 
     /// <summary>New readings seen since this clock was made or <see cref="Reset"/>.</summary>
@@ -31,6 +38,7 @@ public sealed class MissionClock
         Ticks = 0;
         _counted = null;
         _last = null;
+        _countedAt = 0;
     }
 
     /// <summary>Looks at the clock in <paramref name="frame"/>; true when it shows a new second.</summary>
@@ -54,12 +62,13 @@ public sealed class MissionClock
             return false;
         }
 
-        if (!steady || !Differs(_counted, lit))
+        if (!steady || !Differs(_counted, lit) || (_countedAt != 0 && Stopwatch.GetElapsedTime(_countedAt) < Soonest))
         {
             return false;
         }
 
         _counted = lit;
+        _countedAt = Stopwatch.GetTimestamp();
         Ticks++;
         return true;
     }
