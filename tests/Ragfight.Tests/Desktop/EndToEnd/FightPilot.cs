@@ -159,7 +159,10 @@ public sealed class FightPilot
         var opening = (X: 0f, Y: 0f);
         if (_lastGap is { } g && seconds is > 0f and < LongestLook)
         {
-            opening = ((gap.X - g.X) / seconds, (gap.Y - g.Y) / seconds);
+            // Per second of game time: the push acts on the game's clock, which a loaded machine
+            // and the slow motion after hits run slower than the wall clock.
+            float gameSeconds = seconds * (float)_clock.Rate;
+            opening = ((gap.X - g.X) / gameSeconds, (gap.Y - g.Y) / gameSeconds);
             float speed = MathF.Sqrt(opening.X * opening.X + opening.Y * opening.Y);
             if (speed > CloseIn)
             {

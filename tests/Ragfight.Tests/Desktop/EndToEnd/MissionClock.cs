@@ -23,14 +23,36 @@ public sealed class MissionClock
     // far more, the soft edges of the same digits over a moving arena far less.
     private const float Change = 0.06f;
 
+    private const int RateTicks = 3;
+
     private static readonly TimeSpan Soonest = TimeSpan.FromSeconds(0.8);
 
+    private readonly Queue<long> _recent = new();
     private bool[]? _counted;
     private long _countedAt;
     private bool[]? _last;
 
     /// <summary>New readings seen since this clock was made or <see cref="Reset"/>.</summary>
     public int Ticks { get; private set; }
+
+    /// <summary>
+    /// Seconds of game time a second of wall clock over the last few readings, from a fifth up to
+    /// one; one until there are readings enough. A loaded machine runs the game slower than the
+    /// wall clock, and so does the slow motion after every hit.
+    /// </summary>
+    public double Rate
+    {
+        get
+        {
+            if (_recent.Count <= RateTicks)
+            {
+                return 1.0;
+            }
+
+            double seconds = Stopwatch.GetElapsedTime(_recent.Peek(), _countedAt).TotalSeconds;
+            return Math.Clamp(RateTicks / Math.Max(seconds, 1e-3), 0.2, 1.0);
+        }
+    }
 
     /// <summary>Starts counting afresh from the next frame (a new fight's clock starts at zero).</summary>
     public void Reset()
@@ -39,6 +61,7 @@ public sealed class MissionClock
         _counted = null;
         _last = null;
         _countedAt = 0;
+        _recent.Clear();
     }
 
     /// <summary>Looks at the clock in <paramref name="frame"/>; true when it shows a new second.</summary>
@@ -69,6 +92,12 @@ public sealed class MissionClock
 
         _counted = lit;
         _countedAt = Stopwatch.GetTimestamp();
+        _recent.Enqueue(_countedAt);
+        if (_recent.Count > RateTicks + 1)
+        {
+            _recent.Dequeue();
+        }
+
         Ticks++;
         return true;
     }
