@@ -95,7 +95,9 @@ public sealed class JourneyTests : IClassFixture<JourneySession>
         // on which the game falls behind the wall clock, never cuts off a fight being won; a lost
         // one is started again from the result screen. The screen-reading pilot wins only some
         // of its fights, so it gets many tries.
-        var pilot = new FightPilot(run.Game, Path.Combine(_journey.Dir, "pilot.png"), JourneySession.Seed);
+        // The pilot's frames are bitmaps: ImageMagick writes and the reader reads them in less
+        // than half the time of a PNG, so the pilot looks twice as often.
+        var pilot = new FightPilot(run.Game, Path.Combine(_journey.Dir, "pilot.bmp"), JourneySession.Seed);
         pilot.Learn(countdown);
         var clock = Stopwatch.StartNew();
         for (int attempt = 1; ; attempt++)
