@@ -174,8 +174,8 @@ public sealed class DesktopProcess : IDisposable
     public string XDoTool(TimeSpan timeout, params string[] args) => OnDisplay("xdotool", timeout, args);
 
     /// <summary>
-    /// Saves what the virtual screen shows as a PNG at <paramref name="path"/> (ImageMagick's
-    /// <c>import</c>). The 1280x720 window fills the screen, so screen pixels are window pixels.
+    /// Saves what the virtual screen shows at <paramref name="path"/>, as a PNG or whatever image
+    /// type the file's extension names (ImageMagick's <c>import</c>). The 1280x720 window fills the screen, so screen pixels are window pixels.
     /// </summary>
     public void Screenshot(string path) => OnDisplay("import", TimeSpan.FromSeconds(10), "-window", "root", path);
 

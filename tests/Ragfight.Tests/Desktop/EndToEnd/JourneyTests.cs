@@ -28,7 +28,7 @@ public sealed class JourneyTests : IClassFixture<JourneySession>
     private const int FirstGift = 100;
     private const int HiddenGift = 1000;
     private static readonly TimeSpan FightLimit = TimeSpan.FromSeconds(900);
-    private static readonly TimeSpan AttemptLimit = TimeSpan.FromSeconds(120);
+    private const int AttemptSeconds = 120;
     private static readonly TimeSpan Countdown = TimeSpan.FromSeconds(4.5);
 
     private readonly ITestOutputHelper _out;
@@ -91,9 +91,13 @@ public sealed class JourneyTests : IClassFixture<JourneySession>
         Assert.Equal(1, Saved().Int(DataKeys.UserGuideFinish));
 
         // A fight that drags on (the opponent keeps running) is started again from the pause
-        // screen; a lost one from the result screen. The screen-reading pilot wins only some of
-        // its fights, fewer on a loaded machine, so it gets many tries.
-        var pilot = new FightPilot(run.Game, Path.Combine(_journey.Dir, "pilot.png"), JourneySession.Seed);
+        // screen once the mission clock has counted its seconds of game time, so a slow machine,
+        // on which the game falls behind the wall clock, never cuts off a fight being won; a lost
+        // one is started again from the result screen. The screen-reading pilot wins only some
+        // of its fights, so it gets many tries.
+        // The pilot's frames are bitmaps: ImageMagick writes and the reader reads them in less
+        // than half the time of a PNG, so the pilot looks twice as often.
+        var pilot = new FightPilot(run.Game, Path.Combine(_journey.Dir, "pilot.bmp"), JourneySession.Seed);
         pilot.Learn(countdown);
         var clock = Stopwatch.StartNew();
         for (int attempt = 1; ; attempt++)
@@ -101,10 +105,14 @@ public sealed class JourneyTests : IClassFixture<JourneySession>
             Assert.True(clock.Elapsed < FightLimit, $"the first level was not won within {FightLimit}");
             int won = run.Count("Level 0 won"), lost = run.Count("Level 0 lost");
             bool Over() => run.Count("Level 0 won") > won || run.Count("Level 0 lost") > lost;
+            var fight = Stopwatch.StartNew();
+            pilot.NewFight();
             pilot.FlyUntil(Over, Countdown + TimeSpan.FromSeconds(4));
             run.Shot($"first-battle-fight-{attempt}");
-            if (!pilot.FlyUntil(Over, AttemptLimit < FightLimit - clock.Elapsed ? AttemptLimit : FightLimit - clock.Elapsed))
+            var left = FightLimit - clock.Elapsed;
+            if (!pilot.FlyUntil(Over, left > TimeSpan.Zero ? left : TimeSpan.Zero, AttemptSeconds))
             {
+                _out.WriteLine($"fight {attempt}: stalled with {pilot.FightSeconds} s on the mission clock, {fight.Elapsed.TotalSeconds:F0} s of real time");
                 run.Press(Buttons.BattlePause);
                 run.Shot($"first-battle-stalled-{attempt}");
                 run.Press(Buttons.PauseReplay, Battle);
@@ -112,9 +120,17 @@ public sealed class JourneyTests : IClassFixture<JourneySession>
             }
 
             Thread.Sleep(500); // the result screen slides in
+            string end = run.Count("Level 0 won") > won ? run.Game.LogLines("Level 0 won")[^1] : "lost";
+            _out.WriteLine($"fight {attempt}: {end}; the pilot read {pilot.FightSeconds} s on the mission clock, {fight.Elapsed.TotalSeconds:F0} s of real time");
             if (run.Count("Level 0 won") > won)
             {
                 run.Shot("first-battle-won");
+
+                // The fights were cut off by this reading of the clock: it must count at all, and
+                // it must keep close to the game's own time (a spark behind the digits may now
+                // and then pass for a second).
+                int logged = int.Parse(Regex.Match(end, @" in (\d+) s").Groups[1].Value, CultureInfo.InvariantCulture);
+                Assert.InRange(pilot.FightSeconds, logged / 2, logged + (logged / 10) + 2);
                 break;
             }
 
@@ -122,7 +138,7 @@ public sealed class JourneyTests : IClassFixture<JourneySession>
             run.Press(Buttons.ResultReplayAfterLoss, Battle);
         }
 
-        _out.WriteLine($"pilot: {pilot.Colours}; {pilot.Frames} looks, both fighters seen in {pilot.FramesWithBoth}, {clock.Elapsed.TotalSeconds:F0} s");
+        _out.WriteLine($"pilot: {pilot.Colours}; {pilot.Frames} looks, both fighters seen in {pilot.FramesWithBoth}, {pilot.Frames / clock.Elapsed.TotalSeconds:F1} looks a second, {pilot.LookTimes}; {clock.Elapsed.TotalSeconds:F0} s");
         int stars = int.Parse(Regex.Match(run.Game.Output, @"Level 0 won with (\d) star").Groups[1].Value, CultureInfo.InvariantCulture);
         var progress = Saved();
         Assert.Equal(stars, progress.Int(DataKeys.StarNormalPrefix + "0"));
