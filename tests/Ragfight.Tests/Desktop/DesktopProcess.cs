@@ -5,7 +5,9 @@ namespace Ragfight.Tests.Desktop;
 
 /// <summary>
 /// Runs the built game executable in a virtual X display and lets a test watch its output and
-/// send it mouse and key input through xdotool. Dispose kills the game if it is still running.
+/// send it mouse and key input through xdotool. A game started without <c>--data-dir</c> gets a
+/// fresh folder of its own, so no test ever reads or locks the machine's real save. Dispose
+/// kills the game if it is still running and deletes that folder.
 /// </summary>
 public sealed class DesktopProcess : IDisposable
 {
@@ -23,6 +25,7 @@ public sealed class DesktopProcess : IDisposable
     private string? _display;
     private string? _xauthority;
     private string? _gamePid;
+    private string? _ownDataDir;
 
     private DesktopProcess(Process process) => _process = process;
 
@@ -101,6 +104,14 @@ public sealed class DesktopProcess : IDisposable
             info.ArgumentList.Add(a);
         }
 
+        string? ownDataDir = null;
+        if (!args.Contains("--data-dir"))
+        {
+            ownDataDir = Directory.CreateTempSubdirectory("ragfight-window-test-").FullName;
+            info.ArgumentList.Add("--data-dir");
+            info.ArgumentList.Add(ownDataDir);
+        }
+
         info.Environment["ALSOFT_DRIVERS"] = "null";
         info.Environment["SDL_VIDEODRIVER"] = "x11";
         foreach (var (name, value) in environment)
@@ -116,7 +127,7 @@ public sealed class DesktopProcess : IDisposable
         }
 
         var process = new Process { StartInfo = info };
-        var game = new DesktopProcess(process);
+        var game = new DesktopProcess(process) { _ownDataDir = ownDataDir };
         process.OutputDataReceived += (_, e) => game.OnLine(e.Data, error: false);
         process.ErrorDataReceived += (_, e) => game.OnLine(e.Data, error: true);
         process.Start();
@@ -312,6 +323,17 @@ public sealed class DesktopProcess : IDisposable
     {
         Kill();
         _process.Dispose();
+        if (_ownDataDir != null)
+        {
+            try
+            {
+                Directory.Delete(_ownDataDir, recursive: true);
+            }
+            catch (IOException)
+            {
+                // Left in the temp folder; nothing reads it again.
+            }
+        }
     }
 
     private void Kill()
