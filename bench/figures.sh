@@ -45,13 +45,15 @@ measure() { # tree, index, round: appends "index name value unit" lines to $work
     local t="$1" i="$2" r="$3" data="$work/data$2" log="$work/run.log"
     dotnet "$t/bench/Ragfight.Bench/bin/Release/net10.0/Ragfight.Bench.dll" figures | sed "s/^/$i /" >>"$work/figures"
 
-    [ -d "$data" ] || returning_player "$t" "$data"
+    # Each build keeps its own copy of the folder: what the runtime records of one build's start
+    # (cache/startup.jitprofile) does not fit the other's, and would be passed over.
+    [ -d "$data" ] || { returning_player "$t" "$data"; cp -r "$data" "$data-readytorun"; }
     for _ in 1 2 3; do
         xvfb-run -a -s '-screen 0 1280x720x24' /usr/bin/time -v -o "$log.time" \
             dotnet "$(game "$t")" --data-dir "$data" --frames 180 --ads off --review-prompt off >"$log" 2>&1
         grep -o 'first frame drawn after [0-9]*' "$log" | awk -v i="$i" '{print i, "cold_start", $5, "ms"}' >>"$work/figures"
         awk -F': ' -v i="$i" '/Maximum resident set size/ {printf "%s peak_rss_home %.0f MB\n", i, $2 / 1024}' "$log.time" >>"$work/figures"
-        xvfb-run -a -s '-screen 0 1280x720x24' dotnet "$work/published$i/Ragfight.dll" --data-dir "$data" --frames 180 --ads off --review-prompt off >"$log" 2>&1
+        xvfb-run -a -s '-screen 0 1280x720x24' dotnet "$work/published$i/Ragfight.dll" --data-dir "$data-readytorun" --frames 180 --ads off --review-prompt off >"$log" 2>&1
         grep -o 'first frame drawn after [0-9]*' "$log" | awk -v i="$i" '{print i, "cold_start_readytorun", $5, "ms"}' >>"$work/figures"
     done
 
