@@ -1,3 +1,4 @@
+using System.Buffers;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Ragfight.Engine.Rendering;
@@ -12,6 +13,11 @@ namespace Ragfight.Desktop.Rendering;
 /// shrunk. (Mipmaps are left out until then: making them is the slowest part of a picture on a
 /// software renderer, and at twice the size plain filtering already averages it smoothly.) Kept
 /// in <see cref="Sprite.HostCache"/>.
+/// <para>
+/// A picture is drawn into a render target and then copied into a plain texture, so the frame
+/// samples no texture that can be drawn into: with a software renderer's worker threads, each
+/// draw that samples a render target cost the main thread ~0.15 ms, most of the UI's drawing.
+/// </para>
 /// </summary>
 public sealed class SpritePictures
 {
@@ -129,9 +135,9 @@ public sealed class SpritePictures
         return new Point(Math.Clamp((int)MathF.Ceiling(w * shrink), 4, MaxEdge), Math.Clamp((int)MathF.Ceiling(h * shrink), 4, MaxEdge));
     }
 
-    private RenderTarget2D Draw(Sprite sprite, Point pixels, bool mipmapped)
+    private Texture2D Draw(Sprite sprite, Point pixels, bool mipmapped)
     {
-        var target = new RenderTarget2D(_device, pixels.X, pixels.Y, mipmapped, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        using var target = new RenderTarget2D(_device, pixels.X, pixels.Y, mipmapped, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         var min = -sprite.Pivot * sprite.Size;
         var max = (Vector2.One - sprite.Pivot) * sprite.Size;
         _device.SetRenderTarget(target);
@@ -147,7 +153,29 @@ public sealed class SpritePictures
         float pixel = MathF.Max((max.X - min.X) / pixels.X, (max.Y - min.Y) / pixels.Y);
         SpriteGeometry.AddShapes(_batch, sprite, Material.Default, Color.White, identity, DrawView.Everything(pixel));
         _batch.End();
-        _device.SetRenderTarget(null);
-        return target;
+        _device.SetRenderTarget(null); // also makes the target's mipmaps
+        return Copy(target);
+    }
+
+    // The target's pixels, every mipmap level, in a texture that is never drawn into.
+    private Texture2D Copy(RenderTarget2D target)
+    {
+        var copy = new Texture2D(_device, target.Width, target.Height, target.LevelCount > 1, SurfaceFormat.Color);
+        var pixels = ArrayPool<Color>.Shared.Rent(target.Width * target.Height);
+        try
+        {
+            for (int level = 0; level < copy.LevelCount; level++)
+            {
+                int count = Math.Max(1, target.Width >> level) * Math.Max(1, target.Height >> level);
+                target.GetData(level, null, pixels, 0, count);
+                copy.SetData(level, null, pixels, 0, count);
+            }
+        }
+        finally
+        {
+            ArrayPool<Color>.Shared.Return(pixels);
+        }
+
+        return copy;
     }
 }

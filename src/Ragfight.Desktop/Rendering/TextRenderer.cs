@@ -25,6 +25,7 @@ public sealed class TextRenderer : IDisposable
     private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly Func<string, float> _measure;
     private readonly Func<StringBuilder, float> _measureDigits;
+    private readonly HashSet<DynamicSpriteFont> _digitFonts = new();
     private DynamicSpriteFont? _measureFont;
     private bool _begun;
     private Rectangle? _scissor;
@@ -87,12 +88,39 @@ public sealed class TextRenderer : IDisposable
     {
         if (!layout.MatchesNumber(command.Number, command.FontSize, command.Bold))
         {
+            WarmDigits(font);
             _measureFont = font;
             layout.BuildNumber(command.Number, command.FontSize, command.Bold, font.LineHeight, _measureDigits);
         }
 
         SetScissor(scissor);
         font.DrawText(_spriteBatch, layout.Digits, layout.LinePosition(0, command.Bounds, command.Alignment), MaterialColors.Premultiply(command.Color));
+    }
+
+    // A counter that ticks up mid-fight (the coin count) meets a new digit, or a new pair of
+    // digits, now and then, and the font would grow its glyph and kerning caches right then,
+    // allocating mid-fight. So the first number drawn in a font measures every pair of digits.
+    private void WarmDigits(DynamicSpriteFont font)
+    {
+        if (_digitFonts.Add(font))
+        {
+            MeasureDigitPairs(font);
+        }
+    }
+
+    /// <summary>Measures every pair of digits (and a minus before each) in <paramref name="font"/>, so its caches hold them.</summary>
+    internal static void MeasureDigitPairs(DynamicSpriteFont font)
+    {
+        var pair = new StringBuilder(2);
+        for (char a = '0'; a <= '9'; a++)
+        {
+            for (char b = '0'; b <= '9'; b++)
+            {
+                font.MeasureString(pair.Clear().Append(a).Append(b));
+            }
+
+            font.MeasureString(pair.Clear().Append('-').Append(a));
+        }
     }
 
     /// <summary>Starts a run of labels.</summary>
