@@ -75,11 +75,15 @@ public class PlayerFighter : Fighter
     {
     }
 
-    /// <summary>Takes the root body and fills the health bar.</summary>
+    /// <summary>Takes the root body, fills the health bar and makes the combo read-out's texts.</summary>
     protected override void Start()
     {
         RootBody = GetComponent<RigidBody2D>();
         UpdateHPSlider();
+        if (ComboTip != null)
+        {
+            NumberText.Prepare(ComboSuffix);
+        }
     }
 
     /// <summary>A drag began; the fighter itself does nothing.</summary>

@@ -30,6 +30,12 @@ public static class NumberText
     /// <summary><paramref name="value"/> followed by <paramref name="suffix"/>, cached per number for the last few suffixes used.</summary>
     public static string Of(int value, string suffix) => Suffixed.For(suffix).Of(value);
 
+    /// <summary>
+    /// Makes the texts of <paramref name="suffix"/> for every small number now, so a read-out
+    /// that shows them (a combo count) makes none mid-fight, not even the first time.
+    /// </summary>
+    public static void Prepare(string suffix) => Suffixed.For(suffix).Fill();
+
     private sealed class Suffixed
     {
         // A handful of suffixes in use at once each keep their texts; the oldest makes way for a new one.
@@ -54,6 +60,14 @@ public static class NumberText
             Recent[_next] = made;
             _next = (_next + 1) % Recent.Length;
             return made;
+        }
+
+        public void Fill()
+        {
+            for (int value = 0; value < _texts.Length; value++)
+            {
+                Of(value);
+            }
         }
 
         public string Of(int value)

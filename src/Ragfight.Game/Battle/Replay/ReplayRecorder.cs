@@ -28,12 +28,13 @@ public sealed class ReplayRecorder : Component
     public const int SpriteCapacity = FrameCapacity * 128;
 
     /// <summary>
-    /// Sprites the buffer holds before it first grows: a whole record of a busy battle (128
-    /// sprites a frame, four fighters and their hit effects) at 60 frames a second. Made when the
-    /// recorder wakes, so fighters joining mid-battle do not remake it; half what a record at the
-    /// fastest frame rate could need.
+    /// Sprites the buffer holds before it first grows: a whole record of the busiest battle at 60
+    /// frames a second. Four fighters with their weapons and hit effects draw 80 to 165 sprites a
+    /// frame, so 192 a frame leaves a margin: a record full of the crowded moments fits without
+    /// remaking the ring (4.9 MB) mid-fight. Made when the recorder wakes, so fighters joining
+    /// mid-battle do not remake it.
     /// </summary>
-    public const int InitialSpriteCapacity = (int)(RecordSeconds * 60) * 128;
+    public const int InitialSpriteCapacity = (int)(RecordSeconds * 60) * 192;
 
     private const int FrameCapacity = (int)(RecordSeconds * MaxFramesPerSecond) + 16;
     private const double MinFrameGap = 1d / MaxFramesPerSecond - 1e-6;

@@ -28,4 +28,20 @@ public sealed class NumberTextTests
         Assert.Equal(expected, NumberText.Of(value, suffix));
         Assert.Equal(value + " other", NumberText.Of(value, " other"));
     }
+
+    [Fact]
+    public void A_prepared_suffix_makes_no_text_when_its_numbers_are_first_shown()
+    {
+        const string suffix = " PREPARED!";
+        NumberText.Prepare(suffix);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int value = 0; value < 100; value++)
+        {
+            NumberText.Of(value, suffix);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("42 PREPARED!", NumberText.Of(42, suffix));
+    }
 }

@@ -54,7 +54,7 @@ public sealed class ReplayRecorderTests
         Step(60 * 10); // past the recording's length: old frames are being dropped
         Add(40);
         Step(60 * 3);
-        Add(120);
+        Add(160); // more a frame than the ring holds to begin with
         Step(60 * 6); // the clip now reaches back into the time of the 43 dots
 
         var clip = recorder.TakeClip()!;
@@ -70,6 +70,28 @@ public sealed class ReplayRecorderTests
                 Assert.True(Vector2.Distance(expected[f][i], kept[i]) < 1e-4f, $"frame {f}, dot {i}: kept {kept[i]}, drawn {expected[f][i]}");
             }
         }
+    }
+
+    // The busiest battle at its most crowded, a whole record long: the ring made at the start
+    // holds it, so recording allocates nothing once the first frames have been drawn.
+    [Fact]
+    public void A_record_of_the_busiest_battle_fits_the_ring_it_starts_with()
+    {
+        using var host = new HeadlessHost(frameSeconds: 1f / 60f);
+        var camera = host.Runtime.CreateObject("Main Camera");
+        camera.AddComponent(new Camera { OrthographicSize = 8f });
+        camera.AddComponent(new ReplayRecorder());
+        var sprite = new Sprite("dot", Vector2.One, Array.Empty<Shape>());
+        for (int i = 0; i < 170; i++)
+        {
+            host.Runtime.CreateObject($"dot{i}").AddComponent(new SpriteRenderer { Sprite = sprite });
+        }
+
+        host.RunFrames(60);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames((int)(ReplayRecorder.RecordSeconds * 60) + 60);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     private static List<Vector2> Sorted(IEnumerable<Vector2> positions) => positions.OrderBy(p => p.X).ThenBy(p => p.Y).ToList();
