@@ -39,9 +39,15 @@ internal readonly struct MeshTransform
         Oxy = -signY * sin;
         Oyx = signX * sin;
         Oyy = signY * cos;
-        PixelsPerUnit = MathF.Sqrt(MathF.Abs(scale.X * scale.Y)) / pixel;
+        PixelsPerUnit = PixelsPerUnitOf(scale, pixel);
         _pixel = pixel;
     }
+
+    /// <summary>
+    /// Screen pixels per sprite unit for a sprite drawn at <paramref name="scale"/>, where one
+    /// pixel is <paramref name="pixel"/> world units: the size its mesh is chosen by.
+    /// </summary>
+    public static float PixelsPerUnitOf(Vector2 scale, float pixel) => MathF.Sqrt(MathF.Abs(scale.X * scale.Y)) / pixel;
 
     /// <summary>True when the box from <paramref name="min"/> to <paramref name="max"/> (sprite units), fringes included, may show in <paramref name="view"/>.</summary>
     public bool Overlaps(Vector2 min, Vector2 max, in DrawView view)

@@ -49,7 +49,7 @@ internal sealed class MeshWarmer
                 if (components[i] is SpriteRenderer { Sprite: { Shapes.Count: > 0 } sprite })
                 {
                     var scale = go.LossyScale;
-                    float pixelsPerUnit = MathF.Sqrt(MathF.Abs(scale.X * scale.Y)) / pixel;
+                    float pixelsPerUnit = MeshTransform.PixelsPerUnitOf(new Vector2(scale.X, scale.Y), pixel);
                     SpriteHostData.PrepareMeshes(sprite, pixelsPerUnit, LevelsAround);
                 }
             }
