@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Ragfight.Desktop.Host;
 
 /// <summary>
@@ -33,17 +31,12 @@ internal static class DriverHeap
         _done = true;
         try
         {
-            mallopt(MmapThreshold, OwnMapping);
-            mallopt(TrimThreshold, KeptFree);
+            CLibrary.MallOpt(MmapThreshold, OwnMapping);
+            CLibrary.MallOpt(TrimThreshold, KeptFree);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // another C library (musl): its own defaults stay
         }
     }
-
-#pragma warning disable SYSLIB1054 // a source-generated import of a blittable call would only add an unsafe-code switch
-    [DllImport("libc", CallingConvention = CallingConvention.Cdecl)]
-    private static extern int mallopt(int param, int value);
-#pragma warning restore SYSLIB1054
 }

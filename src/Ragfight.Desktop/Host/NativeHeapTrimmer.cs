@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 
 namespace Ragfight.Desktop.Host;
 
@@ -13,7 +12,7 @@ namespace Ragfight.Desktop.Host;
 /// </summary>
 public sealed class NativeHeapTrimmer : IThreadPoolWorkItem
 {
-    private static readonly TrimFn? Trim = FindTrim();
+    private static readonly bool CanTrim = CLibrary.Exports("malloc_trim");
     private readonly long _interval;
     private long _lastStart;
     private int _running;
@@ -26,11 +25,8 @@ public sealed class NativeHeapTrimmer : IThreadPoolWorkItem
         _lastStart = Stopwatch.GetTimestamp();
     }
 
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int TrimFn(nuint keepBytes);
-
     /// <summary>True when the C library can trim its heap (glibc).</summary>
-    public static bool IsAvailable => Trim != null;
+    public static bool IsAvailable => CanTrim;
 
     /// <summary>Trims completed so far.</summary>
     public int Trims => Volatile.Read(ref _trims);
@@ -39,7 +35,7 @@ public sealed class NativeHeapTrimmer : IThreadPoolWorkItem
     public void AfterFrame()
     {
         long now = Stopwatch.GetTimestamp();
-        if (Trim == null || now - _lastStart < _interval || Interlocked.CompareExchange(ref _running, 1, 0) != 0)
+        if (!CanTrim || now - _lastStart < _interval || Interlocked.CompareExchange(ref _running, 1, 0) != 0)
         {
             return;
         }
@@ -53,24 +49,12 @@ public sealed class NativeHeapTrimmer : IThreadPoolWorkItem
     {
         try
         {
-            Trim!(0);
+            CLibrary.MallocTrim(0);
             Interlocked.Increment(ref _trims);
         }
         finally
         {
             Volatile.Write(ref _running, 0);
         }
-    }
-
-    private static TrimFn? FindTrim()
-    {
-        if (!OperatingSystem.IsLinux()
-            || !NativeLibrary.TryLoad("libc.so.6", out var libc)
-            || !NativeLibrary.TryGetExport(libc, "malloc_trim", out var trim))
-        {
-            return null;
-        }
-
-        return Marshal.GetDelegateForFunctionPointer<TrimFn>(trim);
     }
 }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Ragfight.Desktop.Host;
 
 /// <summary>
@@ -17,7 +15,7 @@ public static class ThreadCpuClock
     /// <summary>The calling thread's CPU time in milliseconds since it started; 0 when unavailable.</summary>
     public static double NowMilliseconds()
     {
-        if (!IsAvailable || clock_gettime(ClockThreadCpuTimeId, out var t) != 0)
+        if (!IsAvailable || CLibrary.ClockGetTime(ClockThreadCpuTimeId, out var t) != 0)
         {
             return 0d;
         }
@@ -29,23 +27,11 @@ public static class ThreadCpuClock
     {
         try
         {
-            return clock_gettime(ClockThreadCpuTimeId, out _) == 0;
+            return CLibrary.ClockGetTime(ClockThreadCpuTimeId, out _) == 0;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return false;
         }
     }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct TimeSpec
-    {
-        public nint Seconds;
-        public nint Nanoseconds;
-    }
-
-#pragma warning disable SYSLIB1054 // a source-generated import of a blittable call would only add an unsafe-code switch
-    [DllImport("libc", CallingConvention = CallingConvention.Cdecl)]
-    private static extern int clock_gettime(int clockId, out TimeSpec time);
-#pragma warning restore SYSLIB1054
 }
