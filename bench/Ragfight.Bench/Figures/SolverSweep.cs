@@ -46,7 +46,7 @@ internal static class SolverSweep
         }
     }
 
-    private static SolverSettings Parse(string spec)
+    internal static SolverSettings Parse(string spec)
     {
         var parts = spec.Split('x');
         return new SolverSettings(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture),
