@@ -39,21 +39,36 @@ internal static class HeadlessFigures
             }
         }
 
+        Write(output, "fight_endless_1v1_realtime", EndlessDuelRealTimeFactor(), "x");
         BusiestBattleFrame(output);
         Stretch(output);
     }
 
     /// <summary>Game seconds per wall-clock second of a warmed-up fight, over a minute of game time.</summary>
-    public static double RealTimeFactor(FightArenaRig rig)
+    public static double RealTimeFactor(FightArenaRig rig) => RealTimeFactor(rig.Frame, () => rig.Host.Time.GameTime);
+
+    /// <summary>
+    /// The same for the endless battle with one opponent, where the scripted player and its
+    /// opponent really strike and push each other (the arena rig's two fighters never come to blows),
+    /// warmed up until its frame times settle.
+    /// </summary>
+    public static double EndlessDuelRealTimeFactor()
     {
-        double startGame = rig.Host.Time.GameTime;
+        using var session = BusiestBattle.Start(opponents: 1);
+        SteadyTimer.Measure(session.Step);
+        return RealTimeFactor(session.Step, () => session.Host.Time.GameTime);
+    }
+
+    private static double RealTimeFactor(Action frame, Func<double> gameTime)
+    {
+        double startGame = gameTime();
         var clock = Stopwatch.StartNew();
-        while (rig.Host.Time.GameTime - startGame < 60.0)
+        while (gameTime() - startGame < 60.0)
         {
-            rig.Frame();
+            frame();
         }
 
-        return (rig.Host.Time.GameTime - startGame) / clock.Elapsed.TotalSeconds;
+        return (gameTime() - startGame) / clock.Elapsed.TotalSeconds;
     }
 
     private static void BusiestBattleFrame(TextWriter output)

@@ -13,6 +13,10 @@ public sealed class JointStretch
     private readonly List<Joint2D> _joints = new();
     private readonly List<double> _largest = new();
 
+    private JointStretch()
+    {
+    }
+
     /// <summary>Watches every joint in <paramref name="scene"/> that joins two bodies.</summary>
     public JointStretch(Scene scene)
     {
@@ -28,51 +32,45 @@ public sealed class JointStretch
         }
     }
 
-    /// <summary>Steps over which stretch is sampled (a minute of fight).</summary>
+    /// <summary>Steps over which stretch is sampled in each battle (a minute of fight).</summary>
     public const int Steps = 3000;
 
-    /// <summary>Stretch over a minute of the unkillable 1-vs-1 arena fight, with <paramref name="solver"/> if given.</summary>
-    public static JointStretch OfDuel(SolverSettings? solver = null)
-    {
-        var rig = new FightArenaRig(2);
-        if (solver is { } settings)
-        {
-            rig.Host.Runtime.Physics.Solver = settings;
-        }
+    /// <summary>Battles (seeds) pooled into one figure, so one unlucky fight does not make it.</summary>
+    public const int Seeds = 3;
 
-        for (int i = 0; i < 250; i++)
-        {
-            rig.Frame(); // past the fighters' first approach
-        }
-
-        var stretch = new JointStretch(rig.Host.Scene);
-        for (int i = 0; i < Steps; i++)
-        {
-            rig.Frame();
-            stretch.Sample();
-        }
-
-        return stretch;
-    }
+    /// <summary>
+    /// Stretch over a minute of the endless 1-vs-1 battle: the scripted player against one
+    /// opponent, both unkillable, so they keep striking, pushing and being pushed as in play.
+    /// </summary>
+    public static JointStretch OfDuel(SolverSettings? solver = null) => OfEndless(1, solver);
 
     /// <summary>Stretch over a minute of physics steps of the busiest battle, with <paramref name="solver"/> if given.</summary>
-    public static JointStretch OfBusiestBattle(SolverSettings? solver = null)
+    public static JointStretch OfBusiestBattle(SolverSettings? solver = null) => OfEndless(3, solver);
+
+    /// <summary>Stretch of endless battles with <paramref name="opponents"/> on the field, one minute of each of <see cref="Seeds"/> seeds.</summary>
+    private static JointStretch OfEndless(int opponents, SolverSettings? solver)
     {
-        var session = BusiestBattle.Start(solver: solver);
-        var stretch = new JointStretch(session.Scene);
-        var time = session.Host.Time;
-        for (int steps = 0; steps < Steps;)
+        var pooled = new JointStretch();
+        for (int seed = 1; seed <= Seeds; seed++)
         {
-            long before = time.StepCount;
-            session.Step();
-            if (time.StepCount != before)
+            var session = BusiestBattle.Start(seed, solver, opponents);
+            var stretch = new JointStretch(session.Scene);
+            var time = session.Host.Time;
+            for (int steps = 0; steps < Steps;)
             {
-                stretch.Sample();
-                steps++;
+                long before = time.StepCount;
+                session.Step();
+                if (time.StepCount != before)
+                {
+                    stretch.Sample();
+                    steps++;
+                }
             }
+
+            pooled._largest.AddRange(stretch._largest);
         }
 
-        return stretch;
+        return pooled;
     }
 
     /// <summary>Joints watched.</summary>

@@ -12,18 +12,23 @@ namespace Ragfight.Bench.Figures;
 
 /// <summary>
 /// Tries solver settings side by side on the real fighters: step time of a 1-vs-1 fight, joint
-/// stretch in it, in the busiest battle and in the two-figure brawl, how many hits land in a
-/// minute of the scripted player's endless 1-vs-1 (over several seeds), and how many fast blade swings strike a thin limb
-/// rather than passing through it. Settings are given as SUBxVELxPOS, e.g. 4x8x3.
+/// stretch (median and p99 of each step's largest gap) in the endless 1-vs-1 battle, in the
+/// busiest battle and in the two-figure brawl, how many hits land in a minute of the scripted
+/// player's endless 1-vs-1 (over many seeds, with the spread of the mean), and how many fast blade
+/// swings strike a thin limb rather than passing through it. Settings are given as SUBxVELxPOS,
+/// e.g. 4x8x3.
 /// </summary>
 internal static class SolverSweep
 {
-    private const int Seeds = 6;
+    private const int Seeds = 48;
+
+    /// <summary>Battles played at once for the hit counts (each is a runtime of its own).</summary>
+    private const int Threads = 6;
     private static readonly float[] BladeSpeeds = [18f, 27f, 36f];
 
     public static void Run(IEnumerable<string> specs)
     {
-        Console.WriteLine("settings  1v1 µs  stretch p99 mm (1v1 / busiest / brawl)  hits per min (all / blade)  blade strikes at 18/27/36 m/s");
+        Console.WriteLine("settings  1v1 µs  stretch median / p99 mm: 1v1, busiest, brawl          hits per min (all ± se / blade)  blade strikes at 18/27/36 m/s");
         foreach (string spec in specs)
         {
             var solver = Parse(spec);
@@ -31,24 +36,24 @@ internal static class SolverSweep
             rig.Host.Runtime.Physics.Solver = solver;
             var (us, _) = SteadyTimer.Measure(rig.Frame);
 
-            double duel = JointStretch.OfDuel(solver).P99Millimetres;
-            double busiest = JointStretch.OfBusiestBattle(solver).P99Millimetres;
-            double brawl = BrawlStretch(solver);
-            var (hits, blade) = HitsPerMinute(solver);
+            var duel = JointStretch.OfDuel(solver);
+            var busiest = JointStretch.OfBusiestBattle(solver);
+            var brawl = BrawlStretch(solver);
+            var (hits, error, blade) = HitsPerMinute(solver);
             var strikes = BladeSpeeds.Select(v => BladeStrikeShare(solver, v)).ToArray();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{spec,-8} {us,7:0.0}  {duel,6:0.0} / {busiest,6:0.0} / {brawl,6:0.0}                 {hits,6:0.0} / {blade,5:0.0}              {string.Join(" / ", strikes.Select(s => $"{s:P0}"))}"));
+                $"{spec,-8} {us,7:0.0}  {duel.MedianMillimetres,4:0.0} / {duel.P99Millimetres,4:0.0}, {busiest.MedianMillimetres,4:0.0} / {busiest.P99Millimetres,4:0.0}, {brawl.MedianMillimetres,4:0.0} / {brawl.P99Millimetres,4:0.0}     {hits,6:0.0} ± {error,3:0.0} / {blade,5:0.0}           {string.Join(" / ", strikes.Select(s => $"{s:P0}"))}"));
         }
     }
 
-    private static SolverSettings Parse(string spec)
+    internal static SolverSettings Parse(string spec)
     {
         var parts = spec.Split('x');
         return new SolverSettings(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture),
             int.Parse(parts[2], CultureInfo.InvariantCulture));
     }
 
-    private static double BrawlStretch(SolverSettings solver)
+    private static JointStretch BrawlStretch(SolverSettings solver)
     {
         var brawl = new FigureBrawl(2);
         brawl.Physics.Solver = solver;
@@ -66,47 +71,57 @@ internal static class SolverSweep
             stretch.Sample();
         }
 
-        return stretch.P99Millimetres;
+        return stretch;
     }
 
     /// <summary>
-    /// Strikes per minute of unkillable endless 1-vs-1 battles played by the scripted player,
-    /// averaged over seeds: all, and those made with a blade.
+    /// Strikes per minute of unkillable endless 1-vs-1 battles played by the scripted player, one
+    /// minute per seed: the mean over seeds and its standard error, and the mean of those made with
+    /// a blade.
     /// </summary>
-    private static (double All, double Blade) HitsPerMinute(SolverSettings solver)
+    private static (double All, double Error, double Blade) HitsPerMinute(SolverSettings solver)
+    {
+        var all = new double[Seeds];
+        var blade = new double[Seeds];
+        Parallel.For(0, Seeds, new ParallelOptions { MaxDegreeOfParallelism = Threads }, i =>
+        {
+            (all[i], blade[i]) = HitsPerMinute(solver, i + 1);
+        });
+
+        double mean = all.Average();
+        double variance = all.Sum(x => (x - mean) * (x - mean)) / (Seeds - 1);
+        return (mean, Math.Sqrt(variance / Seeds), blade.Average());
+    }
+
+    private static (double All, double Blade) HitsPerMinute(SolverSettings solver, int seed)
     {
         int all = 0;
         int blade = 0;
-        double minutes = 0;
-        for (int seed = 1; seed <= Seeds; seed++)
+        var session = BusiestBattle.Start(seed, solver, opponents: 1);
+        var gen = session.Find<EndlessFighterSpawner>();
+        var fighters = new List<Fighter>(gen.AiList);
+        fighters.Add(gen.Player!);
+        foreach (var man in fighters)
         {
-            var session = BusiestBattle.Start(seed, solver, opponents: 1);
-            var gen = session.Find<EndlessFighterSpawner>();
-            var fighters = new List<Fighter>(gen.AiList);
-            fighters.Add(gen.Player!);
-            foreach (var man in fighters)
+            var own = man.AttackListener;
+            man.SetAttackListener((target, struck, by, at) =>
             {
-                var own = man.AttackListener;
-                man.SetAttackListener((target, struck, by, at) =>
+                own?.Invoke(target, struck, by, at);
+                all++;
+                if (by.GameObject.Tag is Constants.Tag.TagWeaponAttack or Constants.Tag.TagBodyWeaponAttack)
                 {
-                    own?.Invoke(target, struck, by, at);
-                    all++;
-                    if (by.GameObject.Tag is Constants.Tag.TagWeaponAttack or Constants.Tag.TagBodyWeaponAttack)
-                    {
-                        blade++;
-                    }
-                });
-            }
-
-            double start = session.Host.Time.GameTime;
-            while (session.Host.Time.GameTime - start < 60)
-            {
-                session.Step();
-            }
-
-            minutes += (session.Host.Time.GameTime - start) / 60;
+                    blade++;
+                }
+            });
         }
 
+        double start = session.Host.Time.GameTime;
+        while (session.Host.Time.GameTime - start < 60)
+        {
+            session.Step();
+        }
+
+        double minutes = (session.Host.Time.GameTime - start) / 60;
         return (all / minutes, blade / minutes);
     }
 
