@@ -47,15 +47,10 @@ internal static class AudioReport
         music.Stop();
         Report("stopped", !music.IsPlaying);
 
+        // Shots of a loaded clip, the most ever to sound at once among them and however many are
+        // cut, make no new voices and grow no bookkeeping, from the first crowd on.
         var effects = device.CreateSource();
-        for (int i = 0; i < 40; i++)
-        {
-            effects.PlayOneShot(tone);
-        }
-
-        Report("one_shots", true);
-
-        // Shots of a loaded clip, however many overlap and however many are cut, make no new voices.
+        effects.PlayOneShot(tone); // the code itself is ready
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 40; i++)
         {
@@ -63,6 +58,7 @@ internal static class AudioReport
         }
 
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Report("one_shots", true);
         Report("one_shots_allocated", allocated);
         effects.Clip = tone;
         effects.Loop = false;
