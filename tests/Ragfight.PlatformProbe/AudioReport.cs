@@ -8,7 +8,7 @@ namespace Ragfight.PlatformProbe;
 /// <summary>
 /// Starts the audio output as the game does and prints "name=value" lines about what the
 /// sources report: whether sound is audible, and the playing state through loop, pause, resume,
-/// overlapping one-shots and stop.
+/// overlapping one-shots (and the bytes they allocate) and stop.
 /// </summary>
 internal static class AudioReport
 {
@@ -47,13 +47,19 @@ internal static class AudioReport
         music.Stop();
         Report("stopped", !music.IsPlaying);
 
+        // Shots of a loaded clip, the most ever to sound at once among them and however many are
+        // cut, make no new voices and grow no bookkeeping, from the first crowd on.
         var effects = device.CreateSource();
+        effects.PlayOneShot(tone); // the code itself is ready
+        long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 40; i++)
         {
             effects.PlayOneShot(tone);
         }
 
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Report("one_shots", true);
+        Report("one_shots_allocated", allocated);
         effects.Clip = tone;
         effects.Loop = false;
         effects.Play();

@@ -29,6 +29,8 @@ public sealed class FrameStats
     private double _pendingUpdateCpu;
     private long _bytesAtFirst;
     private long _libraryAtFirst;
+    private long _bytesAtLast;
+    private long _libraryAtLast;
 
     /// <summary>
     /// Watches frames whose physics runs in <paramref name="physics"/>, leaving the first
@@ -88,6 +90,11 @@ public sealed class FrameStats
         _updateCpu[_count] = _pendingUpdateCpu;
         _drawCpu[_count] = drawCpu;
         _count++;
+
+        // The bytes of the frames themselves: whatever runs after the last booked frame (the
+        // run ending, this summary) is no part of any frame.
+        _bytesAtLast = GC.GetAllocatedBytesForCurrentThread();
+        _libraryAtLast = _physics.LibraryAllocatedBytes;
     }
 
     /// <summary>The summary of the frames after the skipped ones; null when there were none.</summary>
@@ -100,8 +107,8 @@ public sealed class FrameStats
             return null;
         }
 
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - _bytesAtFirst;
-        long library = _physics.LibraryAllocatedBytes - _libraryAtFirst;
+        long bytes = _bytesAtLast - _bytesAtFirst;
+        long library = _libraryAtLast - _libraryAtFirst;
         var update = Sorted(_update, from, n);
         var draw = Sorted(_draw, from, n);
         string cpu = ThreadCpuClock.IsAvailable

@@ -15,6 +15,9 @@ public sealed class MonoGameAudioDevice : IAudioDevice
     private float _musicVolume = 1f;
     private float _effectsVolume = 1f;
 
+    /// <summary>Voices sounded together once at start, beyond the most that the game's sources let sound at once.</summary>
+    internal const int VoicesAtOnce = 2 * MonoGameAudioSource.MaxOneShots;
+
     private MonoGameAudioDevice(ILog log) => _log = log;
 
     /// <inheritdoc />
@@ -55,6 +58,7 @@ public sealed class MonoGameAudioDevice : IAudioDevice
         try
         {
             initialise();
+            SoundVoicesTogether();
             return new MonoGameAudioDevice(log);
         }
         catch (Exception e)
@@ -63,6 +67,37 @@ public sealed class MonoGameAudioDevice : IAudioDevice
             // a driver error all end here.
             log.Warning($"no audio output ({e.GetType().Name}: {e.Message}); the game runs silent");
             return new NullAudioDevice();
+        }
+    }
+
+    // MonoGame's OpenAL layer grows its list of the sources in use the first time that many voices
+    // sound together, which in a fight is its busiest moment. Sounding more than ever sound at once,
+    // silently, as the output starts gives the list its room then. An output with fewer voices
+    // simply has fewer sounding.
+    private static void SoundVoicesTogether()
+    {
+        using var silence = new SoundEffect(new byte[256], 22050, AudioChannels.Mono);
+        var voices = new List<SoundEffectInstance>(VoicesAtOnce);
+        try
+        {
+            for (int i = 0; i < VoicesAtOnce; i++)
+            {
+                var voice = silence.CreateInstance();
+                voices.Add(voice);
+                voice.Volume = 0f;
+                voice.Play();
+            }
+        }
+        catch (InstancePlayLimitException)
+        {
+            // as many as the output has
+        }
+        finally
+        {
+            foreach (var voice in voices)
+            {
+                voice.Dispose();
+            }
         }
     }
 

@@ -6,21 +6,18 @@ namespace Ragfight.Desktop.Platform;
 /// <summary>
 /// One player on the OpenAL output: a main clip (<see cref="Play"/>, optionally looping; a streamed
 /// clip plays from its file) and any number of overlapping one-shots. Stop, pause, resume, pitch
-/// and volume act on both. A one-shot's voice is kept when it ends and reused for the next shot of
-/// the same clip, so a steady fight makes no new voices.
+/// and volume act on both. A one-shot's voice goes back to its clip when it ends, for the next
+/// shot of the clip from any source, so a steady fight makes no new voices.
 /// </summary>
 internal sealed class MonoGameAudioSource : IAudioSource
 {
-    // Beyond this many overlapping one-shots the oldest is cut: OpenAL has a limited number of voices.
-    private const int MaxOneShots = 16;
-
-    // Voices kept in all, sounding or finished (a finished one waits to play its clip again).
-    private const int MaxKeptVoices = 48;
+    /// <summary>Beyond this many overlapping one-shots the oldest is cut: OpenAL has a limited number of voices.</summary>
+    public const int MaxOneShots = 16;
 
     private readonly MonoGameAudioDevice _device;
     private readonly AudioKind _kind;
     private readonly ILog _log;
-    private readonly List<OneShot> _oneShots = new();
+    private readonly List<OneShot> _oneShots = new(MaxOneShots); // the shots started and not yet handed back, oldest first
     private SoundEffectInstance? _main;
     private ISoundClip? _mainClip;
     private WavStreamPlayer? _stream;
@@ -131,50 +128,32 @@ internal sealed class MonoGameAudioSource : IAudioSource
         Start(instance, shotGain);
     }
 
-    // A finished voice of the same clip, else a new one; the list stays oldest first. Only
-    // sounding voices count against MaxOneShots; finished ones are kept for their clips, up to
-    // MaxKeptVoices in all, so a fight that plays the same few sounds over and over makes no new
-    // ones. Past that the oldest finished one goes; when MaxOneShots sound, the oldest is cut.
+    // Finished shots hand their voices back to their clips first; when MaxOneShots still sound,
+    // the oldest is cut.
     private SoundEffectInstance TakeVoice(MonoGameSoundClip sound)
     {
-        int finished = -1;
-        int sounding = 0;
-        int oldestSounding = -1;
-        for (int i = 0; i < _oneShots.Count; i++)
+        for (int i = _oneShots.Count - 1; i >= 0; i--)
         {
-            var shot = _oneShots[i];
-            if (shot.Instance.State != SoundState.Stopped)
+            if (_oneShots[i].Instance.State == SoundState.Stopped)
             {
-                sounding++;
-                oldestSounding = oldestSounding < 0 ? i : oldestSounding;
-                continue;
+                HandBack(i);
             }
-
-            if (shot.Clip == sound)
-            {
-                _oneShots.RemoveAt(i);
-                return shot.Instance;
-            }
-
-            finished = finished < 0 ? i : finished;
         }
 
-        if (sounding >= MaxOneShots)
+        if (_oneShots.Count >= MaxOneShots)
         {
-            Drop(oldestSounding);
-        }
-        else if (_oneShots.Count >= MaxKeptVoices)
-        {
-            Drop(finished < 0 ? 0 : finished);
+            _oneShots[0].Instance.Stop();
+            HandBack(0);
         }
 
-        return sound.Effect.CreateInstance();
+        return sound.TakeVoice();
     }
 
-    private void Drop(int index)
+    private void HandBack(int index)
     {
-        _oneShots[index].Instance.Dispose();
+        var shot = _oneShots[index];
         _oneShots.RemoveAt(index);
+        shot.Clip.ReturnVoice(shot.Instance);
     }
 
     /// <inheritdoc />
@@ -305,6 +284,6 @@ internal sealed class MonoGameAudioSource : IAudioSource
         _mainClip = null;
     }
 
-    // A voice kept for one clip, and the gain of the shot it last played.
+    // A shot's clip, the voice playing it and its gain.
     private readonly record struct OneShot(MonoGameSoundClip Clip, SoundEffectInstance Instance, float Gain);
 }

@@ -13,6 +13,7 @@ public sealed class GameRenderer : IDisposable
     private readonly TextRenderer _text;
     private readonly WorldRenderer _world;
     private readonly UIRenderer _ui;
+    private readonly UIWarmer _uiWarmer;
 
     /// <summary>Makes the renderer and its device resources; problems loading fonts go to <paramref name="runtime"/>'s log.</summary>
     public GameRenderer(GraphicsDevice device, Runtime runtime)
@@ -24,6 +25,7 @@ public sealed class GameRenderer : IDisposable
         _text = new TextRenderer(device, runtime.Log);
         _world = new WorldRenderer(_batch, _textures);
         _ui = new UIRenderer(_batch, _pictures, _text);
+        _uiWarmer = new UIWarmer(_ui);
     }
 
     /// <summary>Draw calls issued for the world and UI meshes of the last frame (labels not counted).</summary>
@@ -36,6 +38,7 @@ public sealed class GameRenderer : IDisposable
     public void Draw(Runtime runtime)
     {
         _batch.BeginFrame();
+        _uiWarmer.Warm(runtime); // before the frame's list: it fills the same list
         var ui = runtime.UI.BuildDrawList();
         _ui.Prepare(ui); // may draw pictures into their own targets, so before the frame itself
         _batch.DrawCalls = 0;

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Text;
 using FontStashSharp;
+using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Ragfight.Engine.Platform;
@@ -26,6 +27,7 @@ public sealed class TextRenderer : IDisposable
     private readonly Func<string, float> _measure;
     private readonly Func<StringBuilder, float> _measureDigits;
     private readonly HashSet<DynamicSpriteFont> _digitFonts = new();
+    private readonly GlyphRasterizer _rasterizer;
     private DynamicSpriteFont? _measureFont;
     private bool _begun;
     private Rectangle? _scissor;
@@ -35,6 +37,7 @@ public sealed class TextRenderer : IDisposable
     {
         _device = device;
         _spriteBatch = new SpriteBatch(device);
+        _rasterizer = new GlyphRasterizer(device);
         _regular = LoadFace("DejaVuSans.ttf", log);
         _bold = LoadFace("DejaVuSans-Bold.ttf", log) ?? _regular;
         _measure = s => _measureFont!.MeasureString(s).X;
@@ -79,6 +82,65 @@ public sealed class TextRenderer : IDisposable
             if (layout.Lines[i].Length > 0)
             {
                 font.DrawText(_spriteBatch, layout.Lines[i], layout.LinePosition(i, command.Bounds, command.Alignment), color);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Readies the label of <paramref name="command"/> (shown or not) before it shows: its text and
+    /// each of its <see cref="UIText.PreparedTexts"/> are laid out at the command's size and their
+    /// glyphs rendered into the font's atlas (a number label's font measures its digits), so that
+    /// showing it with any of those texts makes nothing: no layout, glyph or kerning pair.
+    /// </summary>
+    public void Prepare(in UIDrawCommand command)
+    {
+        if (command.Source is not UIText label || _regular == null)
+        {
+            return;
+        }
+
+        var font = FontFor(command.Bold, command.FontSize);
+        var layout = _layouts.GetValue(label, _ => new TextLayout());
+        if (command.HasNumber)
+        {
+            WarmDigits(font);
+            return;
+        }
+
+        _measureFont = font;
+        LayOutAhead(layout, font, _rasterizer, label.PreparedTexts, command.Text, command.FontSize, command.Bold, command.Wrap ? command.Bounds.Width : 0f, _measure);
+    }
+
+    /// <summary>
+    /// Lays out each of <paramref name="texts"/>, then <paramref name="text"/> (the one the label
+    /// shows first), in <paramref name="font"/>, so the font holds their glyphs and kerning pairs;
+    /// drawing their lines through <paramref name="rasterizer"/>, when there is one, renders the
+    /// glyphs into the font's atlas too.
+    /// </summary>
+    internal static void LayOutAhead(TextLayout layout, DynamicSpriteFont font, IFontStashRenderer? rasterizer, IReadOnlyList<string>? texts, string? text,
+        float fontSize, bool bold, float wrapWidth, Func<string, float> measure)
+    {
+        if (texts != null)
+        {
+            foreach (var prepared in texts)
+            {
+                LayOut(prepared);
+            }
+        }
+
+        LayOut(text);
+
+        void LayOut(string? t)
+        {
+            if (string.IsNullOrEmpty(t))
+            {
+                return;
+            }
+
+            layout.Build(t, fontSize, bold, wrapWidth, font.LineHeight, measure);
+            for (int i = 0; rasterizer != null && i < layout.Lines.Count; i++)
+            {
+                font.DrawText(rasterizer, layout.Lines[i], Vector2.Zero, Color.White);
             }
         }
     }

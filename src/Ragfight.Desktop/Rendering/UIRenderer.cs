@@ -37,6 +37,23 @@ public sealed class UIRenderer
         }
     }
 
+    /// <summary>
+    /// Readies everything in <paramref name="list"/>, a full list of the UI with its hidden parts
+    /// (<see cref="UISystem.BuildFullDrawList"/>), before any of it shows: the meshes' pictures,
+    /// and the labels' texts laid out with their glyphs.
+    /// </summary>
+    public void PrepareAhead(UIDrawList list)
+    {
+        Prepare(list);
+        foreach (ref readonly var command in list.Commands)
+        {
+            if (command.Kind == UIDrawKind.Text)
+            {
+                _text.Prepare(command);
+            }
+        }
+    }
+
     /// <summary>Draws the list over what is on screen.</summary>
     public void Draw(UIDrawList list, Screen screen)
     {

@@ -7,7 +7,7 @@ namespace Ragfight.Engine.Core;
 /// </summary>
 internal sealed class CallbackList
 {
-    private readonly List<Component?> _items = new();
+    private readonly List<Component?> _items = new(Runtime.CrowdCapacity);
     private readonly CallbackKind _kind;
     private int _holes;
     private int _iterating;

@@ -17,10 +17,10 @@ internal sealed class Lifecycle
     /// they came from); each walk pushes its copies and takes them off when done, so the storage
     /// is kept and a fight that shows and hides effects on every hit makes no garbage.
     /// </summary>
-    internal List<Component> ActivationComponents { get; } = new();
+    internal List<Component> ActivationComponents { get; } = new(Runtime.CrowdCapacity);
 
     /// <inheritdoc cref="ActivationComponents"/>
-    internal List<GameObject> ActivationChildren { get; } = new();
+    internal List<GameObject> ActivationChildren { get; } = new(Runtime.CrowdCapacity);
     private readonly List<Component> _pendingStart = new();
     private readonly Action<Component> _callUpdate;
     private readonly Action<Component> _callFixedUpdate;

@@ -26,8 +26,15 @@ namespace Ragfight.Engine.Core;
 /// </summary>
 public sealed class Runtime
 {
-    private readonly List<GameObject> _destroyQueue = new();
-    private readonly List<(GameObject Target, double Due, int Use)> _delayedDestroys = new();
+    /// <summary>
+    /// Entries the runtime's per-frame lists (components called each frame, delayed calls and
+    /// destroys, objects switched on at once) have room for from the start: more than the busiest
+    /// battle holds at its peak, so a crowded moment grows none of them mid-fight.
+    /// </summary>
+    internal const int CrowdCapacity = 128;
+
+    private readonly List<GameObject> _destroyQueue = new(CrowdCapacity);
+    private readonly List<(GameObject Target, double Due, int Use)> _delayedDestroys = new(CrowdCapacity);
     private readonly List<Suspension> _holds = new();
     private Suspension? _background;
     private bool _inBackground;

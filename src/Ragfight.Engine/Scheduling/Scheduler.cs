@@ -11,7 +11,7 @@ namespace Ragfight.Engine.Scheduling;
 public sealed class Scheduler
 {
     private readonly Time _time;
-    private readonly List<Entry> _entries = new();
+    private readonly List<Entry> _entries = new(Runtime.CrowdCapacity);
     private long _sequence;
 
     internal Scheduler(Time time) => _time = time;

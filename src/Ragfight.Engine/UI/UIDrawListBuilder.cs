@@ -8,6 +8,7 @@ internal sealed class UIDrawListBuilder
 {
     private readonly Runtime _runtime;
     private readonly UIDrawList _list;
+    private bool _everything;
 
     public UIDrawListBuilder(Runtime runtime, UIDrawList list)
     {
@@ -15,12 +16,20 @@ internal sealed class UIDrawListBuilder
         _list = list;
     }
 
-    public void Begin() => _list.Clear();
+    /// <summary>
+    /// Starts a list; with <paramref name="everything"/>, of every graphic the walks meet, switched
+    /// off and see-through ones included, as they would draw were they all shown.
+    /// </summary>
+    public void Begin(bool everything = false)
+    {
+        _list.Clear();
+        _everything = everything;
+    }
 
     /// <summary>Appends an object's graphics, then its children's, depth first.</summary>
     public void Walk(GameObject go, bool hasClip, Rect clip)
     {
-        if (!go.ActiveSelf || go.IsDestroyed)
+        if (go.IsDestroyed || !(go.ActiveSelf || _everything))
         {
             return;
         }
@@ -28,7 +37,7 @@ internal sealed class UIDrawListBuilder
         var components = go.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is UIGraphic g && g.IsActiveAndEnabled)
+            if (components[i] is UIGraphic g && (_everything ? g.Enabled && !g.IsDestroyed : g.IsActiveAndEnabled))
             {
                 Emit(g, hasClip, clip);
             }
@@ -65,7 +74,7 @@ internal sealed class UIDrawListBuilder
             return;
         }
 
-        if (g.Color.A == 0)
+        if (g.Color.A == 0 && !_everything)
         {
             return; // invisible, though it may still catch the pointer
         }
@@ -109,13 +118,13 @@ internal sealed class UIDrawListBuilder
 
     private void EmitText(UIText text, UIRect rect, bool hasClip, Rect clip)
     {
-        if (text.IsEmpty || text.Color.A == 0)
+        bool shows = _everything ? !text.IsEmpty || text.PreparedTexts != null : !text.IsEmpty && text.Color.A != 0;
+        if (!shows)
         {
             return;
         }
 
-        float k = Canvas.ScaleFactorFor(_runtime.Screen);
-        float size = text.FontSize * k * MathF.Abs(rect.CanvasScale.Y);
+        float size = text.DrawnFontSize(_runtime.Screen);
         if (size <= 0f)
         {
             return;

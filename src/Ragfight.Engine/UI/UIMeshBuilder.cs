@@ -11,8 +11,11 @@ public sealed class UIMeshBuilder
     private UIVertex[] _vertices;
     private int[] _indices;
 
-    /// <summary>Makes an empty builder.</summary>
-    public UIMeshBuilder(int vertexCapacity = 8, int indexCapacity = 12)
+    /// <summary>
+    /// Makes an empty builder. By default it has room for a fan of triangles over all its
+    /// vertices (a full pie fill), so a graphic whose fill grows mid-fight does not grow it.
+    /// </summary>
+    public UIMeshBuilder(int vertexCapacity = 8, int indexCapacity = 18)
     {
         _vertices = new UIVertex[Math.Max(1, vertexCapacity)];
         _indices = new int[Math.Max(3, indexCapacity)];

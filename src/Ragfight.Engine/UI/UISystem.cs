@@ -85,17 +85,7 @@ public sealed class UISystem
     /// </summary>
     public UIDrawList BuildDrawList()
     {
-        SortCanvases();
-        _builder.Begin();
-        for (int i = 0; i < _canvases.Count; i++)
-        {
-            var canvas = _canvases[i];
-            if (IsRootCanvas(canvas))
-            {
-                _builder.Walk(canvas.GameObject, false, default);
-            }
-        }
-
+        WalkCanvases(everything: false);
         if (Navigator.TryGetRing(out var focused, out var rect))
         {
             // In window pixels, following any scale of the layout the control sits in.
@@ -104,6 +94,33 @@ public sealed class UISystem
         }
 
         return _drawList;
+    }
+
+    /// <summary>
+    /// Fills the draw list with every graphic of the UI, switched off and see-through ones
+    /// included, as it would draw were all of them shown: for a host to ready ahead what the UI may
+    /// come to show (pictures, laid-out text, meshes) and for the list's storage to grow to hold it
+    /// all, so that showing any of it later builds and grows nothing. The next
+    /// <see cref="BuildDrawList"/> fills the list with the frame again.
+    /// </summary>
+    public UIDrawList BuildFullDrawList()
+    {
+        WalkCanvases(everything: true);
+        return _drawList;
+    }
+
+    private void WalkCanvases(bool everything)
+    {
+        SortCanvases();
+        _builder.Begin(everything);
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            if (IsRootCanvas(canvas))
+            {
+                _builder.Walk(canvas.GameObject, false, default);
+            }
+        }
     }
 
     internal void ProcessInput()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ragfight.Engine.Core;
 
 namespace Ragfight.Engine.UI;
 
@@ -46,6 +47,16 @@ public class UIText : UIGraphic
 
     /// <summary>Breaks lines between words to fit the rect's width.</summary>
     public bool Wrap { get; set; }
+
+    /// <summary>
+    /// Texts the label will come to show (a combo read-out's counts), shown or not yet: the host
+    /// lays them out and readies their glyphs before the label first shows, so that showing one
+    /// in the middle of a fight costs nothing. Null when the label's texts are not known ahead.
+    /// </summary>
+    public IReadOnlyList<string>? PreparedTexts { get; set; }
+
+    /// <summary>The font size the label is drawn at on <paramref name="screen"/>, in window pixels.</summary>
+    public float DrawnFontSize(Screen screen) => FontSize * Canvas.ScaleFactorFor(screen) * MathF.Abs(RectTransform.CanvasScale.Y);
 
     /// <summary>
     /// Shows <paramref name="value"/> in invariant digits. For a counter that changes again and

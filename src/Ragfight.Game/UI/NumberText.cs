@@ -32,9 +32,10 @@ public static class NumberText
 
     /// <summary>
     /// Makes the texts of <paramref name="suffix"/> for every small number now, so a read-out
-    /// that shows them (a combo count) makes none mid-fight, not even the first time.
+    /// that shows them (a combo count) makes none mid-fight, not even the first time; returns them,
+    /// in order from 0.
     /// </summary>
-    public static void Prepare(string suffix) => Suffixed.For(suffix).Fill();
+    public static IReadOnlyList<string> Prepare(string suffix) => Suffixed.For(suffix).Fill();
 
     private sealed class Suffixed
     {
@@ -43,6 +44,7 @@ public static class NumberText
         private static int _next;
         private readonly string?[] _texts = new string?[100];
         private readonly string _suffix;
+        private string[]? _all;
 
         private Suffixed(string suffix) => _suffix = suffix;
 
@@ -62,12 +64,20 @@ public static class NumberText
             return made;
         }
 
-        public void Fill()
+        public string[] Fill()
         {
-            for (int value = 0; value < _texts.Length; value++)
+            if (_all == null)
             {
-                Of(value);
+                var all = new string[_texts.Length];
+                for (int value = 0; value < all.Length; value++)
+                {
+                    all[value] = Of(value);
+                }
+
+                _all = all;
             }
+
+            return _all;
         }
 
         public string Of(int value)

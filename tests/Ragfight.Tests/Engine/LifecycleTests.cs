@@ -37,6 +37,43 @@ public sealed class LifecycleTests
         protected internal override void OnDestroy() => Calls.Add(Id + "destroy");
     }
 
+    private sealed class Quiet : Component
+    {
+        protected internal override void Update()
+        {
+        }
+    }
+
+    [Fact]
+    public void A_crowded_moment_takes_no_new_room_in_the_runtimes_per_frame_lists()
+    {
+        using var host = new HeadlessHost();
+        var runtime = host.Runtime;
+        var objects = Enumerable.Range(0, 101).Select(i => runtime.CreateObject("o" + i)).ToArray();
+        var owner = objects[0].AddComponent(new Quiet());
+        var crowd = Enumerable.Range(0, 100).Select(_ => new Quiet()).ToArray();
+        var updates = new CallbackList(CallbackKind.Update);
+        Action nothing = () => { };
+        owner.Invoke("warm", 1f, nothing); // the code itself is ready
+        runtime.Destroy(objects[100], 1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var c in crowd)
+        {
+            updates.Add(c);
+        }
+
+        for (int i = 1; i < 100; i++)
+        {
+            owner.Invoke("call", 1f, nothing);
+            runtime.Destroy(objects[i], 1f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(100, updates.Count);
+        Assert.Equal(100, runtime.Scheduler.PendingCount);
+    }
+
     [Fact]
     public void Callbacks_run_in_the_documented_order()
     {

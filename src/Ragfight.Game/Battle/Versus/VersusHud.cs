@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.UI;
+using Ragfight.Game.Fight;
 using Ragfight.Game.UI;
 
 namespace Ragfight.Game.Battle.Versus;
@@ -87,6 +88,7 @@ public sealed class VersusHud
         var tip = UIFactory.Text(root, "Combo" + (player + 1), string.Empty, 40f, VersusColors.Of(player), alignment,
             new Vector2(360f, 60f), anchor, position);
         tip.Bold = true;
+        tip.PreparedTexts = NumberText.Prepare(PlayerFighter.ComboSuffix);
         tip.GameObject.SetActive(false);
         return tip;
     }

@@ -43,6 +43,8 @@ public sealed class AudioDeviceTests
         {
             Assert.True(report.TryGetValue(fact, out string? value) && value == "True", $"{fact}: {value ?? "missing"}");
         }
+
+        Assert.Equal("0", report.GetValueOrDefault("one_shots_allocated"));
     }
 
     [Fact]

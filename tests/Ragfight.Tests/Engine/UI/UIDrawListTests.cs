@@ -49,6 +49,51 @@ public sealed class UIDrawListTests
     }
 
     [Fact]
+    public void The_full_list_holds_hidden_and_see_through_graphics_and_labels_that_will_show_texts_later()
+    {
+        var f = new UIFixture(1920, 1080); // 1.5 pixels per canvas unit
+        f.Box(f.Root, "shown", 0, 0, 10, 10);
+        var panel = f.Box(f.Root, "panel", 0, 0, 10, 10);
+        var combo = UIFactory.Text(panel.GameObject, "combo", string.Empty, 40f);
+        combo.PreparedTexts = ["2 hits", "3 hits"];
+        UIFactory.Text(panel.GameObject, "blank", string.Empty);
+        panel.GameObject.SetActive(false);
+        f.Box(f.Root, "invisible", 0, 0, 10, 10).Color = Color.Transparent;
+        f.Box(f.Root, "off", 0, 0, 10, 10).Enabled = false;
+
+        var full = f.Runtime.UI.BuildFullDrawList();
+
+        Assert.Equal(new[] { "shown", "panel", "combo", "invisible" }, Names(full));
+        Assert.Equal(60f, full.Commands[2].FontSize);
+        Assert.Equal(new[] { "shown" }, Names(f.Runtime.UI.BuildDrawList()));
+    }
+
+    [Fact]
+    public void Showing_what_the_full_list_held_builds_the_frame_without_allocating()
+    {
+        var f = new UIFixture();
+        var panel = UIFactory.Group(f.Root, "panel", new Vector2(400f), UIAnchors.Center);
+        for (int i = 0; i < 60; i++)
+        {
+            var ring = f.Box(panel.GameObject, "ring" + i, i, 0, 10, 10);
+            ring.FillMethod = UIFillMethod.Radial360;
+        }
+
+        panel.GameObject.SetActive(false);
+        f.Runtime.UI.BuildDrawList(); // the code itself is ready
+        f.Runtime.UI.BuildFullDrawList();
+        Assert.Empty(f.Host.Log.Errors);
+        panel.GameObject.SetActive(true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var list = f.Runtime.UI.BuildDrawList();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(60, list.Commands.Length);
+        Assert.Empty(f.Host.Log.Errors);
+    }
+
+    [Fact]
     public void Meshes_arrive_in_window_pixels_with_the_tint_applied()
     {
         var f = new UIFixture(1920, 1080); // 1.5 pixels per canvas unit

@@ -95,6 +95,24 @@ public sealed class UIImageMeshTests
         }
     }
 
+    [Fact]
+    public void A_pie_filling_up_to_a_whole_turn_rebuilds_without_allocating()
+    {
+        var (_, image) = Image();
+        image.FillMethod = UIFillMethod.Radial360;
+        image.FillAmount = 0.1f;
+        Mesh(image); // the first build, with the code it runs
+        image.FillAmount = 0.2f;
+        Mesh(image);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        image.FillAmount = 1f;
+        var mesh = Mesh(image);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(15, mesh.CurrentIndexCount);
+    }
+
     [Theory]
     [InlineData(true, -100f, 0f)]
     [InlineData(false, 0f, 100f)]
