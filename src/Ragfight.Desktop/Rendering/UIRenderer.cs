@@ -25,26 +25,18 @@ public sealed class UIRenderer
     }
 
     /// <summary>Readies the textures the list's meshes use; call before drawing the frame.</summary>
-    public void Prepare(UIDrawList list)
-    {
-        var vertices = list.Vertices;
-        foreach (ref readonly var command in list.Commands)
-        {
-            if (command.Kind == UIDrawKind.Mesh && command.Sprite != null && command.VertexCount > 0)
-            {
-                _pictures.Prepare(command.Sprite, Extent(vertices.Slice(command.VertexStart, command.VertexCount)));
-            }
-        }
-    }
+    public void Prepare(UIDrawList list) => PreparePictures(list, null);
 
     /// <summary>
     /// Readies everything in <paramref name="list"/>, a full list of the UI with its hidden parts
     /// (<see cref="UISystem.BuildFullDrawList"/>), before any of it shows: the meshes' pictures,
-    /// and the labels' texts laid out with their glyphs.
+    /// and the labels' texts laid out with their glyphs. A hidden mesh larger than the
+    /// <paramref name="screen"/> is left out: it is parked out of the way (the idle drag pad sits
+    /// blown up a hundredfold), and a picture that size would cost tens of megabytes for nothing.
     /// </summary>
-    public void PrepareAhead(UIDrawList list)
+    public void PrepareAhead(UIDrawList list, Screen screen)
     {
-        Prepare(list);
+        PreparePictures(list, new Vector2(screen.Width, screen.Height));
         foreach (ref readonly var command in list.Commands)
         {
             if (command.Kind == UIDrawKind.Text)
@@ -166,6 +158,24 @@ public sealed class UIRenderer
         for (int i = 0; i < sourceIndices.Length; i++)
         {
             idx[i] = (ushort)(b + sourceIndices[i]);
+        }
+    }
+
+    private void PreparePictures(UIDrawList list, Vector2? largest)
+    {
+        var vertices = list.Vertices;
+        foreach (ref readonly var command in list.Commands)
+        {
+            if (command.Kind != UIDrawKind.Mesh || command.Sprite == null || command.VertexCount == 0)
+            {
+                continue;
+            }
+
+            var extent = Extent(vertices.Slice(command.VertexStart, command.VertexCount));
+            if (largest is not { } limit || (extent.X <= limit.X && extent.Y <= limit.Y))
+            {
+                _pictures.Prepare(command.Sprite, extent);
+            }
         }
     }
 

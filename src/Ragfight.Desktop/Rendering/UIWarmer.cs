@@ -39,6 +39,6 @@ internal sealed class UIWarmer
 
         _warmed = scene;
         _warmedSize = size;
-        _ui.PrepareAhead(runtime.UI.BuildFullDrawList());
+        _ui.PrepareAhead(runtime.UI.BuildFullDrawList(), runtime.Screen);
     }
 }
