@@ -3,6 +3,7 @@ using Ragfight.Engine.UI;
 using Ragfight.Game;
 using Ragfight.Game.Progress;
 using Xunit;
+using static Ragfight.Tests.Game.LayoutRects;
 
 namespace Ragfight.Tests.Game.Screens;
 
@@ -89,10 +90,4 @@ public sealed class ScreenLayoutTests : IDisposable
         var view = page.Parent!.Parent!.GetComponent<UIRect>()!;
         return MathF.Abs(r.ScreenRect.Center.X - view.ScreenRect.Center.X) < 1f;
     }
-
-    private static bool Inside(Rect outer, Rect r) =>
-        r.XMin >= outer.XMin - 0.5f && r.YMin >= outer.YMin - 0.5f && r.XMax <= outer.XMax + 0.5f && r.YMax <= outer.YMax + 0.5f;
-
-    private static bool Overlap(Rect a, Rect b) =>
-        a.XMin < b.XMax - 0.5f && b.XMin < a.XMax - 0.5f && a.YMin < b.YMax - 0.5f && b.YMin < a.YMax - 0.5f;
 }

@@ -7,6 +7,7 @@ using Ragfight.Game.Battle.Level;
 using Ragfight.Game.Progress;
 using Ragfight.Tests.Game.Battle.Flow;
 using Xunit;
+using static Ragfight.Tests.Game.LayoutRects;
 
 namespace Ragfight.Tests.Game.Battle.Layout;
 
@@ -187,10 +188,4 @@ public sealed class BattleLayoutTests
 
         return false;
     }
-
-    private static bool Inside(Rect outer, Rect r) =>
-        r.XMin >= outer.XMin - 0.5f && r.YMin >= outer.YMin - 0.5f && r.XMax <= outer.XMax + 0.5f && r.YMax <= outer.YMax + 0.5f;
-
-    private static bool Overlap(Rect a, Rect b) =>
-        a.XMin < b.XMax - 0.5f && b.XMin < a.XMax - 0.5f && a.YMin < b.YMax - 0.5f && b.YMin < a.YMax - 0.5f;
 }

@@ -4,6 +4,7 @@ using Ragfight.Engine.UI;
 using Ragfight.Game;
 using Ragfight.Game.Fight.Sandbox;
 using Xunit;
+using static Ragfight.Tests.Game.LayoutRects;
 
 namespace Ragfight.Tests.Game.Fight.Sandbox;
 
@@ -50,10 +51,4 @@ public sealed class SandboxHudLayoutTests
         var found = hud.GetComponentsInChildren<UIRect>().Single(r => r.GameObject.Name == name);
         return found.ScreenRect;
     }
-
-    private static bool Inside(Rect outer, Rect r) =>
-        r.XMin >= outer.XMin - 0.5f && r.YMin >= outer.YMin - 0.5f && r.XMax <= outer.XMax + 0.5f && r.YMax <= outer.YMax + 0.5f;
-
-    private static bool Overlap(Rect a, Rect b) =>
-        a.XMin < b.XMax - 0.5f && b.XMin < a.XMax - 0.5f && a.YMin < b.YMax - 0.5f && b.YMin < a.YMax - 0.5f;
 }
