@@ -116,7 +116,7 @@ public sealed class BattleHud
         hud.ComboTip = UIFactory.Text(root, "Combo", string.Empty, 54f, Theme.Accent, UITextAlignment.MiddleCenter,
             new Vector2(500f, 80f), UIAnchors.Top, new Vector2(0f, -190f));
         hud.ComboTip.Bold = true;
-        hud.ComboTip.PreparedTexts = NumberText.Prepare(PlayerFighter.ComboSuffix);
+        hud.ComboTip.PreparedTexts = PlayerFighter.ComboTexts;
         hud.ComboTip.GameObject.SetActive(false);
 
         hud.CoinIcon = UIFactory.Image(root, "CoinIcon", UiSprites.Coin, new Vector2(36f), UIAnchors.Top, new Vector2(-60f, -20f));

@@ -20,6 +20,12 @@ public class PlayerFighter : Fighter
     /// <summary>Text shown after the combo number.</summary>
     public const string ComboSuffix = " COMBO!";
 
+    /// <summary>
+    /// Every text the combo read-out can show, made once: a HUD hands them to its combo label as
+    /// the texts to lay out ahead, so no combo, not even the first, makes one mid-fight.
+    /// </summary>
+    public static IReadOnlyList<string> ComboTexts => NumberText.Prepare(ComboSuffix);
+
     /// <summary>How long the combo read-out stays after the last combo, seconds of game time.</summary>
     private const float ComboShowTime = 2f;
 
@@ -75,15 +81,11 @@ public class PlayerFighter : Fighter
     {
     }
 
-    /// <summary>Takes the root body, fills the health bar and makes the combo read-out's texts.</summary>
+    /// <summary>Takes the root body and fills the health bar.</summary>
     protected override void Start()
     {
         RootBody = GetComponent<RigidBody2D>();
         UpdateHPSlider();
-        if (ComboTip != null)
-        {
-            NumberText.Prepare(ComboSuffix);
-        }
     }
 
     /// <summary>A drag began; the fighter itself does nothing.</summary>

@@ -88,7 +88,7 @@ public sealed class VersusHud
         var tip = UIFactory.Text(root, "Combo" + (player + 1), string.Empty, 40f, VersusColors.Of(player), alignment,
             new Vector2(360f, 60f), anchor, position);
         tip.Bold = true;
-        tip.PreparedTexts = NumberText.Prepare(PlayerFighter.ComboSuffix);
+        tip.PreparedTexts = PlayerFighter.ComboTexts;
         tip.GameObject.SetActive(false);
         return tip;
     }

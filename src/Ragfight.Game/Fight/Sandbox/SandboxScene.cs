@@ -49,7 +49,7 @@ public static class SandboxScene
         var combo = UIFactory.Text(top, "Combo", string.Empty, 54f, Theme.Accent, UITextAlignment.MiddleCenter, new Vector2(600f, 80f), UIAnchors.Top, new Vector2(0f, -110f));
         combo.Bold = true;
         combo.GameObject.SetActive(false);
-        combo.PreparedTexts = NumberText.Prepare(PlayerFighter.ComboSuffix);
+        combo.PreparedTexts = PlayerFighter.ComboTexts;
         player.ComboTip = combo;
 
         var bottom = Strip(canvas.GameObject, "Bottom", UIAnchors.Bottom, HintWidth, 80f);
