@@ -24,10 +24,9 @@ public readonly record struct SolverSettings(int SubSteps, int VelocityIteration
     /// 5 mm in about one step in eight of an endless 1 v 1 and one in three of the busiest battle
     /// (p99 24 and 28 mm), mostly a computer fighter's elbow, grip or hip while it throws a limb
     /// or its weapon at its target, six times in ten bent past the hinge's limit. No choice of
-    /// passes fixes that
-    /// at four sub-steps; sixteen sub-steps of three and five passes are the cheapest measured
-    /// that bring both battles under 5 mm (p99 2.1 and 3.8 mm), at about two and a half times the
-    /// step time (bench's <c>solver-sweep</c> and <c>joint-gaps</c> show the figures).
+    /// passes fixes that at four sub-steps; sixteen sub-steps of three and five passes are the
+    /// cheapest measured that bring both battles under 5 mm (p99 2.1 and 3.8 mm), at about two and
+    /// a half times the step time (bench's <c>solver-sweep</c> and <c>joint-gaps</c> show the figures).
     /// </para>
     /// </summary>
     public static SolverSettings Default { get; } = new(DefaultSubSteps, 3, 5);
