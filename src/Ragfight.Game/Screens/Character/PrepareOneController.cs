@@ -20,7 +20,7 @@ public sealed class PrepareOneController : Component
     public UIImage? FighterImage { get; set; }
 
     /// <summary>The chosen character's name.</summary>
-    public UIText? Name { get; set; }
+    public UIText? FighterName { get; set; }
 
     /// <inheritdoc/>
     protected override void Awake()
@@ -31,9 +31,9 @@ public sealed class PrepareOneController : Component
             FighterImage.Sprite = CharacterPicture.Load(Runtime, character.Image);
         }
 
-        if (Name != null)
+        if (FighterName != null)
         {
-            Name.Text = character.Name.ToUpperInvariant();
+            FighterName.Text = character.Name.ToUpperInvariant();
         }
     }
 

@@ -17,16 +17,8 @@ public static class PrepareOneScene
         ScreenKit.Heading(area, "GET READY");
         ScreenKit.BackButton(area, controller.Back);
 
-        var spot = ScreenKit.Column(area, "Fighter", new Vector2(320f, 520f), 0.29f, 96f, onFloor: true);
-        UIFactory.Image(spot.GameObject, "Shadow", MenuSprites.Shadow, new Vector2(300f, 56f), UIAnchors.Bottom, new Vector2(0f, 96f)).RaycastTarget = false;
-        var fighterImage = UIFactory.Image(spot.GameObject, "Man", null, new Vector2(260f, 400f), UIAnchors.Bottom, new Vector2(0f, 110f));
-        fighterImage.PreserveAspect = true;
-        fighterImage.RaycastTarget = false;
-        controller.FighterImage = fighterImage;
-        var name = UIFactory.Text(spot.GameObject, "Name", string.Empty, 34f, Theme.Text, size: new Vector2(320f, 44f),
-            anchor: UIAnchors.Bottom, position: new Vector2(0f, 30f));
-        name.Bold = true;
-        controller.Name = name;
+        controller.FighterImage = ScreenKit.FighterSpot(area, 520f, new Vector2(260f, 400f), out var name);
+        controller.FighterName = name;
 
         var column = ScreenKit.Column(area, "Menu", new Vector2(380f, 330f), 0.72f, -40f, onFloor: false).GameObject;
         var fight = GameUi.PrimaryButton(column, "Continue", "FIGHT!", new Vector2(380f, 96f), controller.ContinueGame, UIAnchors.Top, Vector2.Zero);

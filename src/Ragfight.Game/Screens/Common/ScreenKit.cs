@@ -89,6 +89,23 @@ public static class ScreenKit
     }
 
     /// <summary>
+    /// The chosen fighter's spot at the left of a menu screen: its picture standing on a shadow
+    /// on the floor, with its name below. Returns the picture; <paramref name="name"/> is the name's label.
+    /// </summary>
+    public static UIImage FighterSpot(GameObject area, float height, Vector2 pictureSize, out UIText name)
+    {
+        var spot = Column(area, "Fighter", new Vector2(320f, height), 0.29f, 96f, onFloor: true);
+        UIFactory.Image(spot.GameObject, "Shadow", MenuSprites.Shadow, new Vector2(300f, 56f), UIAnchors.Bottom, new Vector2(0f, 96f)).RaycastTarget = false;
+        var picture = UIFactory.Image(spot.GameObject, "Man", null, pictureSize, UIAnchors.Bottom, new Vector2(0f, 110f));
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        name = UIFactory.Text(spot.GameObject, "Name", string.Empty, 34f, Theme.Text, size: new Vector2(320f, 44f),
+            anchor: UIAnchors.Bottom, position: new Vector2(0f, 30f));
+        name.Bold = true;
+        return picture;
+    }
+
+    /// <summary>
     /// A group whose centre (bottom centre when <paramref name="onFloor"/>) sits at a fraction of
     /// the area's width, so it stays centred in its share of any window.
     /// </summary>

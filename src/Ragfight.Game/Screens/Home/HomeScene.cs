@@ -36,16 +36,7 @@ public static class HomeScene
 
     private static void BuildFighter(GameObject area, StartController controller)
     {
-        var spot = ScreenKit.Column(area, "Fighter", new Vector2(320f, 480f), 0.29f, 96f, onFloor: true);
-        var shadow = UIFactory.Image(spot.GameObject, "Shadow", MenuSprites.Shadow, new Vector2(300f, 56f), UIAnchors.Bottom, new Vector2(0f, 96f));
-        shadow.RaycastTarget = false;
-        var fighterImage = UIFactory.Image(spot.GameObject, "Man", null, new Vector2(240f, 380f), UIAnchors.Bottom, new Vector2(0f, 110f));
-        fighterImage.PreserveAspect = true;
-        fighterImage.RaycastTarget = false;
-        controller.FighterImage = fighterImage;
-        var name = UIFactory.Text(spot.GameObject, "Name", string.Empty, 34f, Theme.Text, size: new Vector2(320f, 44f),
-            anchor: UIAnchors.Bottom, position: new Vector2(0f, 30f));
-        name.Bold = true;
+        controller.FighterImage = ScreenKit.FighterSpot(area, 480f, new Vector2(240f, 380f), out var name);
         controller.FighterName = name;
     }
 

@@ -166,7 +166,7 @@ public sealed class CharacterSelectTests : IDisposable
         _game.Host.Store.SetInt(DataKeys.LevelUnlocked, 2);
         var prepare = _game.Open<PrepareOneController>(Constants.Scene.ScenePrepareOne);
 
-        Assert.Equal(CharacterManager.FindCharacterById(6).Name.ToUpperInvariant(), prepare.Name!.Text);
+        Assert.Equal(CharacterManager.FindCharacterById(6).Name.ToUpperInvariant(), prepare.FighterName!.Text);
         prepare.ContinueGame();
         Assert.Equal(Constants.Scene.SceneBattleOneLevel, _game.Pending);
         Assert.Equal(2, Data.GetLevelCurrent());
