@@ -96,7 +96,14 @@ internal static class MusicVoiceReport
         using var shot = effect.CreateInstance();
         shot.Play();
         Report("monogame_plays_after", shot.State == SoundState.Playing);
-        loop.Dispose(); // already freed with the output: nothing more happens
+
+        // A voice freed with its output stays silent whatever it is asked (the game's sources may
+        // still hold it as the window closes).
+        loop.Play(loop: true);
+        loop.Volume = 0.5f;
+        loop.Resume();
+        loop.Dispose();
+        Report("freed_voice_silent", !loop.IsPlaying && al.ThreadContext == 0);
         return 0;
     }
 

@@ -23,6 +23,7 @@ internal sealed class OpenAlStreamVoice : IMainVoice
     private readonly int _format;
     private State _state;
     private bool _ended;
+    private bool _disposed;
     private long _framesDone;
     private float _volume = 1f;
     private float _pitch;
@@ -74,6 +75,11 @@ internal sealed class OpenAlStreamVoice : IMainVoice
         set
         {
             _volume = value;
+            if (_disposed)
+            {
+                return;
+            }
+
             using var scope = _output.Enter();
             _al.SetSource(_source, OpenAl.Gain, value);
         }
@@ -86,6 +92,11 @@ internal sealed class OpenAlStreamVoice : IMainVoice
         set
         {
             _pitch = value;
+            if (_disposed)
+            {
+                return;
+            }
+
             using var scope = _output.Enter();
             _al.SetSource(_source, OpenAl.Pitch, MathF.Pow(2f, value)); // octaves to a speed factor, as MonoGame does
         }
@@ -126,6 +137,11 @@ internal sealed class OpenAlStreamVoice : IMainVoice
     /// <inheritdoc />
     public void Play(bool loop)
     {
+        if (_disposed)
+        {
+            return;
+        }
+
         using var scope = _output.Enter();
         Unload();
         _reader.Loop = loop;
@@ -147,6 +163,11 @@ internal sealed class OpenAlStreamVoice : IMainVoice
     /// <inheritdoc />
     public void Stop()
     {
+        if (_state == State.Stopped || _disposed)
+        {
+            return;
+        }
+
         using var scope = _output.Enter();
         Unload();
     }
@@ -175,6 +196,12 @@ internal sealed class OpenAlStreamVoice : IMainVoice
 
     public void Dispose()
     {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
         if (_output.Context != 0)
         {
             using var scope = _output.Enter();
@@ -194,7 +221,7 @@ internal sealed class OpenAlStreamVoice : IMainVoice
     /// </summary>
     internal void Refill()
     {
-        if (_state != State.Playing)
+        if (_state != State.Playing || _disposed)
         {
             return;
         }
