@@ -95,7 +95,7 @@ internal static class AudioReport
         var broken = device.StreamWav("broken", () => new MemoryStream([1, 2, 3, 4]));
         music.Clip = broken;
         music.Play();
-        Report("streamed_refused_garbage", !music.IsPlaying && log.Warnings.Any(w => w.Contains("broken", StringComparison.Ordinal)));
+        Report("streamed_refused_garbage", !music.IsPlaying && log.Warnings.Count(w => w.Contains("broken", StringComparison.Ordinal)) == 1);
         music.Stop();
         return 0;
     }

@@ -84,6 +84,9 @@ internal static class MusicVoiceReport
         Report("steady_pieces", (loop.FramesPlayed - framesBefore) / FramesPerPiece);
         Report("monogame_context_kept", kept && al.CurrentContext == monoGameContext);
 
+        // A context with every source taken gives no voice, and leaves the file to another voice.
+        Report("no_source_falls_back", NoSourceFallsBack(log));
+
         // MonoGame's streaming voice, fed the same way, to compare.
         Report("monogame_voice_allocated", MonoGameVoiceBytes(log));
 
@@ -111,14 +114,38 @@ internal static class MusicVoiceReport
     {
         byte[] wav = ToneWav.Make(seconds, Rate);
         var clip = new MonoGameStreamedClip("tone", () => new MemoryStream(wav, writable: false));
-        return OpenAlStreamVoice.Open(output, clip, log) ?? throw new InvalidOperationException("no voice");
+        var reader = WavPieceReader.Open(clip, log) ?? throw new InvalidOperationException("no WAV");
+        return OpenAlStreamVoice.TryCreate(output, reader) ?? throw new InvalidOperationException("no voice");
+    }
+
+    private static bool NoSourceFallsBack(MemoryLog log)
+    {
+        using var full = OpenAlMusicOutput.TryOpen(log) ?? throw new InvalidOperationException("no second output");
+        using (full.Enter())
+        {
+            while (full.Al.GenSource() != 0 && full.Al.GetError() == OpenAl.NoError)
+            {
+            }
+        }
+
+        byte[] wav = ToneWav.Make(seconds: 0.5f, Rate);
+        var clip = new MonoGameStreamedClip("tone", () => new MemoryStream(wav, writable: false));
+        var reader = WavPieceReader.Open(clip, log) ?? throw new InvalidOperationException("no WAV");
+        if (OpenAlStreamVoice.TryCreate(full, reader) != null)
+        {
+            return false;
+        }
+
+        using var voice = new MonoGameStreamVoice(reader);
+        voice.Play(loop: true);
+        return voice.IsPlaying;
     }
 
     private static long MonoGameVoiceBytes(MemoryLog log)
     {
         byte[] wav = ToneWav.Make(seconds: 0.5f, Rate);
         var clip = new MonoGameStreamedClip("tone", () => new MemoryStream(wav, writable: false));
-        using var voice = MonoGameStreamVoice.Open(clip, log) ?? throw new InvalidOperationException("no voice");
+        using var voice = new MonoGameStreamVoice(WavPieceReader.Open(clip, log) ?? throw new InvalidOperationException("no WAV"));
         voice.Pitch = 1f;
         voice.Play(loop: true);
         PumpMonoGame(1000);

@@ -18,6 +18,7 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     private readonly OpenAlMusicOutput? _music;
     private float _musicVolume = 1f;
     private float _effectsVolume = 1f;
+    private bool _warnedNoMusicSource;
 
     /// <summary>Voices sounded together once at start, beyond the most that the game's sources let sound at once.</summary>
     internal const int VoicesAtOnce = 2 * MonoGameAudioSource.MaxOneShots;
@@ -192,12 +193,26 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     /// </summary>
     internal IMainVoice? OpenStreamVoice(MonoGameStreamedClip clip)
     {
-        if (_music is { Context: not 0 } music && OpenAlStreamVoice.Open(music, clip, _log) is { } voice)
+        if (WavPieceReader.Open(clip, _log) is not { } reader)
         {
-            return voice;
+            return null;
         }
 
-        return MonoGameStreamVoice.Open(clip, _log);
+        if (_music is { Context: not 0 } music)
+        {
+            if (OpenAlStreamVoice.TryCreate(music, reader) is { } voice)
+            {
+                return voice;
+            }
+
+            if (!_warnedNoMusicSource)
+            {
+                _warnedNoMusicSource = true;
+                _log.Info("the music's own OpenAL context has no source to spare; music streams through MonoGame's voices");
+            }
+        }
+
+        return new MonoGameStreamVoice(reader);
     }
 
     /// <summary>The master volume for sources of <paramref name="kind"/>.</summary>

@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework.Audio;
-using Ragfight.Engine.Platform;
 
 namespace Ragfight.Desktop.Platform;
 
@@ -21,7 +20,8 @@ internal sealed class MonoGameStreamVoice : IMainVoice
     private readonly byte[] _piece;
     private bool _ended;
 
-    private MonoGameStreamVoice(WavPieceReader reader)
+    /// <summary>A voice that plays what <paramref name="reader"/> reads, and then owns it.</summary>
+    public MonoGameStreamVoice(WavPieceReader reader)
     {
         _reader = reader;
         _piece = new byte[FramesPerPiece * reader.FrameBytes];
@@ -48,10 +48,6 @@ internal sealed class MonoGameStreamVoice : IMainVoice
         get => _instance.Pitch;
         set => _instance.Pitch = value;
     }
-
-    /// <summary>A voice for <paramref name="clip"/>; null (with a warning) when its file cannot be streamed.</summary>
-    public static MonoGameStreamVoice? Open(MonoGameStreamedClip clip, ILog log) =>
-        WavPieceReader.Open(clip, log) is { } reader ? new MonoGameStreamVoice(reader) : null;
 
     /// <inheritdoc />
     public void Play(bool loop)

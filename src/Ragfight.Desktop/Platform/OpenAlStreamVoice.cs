@@ -1,5 +1,3 @@
-using Ragfight.Engine.Platform;
-
 namespace Ragfight.Desktop.Platform;
 
 /// <summary>
@@ -103,12 +101,13 @@ internal sealed class OpenAlStreamVoice : IMainVoice
     }
 
     /// <summary>
-    /// A voice for <paramref name="clip"/> in <paramref name="output"/>; null when its file cannot
-    /// be streamed (with a warning) or the context has no source to spare.
+    /// A voice in <paramref name="output"/> that plays what <paramref name="reader"/> reads (and
+    /// then owns it); null, leaving the reader to the caller, when the context has no source or
+    /// buffers to spare.
     /// </summary>
-    public static OpenAlStreamVoice? Open(OpenAlMusicOutput output, MonoGameStreamedClip clip, ILog log)
+    public static OpenAlStreamVoice? TryCreate(OpenAlMusicOutput output, WavPieceReader reader)
     {
-        if (output.Context == 0 || WavPieceReader.Open(clip, log) is not { } reader)
+        if (output.Context == 0)
         {
             return null;
         }
@@ -119,14 +118,13 @@ internal sealed class OpenAlStreamVoice : IMainVoice
         uint source = al.GenSource();
         if (al.GetError() != OpenAl.NoError)
         {
-            reader.Dispose();
             return null;
         }
 
         var voice = new OpenAlStreamVoice(output, reader, source);
         if (al.GetError() != OpenAl.NoError)
         {
-            voice.Dispose();
+            voice.ReleaseSource();
             return null;
         }
 
@@ -205,9 +203,7 @@ internal sealed class OpenAlStreamVoice : IMainVoice
         if (_output.Context != 0)
         {
             using var scope = _output.Enter();
-            Unload();
-            _al.DeleteSource(_source);
-            _al.DeleteBuffers(_buffers);
+            ReleaseSource();
         }
 
         _reader.Dispose();
@@ -270,6 +266,14 @@ internal sealed class OpenAlStreamVoice : IMainVoice
         _al.Queue(_source, _buffers[index]);
         _bufferFrames[index] = filled / _reader.FrameBytes;
         return true;
+    }
+
+    // Stops the source and frees it and its buffers; inside the context.
+    private void ReleaseSource()
+    {
+        Unload();
+        _al.DeleteSource(_source);
+        _al.DeleteBuffers(_buffers);
     }
 
     // Stops the source and takes every buffer off it.

@@ -59,6 +59,7 @@ public sealed class MusicVoiceTests : IClassFixture<MusicVoiceTests.Report>
         Assert.True(_report.Is("context_freed"));
         Assert.True(_report.Is("monogame_context_after"));
         Assert.True(_report.Is("monogame_plays_after"));
+        Assert.True(_report.Is("no_source_falls_back"), "a context with no source to spare gave a voice, or spoilt the file for another");
         Assert.True(_report.Is("freed_voice_silent"), "a voice freed with the output still played, or left our context chosen");
     }
 
