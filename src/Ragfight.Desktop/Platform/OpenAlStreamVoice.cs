@@ -7,16 +7,12 @@ namespace Ragfight.Desktop.Platform;
 /// </summary>
 internal sealed class OpenAlStreamVoice : IMainVoice
 {
-    // About 0.74 s per piece at 44.1 kHz; three queued ride out a frame that stalls for a second or more.
-    private const int FramesPerPiece = 32768;
-    private const int PiecesAhead = 3;
-
     private readonly OpenAlMusicOutput _output;
     private readonly OpenAl _al;
     private readonly WavPieceReader _reader;
     private readonly byte[] _piece;
-    private readonly uint[] _buffers = new uint[PiecesAhead];
-    private readonly int[] _bufferFrames = new int[PiecesAhead]; // the frames each buffer holds now
+    private readonly uint[] _buffers = new uint[WavPieceReader.PiecesAhead];
+    private readonly int[] _bufferFrames = new int[WavPieceReader.PiecesAhead]; // the frames each buffer holds now
     private readonly uint _source;
     private readonly int _format;
     private State _state;
@@ -32,7 +28,7 @@ internal sealed class OpenAlStreamVoice : IMainVoice
         _al = output.Al;
         _reader = reader;
         _source = source;
-        _piece = new byte[FramesPerPiece * reader.FrameBytes];
+        _piece = new byte[WavPieceReader.FramesPerPiece * reader.FrameBytes];
         _format = reader.Format.Channels == 1 ? OpenAl.FormatMono16 : OpenAl.FormatStereo16;
         _al.GenBuffers(_buffers);
         _al.SetSource(_source, OpenAl.SourceRelative, 1); // the music sits on the listener, whatever else moves

@@ -8,6 +8,16 @@ namespace Ragfight.Desktop.Platform;
 /// </summary>
 internal sealed class WavPieceReader : IDisposable
 {
+    /// <summary>
+    /// Sample frames of a streamed voice's piece: about 0.74 s at 44.1 kHz. With
+    /// <see cref="PiecesAhead"/> queued, a frame that stalls for a second or more is ridden out,
+    /// and the pieces are refilled rarely.
+    /// </summary>
+    public const int FramesPerPiece = 32768;
+
+    /// <summary>Pieces a streamed voice keeps queued.</summary>
+    public const int PiecesAhead = 3;
+
     private readonly Stream _stream;
     private readonly int _dataLength;
     private long _position;
