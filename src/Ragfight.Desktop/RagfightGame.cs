@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Ragfight.Desktop.Host;
+using Ragfight.Desktop.Platform;
 using Ragfight.Desktop.Rendering;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.Platform;
@@ -35,6 +36,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
     private GameRenderer? _renderer;
     private OffscreenFrameRenderer? _offscreen;
     private PressLatch? _latch;
+    private MonoGameAudioDevice? _audio;
 
     /// <summary>
     /// Makes the window for the runtime that <paramref name="takeRuntime"/> returns (waiting, if
@@ -79,6 +81,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         // The window and its GL context are ready; the runtime comes over to this thread.
         _runtime = _takeRuntime();
         _current = _runtime.MakeCurrent();
+        _audio = _runtime.Platform.Audio as MonoGameAudioDevice;
         _sceneTiming = new SceneTiming(_runtime.Scenes, _runtime.Log);
         _frameStats = _options.FrameStats ? new FrameStats(_runtime.Physics, FrameStatsSkipped) : null;
         _modes = new WindowModes(_graphics, Window, _runtime.Screen, _runtime.Log, _options.Width, _options.Height);
@@ -132,6 +135,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         if (disposing)
         {
             _current.Dispose();
+            _audio?.Dispose(); // the music's own context goes before MonoGame closes the output under it
         }
 
         base.Dispose(disposing);
@@ -148,6 +152,7 @@ public sealed class RagfightGame : Microsoft.Xna.Framework.Game
         _limiter.Wait(_requests.TargetFrameRate);
         _modes.Update();
         _frameStats?.BeginUpdate();
+        _audio?.Update();
         _runtime.Tick(_fixedFrameSeconds ?? (float)gameTime.ElapsedGameTime.TotalSeconds);
         _frameStats?.EndUpdate();
         if (_requests.QuitRequested)

@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using Microsoft.Xna.Framework.Audio;
 using Ragfight.Desktop.Platform;
 using Ragfight.Engine.Headless;
 using Ragfight.Engine.Platform;
@@ -8,22 +8,28 @@ namespace Ragfight.PlatformProbe;
 /// <summary>
 /// Starts the audio output as the game does and prints "name=value" lines about what the
 /// sources report: whether sound is audible, and the playing state through loop, pause, resume,
-/// overlapping one-shots (and the bytes they allocate) and stop.
+/// overlapping one-shots (and the bytes they allocate) and stop. With <c>ownMusicContext</c> off
+/// the music's own context fails to open, as where OpenAL cannot give one, and streamed clips
+/// play through MonoGame.
 /// </summary>
 internal static class AudioReport
 {
-    public static int Run()
+    public static int Run(bool ownMusicContext)
     {
         var log = new MemoryLog();
-        var device = MonoGameAudioDevice.CreateOrSilent(log);
+        var device = ownMusicContext
+            ? MonoGameAudioDevice.CreateOrSilent(log)
+            : MonoGameAudioDevice.CreateOrSilent(log, SoundEffect.Initialize, _ => throw new DllNotFoundException("no OpenAL here"));
         Report("audible", device.IsAudible);
         Report("warnings", log.Warnings.Count());
+        Report("own_context", device is MonoGameAudioDevice { StreamsThroughOwnContext: true });
+        Report("music_path_logged", log.Lines.Any(l => l.Text.StartsWith("music streams through MonoGame", StringComparison.Ordinal)));
         if (!device.IsAudible)
         {
             return 0;
         }
 
-        var tone = device.LoadWav("tone", Tone(seconds: 0.25f));
+        var tone = device.LoadWav("tone", ToneWav.Make(seconds: 0.25f));
         Report("loaded", tone != null);
         Report("refused_garbage", device.LoadWav("garbage", [1, 2, 3, 4]) == null);
         if (tone == null)
@@ -69,13 +75,13 @@ internal static class AudioReport
         effects.Stop();
 
         // A streamed clip, fed piece by piece as the game's frames would feed it.
-        byte[] toneWav = Tone(seconds: 0.25f);
+        byte[] toneWav = ToneWav.Make(seconds: 0.25f);
         var streamed = device.StreamWav("streamed", () => new MemoryStream(toneWav, writable: false));
         Report("streamed_length", streamed != null && Math.Abs(streamed.DurationSeconds - 0.25f) < 0.01f);
         music.Clip = streamed;
         music.Loop = true;
         music.Play();
-        Pump(milliseconds: 700); // well past the clip's end: only a loop is still playing
+        Pump(device, milliseconds: 700); // well past the clip's end: only a loop is still playing
         Report("streamed_looping", music.IsPlaying);
         music.Pause();
         Report("streamed_paused", !music.IsPlaying);
@@ -84,52 +90,28 @@ internal static class AudioReport
         music.Loop = false;
         music.Play();
         Report("streamed_once_started", music.IsPlaying);
-        Pump(milliseconds: 1200);
+        Pump(device, milliseconds: 1200);
         Report("streamed_once_ended", !music.IsPlaying);
         var broken = device.StreamWav("broken", () => new MemoryStream([1, 2, 3, 4]));
         music.Clip = broken;
         music.Play();
-        Report("streamed_refused_garbage", !music.IsPlaying && log.Warnings.Any(w => w.Contains("broken", StringComparison.Ordinal)));
+        Report("streamed_refused_garbage", !music.IsPlaying && log.Warnings.Count(w => w.Contains("broken", StringComparison.Ordinal)) == 1);
         music.Stop();
         return 0;
     }
 
-    // The game loop's audio step: MonoGame refills streamed voices here.
-    private static void Pump(int milliseconds)
+    // The game loop's audio steps: the device refills the music on its own context, MonoGame its
+    // own streaming voices.
+    private static void Pump(IAudioDevice device, int milliseconds)
     {
         var until = DateTime.UtcNow.AddMilliseconds(milliseconds);
         while (DateTime.UtcNow < until)
         {
+            (device as MonoGameAudioDevice)?.Update();
             Microsoft.Xna.Framework.FrameworkDispatcher.Update();
             Thread.Sleep(10);
         }
     }
 
     private static void Report(string name, object value) => Console.WriteLine($"{name}={value}");
-
-    private static byte[] Tone(float seconds)
-    {
-        const int rate = 22050;
-        int samples = (int)(rate * seconds);
-        var wav = new byte[44 + (2 * samples)];
-        "RIFF"u8.CopyTo(wav);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(4), wav.Length - 8);
-        "WAVEfmt "u8.CopyTo(wav.AsSpan(8));
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(16), 16);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(20), 1);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(22), 1);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(24), rate);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(28), rate * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(32), 2);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(34), 16);
-        "data"u8.CopyTo(wav.AsSpan(36));
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(40), 2 * samples);
-        for (int i = 0; i < samples; i++)
-        {
-            short s = (short)(8000 * MathF.Sin(2 * MathF.PI * 440 * i / rate));
-            BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(44 + (2 * i)), s);
-        }
-
-        return wav;
-    }
 }

@@ -7,7 +7,9 @@ namespace Ragfight.PlatformProbe;
 /// round of writes that returned, until it is killed;</item>
 /// <item><c>progress DIR FLOW</c>: runs one of the game's progress flows in a loop on the store in
 /// DIR and prints the state after each, until it is killed (see <see cref="ProgressFlows"/>);</item>
-/// <item><c>audio</c>: starts the audio output and prints what the sources report.</item>
+/// <item><c>audio [monogame]</c>: starts the audio output and prints what the sources report
+/// (with <c>monogame</c>, streamed music goes through MonoGame's voices);</item>
+/// <item><c>music-voice</c>: streams music through a context of its own and prints what it reports.</item>
 /// </list>
 /// </summary>
 public static class Program
@@ -26,12 +28,17 @@ public static class Program
             return ProgressFlows.Run(args[1], args[2]);
         }
 
-        if (args.Length == 1 && args[0] == "audio")
+        if (args.Length is 1 or 2 && args[0] == "audio")
         {
-            return AudioReport.Run();
+            return AudioReport.Run(ownMusicContext: args.Length == 1 || args[1] != "monogame");
         }
 
-        Console.Error.WriteLine("usage: Ragfight.PlatformProbe store-writer DIR | progress DIR FLOW | audio");
+        if (args.Length == 1 && args[0] == "music-voice")
+        {
+            return MusicVoiceReport.Run();
+        }
+
+        Console.Error.WriteLine("usage: Ragfight.PlatformProbe store-writer DIR | progress DIR FLOW | audio [monogame] | music-voice");
         return 2;
     }
 }

@@ -117,7 +117,8 @@ public sealed class FrameStats
         return string.Create(CultureInfo.InvariantCulture,
             $"Frame stats over {n} frames: update median {Percentile(update, 0.5):0.00} ms, p99 {Percentile(update, 0.99):0.00} ms; "
             + $"draw median {Percentile(draw, 0.5):0.00} ms, p99 {Percentile(draw, 0.99):0.00} ms;{cpu} "
-            + $"{bytes / (double)n:0} bytes allocated per frame, {library / (double)n:0} of them inside the physics library's steps.");
+            + $"{bytes / (double)n:0} bytes allocated per frame, {library / (double)n:0} of them inside the physics library's steps; "
+            + $"{bytes - library} bytes in all outside them.");
     }
 
     private static string CpuPart(double[] update, double[] draw) => string.Create(CultureInfo.InvariantCulture,

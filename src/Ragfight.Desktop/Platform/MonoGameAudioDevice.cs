@@ -6,19 +6,31 @@ namespace Ragfight.Desktop.Platform;
 
 /// <summary>
 /// Sound through MonoGame's OpenAL output. Made by <see cref="CreateOrSilent(ILog)"/>, which falls
-/// back to a silent device when the machine has no usable audio output. Main thread only.
+/// back to a silent device when the machine has no usable audio output. Streamed music plays
+/// through a context of its own on the same output where it can (<see cref="OpenAlMusicOutput"/>),
+/// refilled by <see cref="Update"/> once a frame; else through MonoGame's streaming voices. Main
+/// thread only. Dispose it before MonoGame closes its output.
 /// </summary>
-public sealed class MonoGameAudioDevice : IAudioDevice
+public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
 {
     private readonly List<WeakReference<MonoGameAudioSource>> _sources = new();
     private readonly ILog _log;
+    private readonly OpenAlMusicOutput? _music;
     private float _musicVolume = 1f;
     private float _effectsVolume = 1f;
+    private bool _warnedNoMusicSource;
 
     /// <summary>Voices sounded together once at start, beyond the most that the game's sources let sound at once.</summary>
     internal const int VoicesAtOnce = 2 * MonoGameAudioSource.MaxOneShots;
 
-    private MonoGameAudioDevice(ILog log) => _log = log;
+    private MonoGameAudioDevice(ILog log, OpenAlMusicOutput? music)
+    {
+        _log = log;
+        _music = music;
+    }
+
+    /// <summary>True when streamed music plays through a context of its own rather than through MonoGame.</summary>
+    internal bool StreamsThroughOwnContext => _music is { Context: not 0 };
 
     /// <inheritdoc />
     public bool IsAudible => true;
@@ -50,16 +62,19 @@ public sealed class MonoGameAudioDevice : IAudioDevice
     /// and returns a silent device, so the game runs the same without sound. Call once per run:
     /// a failed start cannot be retried in the same process.
     /// </summary>
-    public static IAudioDevice CreateOrSilent(ILog log) => CreateOrSilent(log, SoundEffect.Initialize);
+    public static IAudioDevice CreateOrSilent(ILog log) => CreateOrSilent(log, SoundEffect.Initialize, OpenAlMusicOutput.TryOpen);
 
-    /// <summary>Same as <see cref="CreateOrSilent(ILog)"/> with the start-up step supplied (tests).</summary>
-    internal static IAudioDevice CreateOrSilent(ILog log, Action initialise)
+    /// <summary>
+    /// Same as <see cref="CreateOrSilent(ILog)"/> with the start-up step and the opening of the
+    /// music's own context supplied (tests).
+    /// </summary>
+    internal static IAudioDevice CreateOrSilent(ILog log, Action initialise, Func<ILog, OpenAlMusicOutput?> openMusic)
     {
         try
         {
             initialise();
             SoundVoicesTogether();
-            return new MonoGameAudioDevice(log);
+            return new MonoGameAudioDevice(log, OpenMusic(log, openMusic));
         }
         catch (Exception e)
         {
@@ -67,6 +82,21 @@ public sealed class MonoGameAudioDevice : IAudioDevice
             // a driver error all end here.
             log.Warning($"no audio output ({e.GetType().Name}: {e.Message}); the game runs silent");
             return new NullAudioDevice();
+        }
+    }
+
+    // The music's own context is a saving, never a condition: whatever goes wrong there, the music
+    // streams through MonoGame.
+    private static OpenAlMusicOutput? OpenMusic(ILog log, Func<ILog, OpenAlMusicOutput?> open)
+    {
+        try
+        {
+            return open(log);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or InvalidOperationException)
+        {
+            log.Info($"music streams through MonoGame's voices: {e.Message}");
+            return null;
         }
     }
 
@@ -149,6 +179,40 @@ public sealed class MonoGameAudioDevice : IAudioDevice
     {
         ArgumentNullException.ThrowIfNull(open);
         return new MonoGameStreamedClip(name, open);
+    }
+
+    /// <summary>Refills the music streamed through its own context; once a frame, on the main thread.</summary>
+    public void Update() => _music?.Update();
+
+    /// <summary>Frees the music's own context and its voices; MonoGame's output is left as it is.</summary>
+    public void Dispose() => _music?.Dispose();
+
+    /// <summary>
+    /// A voice for a streamed clip: on the music's own context while it is open, else through
+    /// MonoGame; null (with a warning) when the clip's file cannot be streamed.
+    /// </summary>
+    internal IMainVoice? OpenStreamVoice(MonoGameStreamedClip clip)
+    {
+        if (WavPieceReader.Open(clip, _log) is not { } reader)
+        {
+            return null;
+        }
+
+        if (_music is { Context: not 0 } music)
+        {
+            if (OpenAlStreamVoice.TryCreate(music, reader) is { } voice)
+            {
+                return voice;
+            }
+
+            if (!_warnedNoMusicSource)
+            {
+                _warnedNoMusicSource = true;
+                _log.Info("the music's own OpenAL context has no source to spare; music streams through MonoGame's voices");
+            }
+        }
+
+        return new MonoGameStreamVoice(reader);
     }
 
     /// <summary>The master volume for sources of <paramref name="kind"/>.</summary>

@@ -5,7 +5,7 @@ namespace Ragfight.Desktop.Platform;
 
 /// <summary>
 /// One player on the OpenAL output: a main clip (<see cref="Play"/>, optionally looping; a streamed
-/// clip plays from its file) and any number of overlapping one-shots. Stop, pause, resume, pitch
+/// clip plays from its file, see <see cref="IMainVoice"/>) and any number of overlapping one-shots. Stop, pause, resume, pitch
 /// and volume act on both. A one-shot's voice goes back to its clip when it ends, for the next
 /// shot of the clip from any source, so a steady fight makes no new voices.
 /// </summary>
@@ -18,9 +18,8 @@ internal sealed class MonoGameAudioSource : IAudioSource
     private readonly AudioKind _kind;
     private readonly ILog _log;
     private readonly List<OneShot> _oneShots = new(MaxOneShots); // the shots started and not yet handed back, oldest first
-    private SoundEffectInstance? _main;
+    private IMainVoice? _main;
     private ISoundClip? _mainClip;
-    private WavStreamPlayer? _stream;
     private float _pitch = 1f;
     private float _volume = 1f;
     private bool _warnedLimit;
@@ -70,7 +69,7 @@ internal sealed class MonoGameAudioSource : IAudioSource
     }
 
     /// <inheritdoc />
-    public bool IsPlaying => _main is { State: SoundState.Playing };
+    public bool IsPlaying => _main is { IsPlaying: true };
 
     /// <inheritdoc />
     public void Play()
@@ -80,37 +79,27 @@ internal sealed class MonoGameAudioSource : IAudioSource
             ReleaseMain();
         }
 
-        switch (Clip)
+        _main ??= Clip switch
         {
-            case MonoGameSoundClip clip:
-                _main ??= clip.Effect.CreateInstance();
-                _mainClip = clip;
-                _main.Stop();
-                _main.IsLooped = Loop;
-                Start(_main);
-                break;
-            case MonoGameStreamedClip streamed:
-                _stream ??= WavStreamPlayer.Open(streamed, _log);
-                _mainClip = streamed;
-                if (_stream != null)
-                {
-                    _main = _stream.Instance;
-                    _stream.Loop = Loop;
-                    Prepare(_main, 1f);
-                    try
-                    {
-                        _stream.PlayFromStart();
-                    }
-                    catch (InstancePlayLimitException e)
-                    {
-                        WarnOfLimit(e);
-                    }
-                }
+            MonoGameSoundClip clip => new SoundEffectVoice(clip.Effect),
+            MonoGameStreamedClip streamed => _device.OpenStreamVoice(streamed),
+            _ => null,
+        };
+        if (_main == null)
+        {
+            return;
+        }
 
-                break;
-            default:
-                _main?.Stop();
-                break;
+        _mainClip = Clip;
+        _main.Volume = EffectiveVolume;
+        _main.Pitch = Octaves(_pitch);
+        try
+        {
+            _main.Play(Loop);
+        }
+        catch (InstancePlayLimitException e)
+        {
+            WarnOfLimit(e);
         }
     }
 
@@ -159,15 +148,7 @@ internal sealed class MonoGameAudioSource : IAudioSource
     /// <inheritdoc />
     public void Stop()
     {
-        if (_stream != null)
-        {
-            _stream.Stop();
-        }
-        else
-        {
-            _main?.Stop();
-        }
-
+        _main?.Stop();
         foreach (var shot in _oneShots)
         {
             shot.Instance.Stop();
@@ -177,7 +158,7 @@ internal sealed class MonoGameAudioSource : IAudioSource
     /// <inheritdoc />
     public void Pause()
     {
-        if (_main is { State: SoundState.Playing })
+        if (_main is { IsPlaying: true })
         {
             _main.Pause();
         }
@@ -194,9 +175,16 @@ internal sealed class MonoGameAudioSource : IAudioSource
     /// <inheritdoc />
     public void Resume()
     {
-        if (_main is { State: SoundState.Paused })
+        if (_main is { IsPaused: true })
         {
-            Resume(_main);
+            try
+            {
+                _main.Resume();
+            }
+            catch (InstancePlayLimitException e)
+            {
+                WarnOfLimit(e);
+            }
         }
 
         foreach (var shot in _oneShots)
@@ -270,16 +258,7 @@ internal sealed class MonoGameAudioSource : IAudioSource
 
     private void ReleaseMain()
     {
-        if (_stream != null)
-        {
-            _stream.Dispose();
-            _stream = null;
-        }
-        else
-        {
-            _main?.Dispose();
-        }
-
+        _main?.Dispose();
         _main = null;
         _mainClip = null;
     }

@@ -2,7 +2,7 @@ using Ragfight.Engine.Platform;
 
 namespace Ragfight.Desktop.Platform;
 
-/// <summary>A long clip that plays straight from its WAV file; see <see cref="WavStreamPlayer"/>.</summary>
+/// <summary>A long clip that plays straight from its WAV file, a piece at a time; see <see cref="WavPieceReader"/>.</summary>
 internal sealed class MonoGameStreamedClip : ISoundClip
 {
     private float? _duration;

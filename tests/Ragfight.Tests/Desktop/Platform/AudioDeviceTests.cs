@@ -22,7 +22,7 @@ public sealed class AudioDeviceTests
     {
         var log = new MemoryLog();
 
-        var device = MonoGameAudioDevice.CreateOrSilent(log, () => throw failure);
+        var device = MonoGameAudioDevice.CreateOrSilent(log, () => throw failure, OpenAlMusicOutput.TryOpen);
 
         Assert.IsType<NullAudioDevice>(device);
         Assert.False(device.IsAudible);
@@ -31,13 +31,19 @@ public sealed class AudioDeviceTests
         Assert.Contains(log.Warnings, w => w.Contains(failure.Message, StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void On_a_null_driver_sources_loop_pause_resume_and_stop()
+    // Streamed music goes through a context of its own, or, where that cannot be had, through
+    // MonoGame's voices: the sources behave the same either way.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void On_a_null_driver_sources_loop_pause_resume_and_stop(bool ownMusicContext)
     {
-        var report = RunProbe("null");
+        var report = ownMusicContext ? RunProbe("null", "audio") : RunProbe("null", "audio", "monogame");
 
         Assert.Equal("True", report["audible"]);
         Assert.Equal("0", report["warnings"]);
+        Assert.Equal(ownMusicContext.ToString(), report["own_context"]);
+        Assert.Equal((!ownMusicContext).ToString(), report["music_path_logged"]);
         foreach (string fact in new[] { "loaded", "refused_garbage", "looping", "slowed", "paused", "resumed", "stopped", "one_shots", "once_started", "once_ended",
                      "streamed_length", "streamed_looping", "streamed_paused", "streamed_resumed", "streamed_once_started", "streamed_once_ended", "streamed_refused_garbage" })
         {
@@ -50,22 +56,13 @@ public sealed class AudioDeviceTests
     [Fact]
     public void Without_any_usable_driver_the_game_process_runs_silent()
     {
-        var report = RunProbe("no-such-driver");
+        var report = RunProbe("no-such-driver", "audio");
 
         Assert.Equal("False", report["audible"]);
         Assert.Equal("1", report["warnings"]);
     }
 
     // OpenAL reads its driver list when the process starts, so each case needs a process of its own.
-    private static Dictionary<string, string> RunProbe(string drivers)
-    {
-        var start = ProbeProcess.StartInfo("audio");
-        start.Environment["ALSOFT_DRIVERS"] = drivers;
-        var (exitCode, stdout, stderr) = ProbeProcess.Run(start, Patience);
-        Assert.True(exitCode == 0, $"probe exit {exitCode}: {stderr}");
-        return stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Select(line => line.Split('=', 2))
-            .Where(parts => parts.Length == 2)
-            .ToDictionary(parts => parts[0], parts => parts[1]);
-    }
+    private static Dictionary<string, string> RunProbe(string drivers, params string[] args) =>
+        ProbeProcess.RunReport(drivers, Patience, args);
 }

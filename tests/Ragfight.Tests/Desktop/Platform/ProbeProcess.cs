@@ -43,6 +43,26 @@ internal static class ProbeProcess
     }
 
     /// <summary>
+    /// Runs the probe with <paramref name="args"/> on the OpenAL driver list <paramref name="drivers"/>
+    /// (OpenAL reads it when a process starts) and gives the "name=value" lines it printed.
+    /// </summary>
+    public static Dictionary<string, string> RunReport(string drivers, TimeSpan timeout, params string[] args)
+    {
+        var start = StartInfo(args);
+        start.Environment["ALSOFT_DRIVERS"] = drivers;
+        var (exitCode, stdout, stderr) = Run(start, timeout);
+        if (exitCode != 0)
+        {
+            throw new InvalidOperationException($"probe exit {exitCode}: {stdout} {stderr}");
+        }
+
+        return stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(line => line.Split('=', 2))
+            .Where(parts => parts.Length == 2)
+            .ToDictionary(parts => parts[0], parts => parts[1]);
+    }
+
+    /// <summary>
     /// Starts the probe with <paramref name="args"/>, waits for its first line of output when
     /// <paramref name="waitForOutput"/>, lets it run <paramref name="delayMs"/> more milliseconds,
     /// kills it outright (SIGKILL on Unix: no finalisers, no flushing, no closing of files) and
