@@ -9,8 +9,8 @@ namespace Ragfight.Bench.Figures;
 /// <summary>
 /// The headless rows of the figures table, one <c>name value unit</c> line each, so a script can
 /// gather them from several runs: physics and fight step times and allocation, how many times
-/// faster than real time a 1-vs-1 fight runs, the busiest battle's frame, and joint stretch (with
-/// the stretch the solver itself left before the joints were closed).
+/// faster than real time a 1-vs-1 fight runs, the busiest battle's frame, and joint stretch (as
+/// the solver leaves it, and with the joints closed after each sub-step).
 /// </summary>
 internal static class HeadlessFigures
 {
@@ -104,14 +104,15 @@ internal static class HeadlessFigures
 
     private static void Stretch(TextWriter output)
     {
-        foreach (var (name, stretch) in new[] { ("1v1", JointStretch.OfDuel()), ("busiest", JointStretch.OfBusiestBattle()) })
+        var closing = SolverSettings.Default with { Projection = JointProjection.AfterEachSubStep };
+        foreach (var (name, solver) in new[] { ("", (SolverSettings?)null), ("_closed", closing) })
         {
-            Write(output, $"stretch_{name}_median", stretch.MedianMillimetres, "mm");
-            Write(output, $"stretch_{name}_p99", stretch.P99Millimetres, "mm");
-
-            // What the solver itself left, before the world closed the joints again.
-            Write(output, $"stretch_{name}_solver_median", stretch.SolverMedianMillimetres, "mm");
-            Write(output, $"stretch_{name}_solver_p99", stretch.SolverP99Millimetres, "mm");
+            var duel = JointStretch.OfDuel(solver);
+            Write(output, $"stretch_1v1{name}_median", duel.MedianMillimetres, "mm");
+            Write(output, $"stretch_1v1{name}_p99", duel.P99Millimetres, "mm");
+            var busiest = JointStretch.OfBusiestBattle(solver);
+            Write(output, $"stretch_busiest{name}_median", busiest.MedianMillimetres, "mm");
+            Write(output, $"stretch_busiest{name}_p99", busiest.P99Millimetres, "mm");
         }
     }
 

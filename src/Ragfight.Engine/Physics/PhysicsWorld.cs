@@ -11,7 +11,8 @@ namespace Ragfight.Engine.Physics;
 /// <item>joints whose bodies now exist are made, and jointed groups get their collision groups;</item>
 /// <item>bodies whose objects code moved, turned or scaled are teleported (and resized) to match;</item>
 /// <item>four sub-steps of 0.005 s; forces added since the last step act through all four, then clear;
-/// after each, joints the solver let come apart are closed again (see <see cref="SolverSettings.Projection"/>);</item>
+/// after each or after the last, if asked, joints the solver let come apart are closed again
+/// (see <see cref="SolverSettings.Projection"/>);</item>
 /// <item>every body's pose is written to its object, parents before children;</item>
 /// <item>contacts that began are handed to components (<see cref="Component.OnContactBegin"/>).</item>
 /// </list>

@@ -56,7 +56,7 @@ public sealed class JointProjectionTests
     [InlineData(null)] // held to a point in the world
     public void Limbs_hanging_from_a_body_that_does_not_move_are_brought_to_it_and_leave_it_where_it_is(BodyKind? postKind)
     {
-        using var host = new HeadlessHost(frameSeconds: Time.FixedStep);
+        using var host = Projecting();
         var rt = host.Runtime;
         RigidBody2D? post = null;
         if (postKind is BodyKind kind)
@@ -109,7 +109,7 @@ public sealed class JointProjectionTests
     [Fact]
     public void Joints_switched_off_removed_or_left_without_a_body_mid_fight_are_dropped_from_the_pass_and_the_rest_stay_closed()
     {
-        using var host = new HeadlessHost(frameSeconds: Time.FixedStep);
+        using var host = Projecting();
         var rt = host.Runtime;
         var figure = JointedFigure.Build(rt, Vector2.Zero);
         Fling(rt, figure);
@@ -151,7 +151,7 @@ public sealed class JointProjectionTests
     [Fact]
     public void A_loop_of_joints_is_closed_along_a_tree_and_stays_whole_under_a_fling()
     {
-        using var host = new HeadlessHost(frameSeconds: Time.FixedStep);
+        using var host = Projecting();
         var rt = host.Runtime;
         var a = Link(rt, "a", 0f, 1f);
         var b = Link(rt, "b", 0.3f, 0.1f);
@@ -174,6 +174,14 @@ public sealed class JointProjectionTests
         Assert.True(ab.AnchorGap + bc.AnchorGap + ca.AnchorGap < 0.2f, "the loop came apart");
     }
 
+    /// <summary>A headless world that closes its joints after each sub-step.</summary>
+    private static HeadlessHost Projecting()
+    {
+        var host = new HeadlessHost(frameSeconds: Time.FixedStep);
+        host.Runtime.Physics.Solver = SolverSettings.Default with { Projection = JointProjection.AfterEachSubStep };
+        return host;
+    }
+
     /// <summary>
     /// A heavy hub with a chain of four links on each side, each link's joint made before the joint
     /// of the link it hangs from; every link is pulled 3 cm further out than the one it hangs from
@@ -181,7 +189,7 @@ public sealed class JointProjectionTests
     /// </summary>
     private static (Vector2 Hub, float Gap) PulledChain(JointProjection projection)
     {
-        using var host = new HeadlessHost(frameSeconds: Time.FixedStep);
+        using var host = Projecting();
         var rt = host.Runtime;
         rt.Physics.Solver = new SolverSettings(1, 1, 1) { Projection = projection };
         var hub = Link(rt, "hub", 0f, 5f);
