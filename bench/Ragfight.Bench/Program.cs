@@ -5,7 +5,8 @@ namespace Ragfight.Bench;
 public static class Program
 {
     /// <summary>
-    /// Runs the benchmarks; <c>fight-speed</c> instead prints how fast a 1-vs-1 fight simulates,
+    /// Runs the benchmarks; <c>fight-speed</c> instead prints how fast a 1-vs-1 fight simulates
+    /// (or, given solver settings, compares them in the endless 1-vs-1 battle),
     /// <c>figures</c> prints the headless rows of the figures table (bench/figures.sh),
     /// <c>solver-sweep</c> tries solver settings side by side and <c>joint-gaps</c> shows which
     /// joints stretch past 5 mm in the real battles, and when.
@@ -14,7 +15,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "fight-speed")
         {
-            FightSpeed.Run();
+            FightSpeed.Run(args.Skip(1).ToArray());
             return;
         }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Ragfight.Engine.Core;
+using Ragfight.Engine.Physics;
 using Ragfight.Sim;
 
 namespace Ragfight.Bench.Figures;
@@ -8,7 +9,8 @@ namespace Ragfight.Bench.Figures;
 /// <summary>
 /// The headless rows of the figures table, one <c>name value unit</c> line each, so a script can
 /// gather them from several runs: physics and fight step times and allocation, how many times
-/// faster than real time a 1-vs-1 fight runs, the busiest battle's frame, and joint stretch.
+/// faster than real time a 1-vs-1 fight runs, the busiest battle's frame, and joint stretch (as
+/// the solver leaves it, and with the joints closed after each sub-step).
 /// </summary>
 internal static class HeadlessFigures
 {
@@ -52,18 +54,24 @@ internal static class HeadlessFigures
     /// opponent really strike and push each other (the arena rig's two fighters never come to blows),
     /// warmed up until its frame times settle.
     /// </summary>
-    public static double EndlessDuelRealTimeFactor()
+    public static double EndlessDuelRealTimeFactor() => EndlessDuel(null, 60.0).RealTime;
+
+    /// <summary>
+    /// The endless 1-vs-1 battle's steady frame (µs) and how many times faster than real time it
+    /// runs over <paramref name="gameSeconds"/>, with <paramref name="solver"/> if given.
+    /// </summary>
+    public static (double FrameMicroseconds, double RealTime) EndlessDuel(SolverSettings? solver, double gameSeconds)
     {
-        using var session = BusiestBattle.Start(opponents: 1);
-        SteadyTimer.Measure(session.Step);
-        return RealTimeFactor(session.Step, () => session.Host.Time.GameTime);
+        using var session = BusiestBattle.Start(solver: solver, opponents: 1);
+        var (us, _) = SteadyTimer.Measure(session.Step);
+        return (us, RealTimeFactor(session.Step, () => session.Host.Time.GameTime, gameSeconds));
     }
 
-    private static double RealTimeFactor(Action frame, Func<double> gameTime)
+    private static double RealTimeFactor(Action frame, Func<double> gameTime, double gameSeconds = 60.0)
     {
         double startGame = gameTime();
         var clock = Stopwatch.StartNew();
-        while (gameTime() - startGame < 60.0)
+        while (gameTime() - startGame < gameSeconds)
         {
             frame();
         }
@@ -96,12 +104,16 @@ internal static class HeadlessFigures
 
     private static void Stretch(TextWriter output)
     {
-        var duel = JointStretch.OfDuel();
-        Write(output, "stretch_1v1_median", duel.MedianMillimetres, "mm");
-        Write(output, "stretch_1v1_p99", duel.P99Millimetres, "mm");
-        var busiest = JointStretch.OfBusiestBattle();
-        Write(output, "stretch_busiest_median", busiest.MedianMillimetres, "mm");
-        Write(output, "stretch_busiest_p99", busiest.P99Millimetres, "mm");
+        var closing = SolverSettings.Default with { Projection = JointProjection.AfterEachSubStep };
+        foreach (var (name, solver) in new[] { ("", (SolverSettings?)null), ("_closed", closing) })
+        {
+            var duel = JointStretch.OfDuel(solver);
+            Write(output, $"stretch_1v1{name}_median", duel.MedianMillimetres, "mm");
+            Write(output, $"stretch_1v1{name}_p99", duel.P99Millimetres, "mm");
+            var busiest = JointStretch.OfBusiestBattle(solver);
+            Write(output, $"stretch_busiest{name}_median", busiest.MedianMillimetres, "mm");
+            Write(output, $"stretch_busiest{name}_p99", busiest.P99Millimetres, "mm");
+        }
     }
 
     private static void Write(TextWriter output, string name, double value, string unit)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.Physics;
 using Ragfight.Sim;
@@ -6,12 +7,15 @@ namespace Ragfight.Bench.Figures;
 
 /// <summary>
 /// How far the joints of a scene come apart: after each physics step, the largest distance
-/// between the two anchor points of any working joint.
+/// between the two anchor points of any working joint, and, while the world closes joints by
+/// sliding, the largest gap the solver had left before they were closed.
 /// </summary>
 public sealed class JointStretch
 {
     private readonly List<Joint2D> _joints = new();
     private readonly List<double> _largest = new();
+    private readonly List<double> _solverLargest = new();
+    private readonly PhysicsWorld? _physics;
 
     private JointStretch()
     {
@@ -20,6 +24,7 @@ public sealed class JointStretch
     /// <summary>Watches every joint in <paramref name="scene"/> that joins two bodies.</summary>
     public JointStretch(Scene scene)
     {
+        _physics = scene.Runtime.Physics;
         foreach (var root in scene.Roots)
         {
             foreach (var joint in root.GetComponentsInChildren<Joint2D>())
@@ -68,6 +73,7 @@ public sealed class JointStretch
             }
 
             pooled._largest.AddRange(stretch._largest);
+            pooled._solverLargest.AddRange(stretch._solverLargest);
         }
 
         return pooled;
@@ -89,6 +95,10 @@ public sealed class JointStretch
         }
 
         _largest.Add(worst);
+        if (_physics is { Solver.Projection: not JointProjection.Off })
+        {
+            _solverLargest.Add(_physics.LastStepSolverGap);
+        }
     }
 
     /// <summary>Median of the per-step largest gaps, millimetres.</summary>
@@ -96,4 +106,19 @@ public sealed class JointStretch
 
     /// <summary>99th percentile of the per-step largest gaps, millimetres.</summary>
     public double P99Millimetres => SteadyTimer.Percentile(_largest, 0.99) * 1000;
+
+    /// <summary>Median of the largest gaps the solver left before joints were closed, millimetres (NaN while nothing closes them).</summary>
+    public double SolverMedianMillimetres => SteadyTimer.Median(_solverLargest) * 1000;
+
+    /// <summary>99th percentile of the same, millimetres.</summary>
+    public double SolverP99Millimetres => SteadyTimer.Percentile(_solverLargest, 0.99) * 1000;
+
+    /// <summary>"median / p99" in millimetres, then the solver's own in brackets when joints were closed.</summary>
+    public override string ToString()
+    {
+        string own = string.Create(CultureInfo.InvariantCulture, $"{MedianMillimetres,4:0.0} / {P99Millimetres,4:0.0}");
+        return _solverLargest.Count == 0
+            ? own
+            : string.Create(CultureInfo.InvariantCulture, $"{own} [{SolverMedianMillimetres:0.0} / {SolverP99Millimetres:0.0}]");
+    }
 }

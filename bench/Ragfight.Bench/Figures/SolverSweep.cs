@@ -16,7 +16,9 @@ namespace Ragfight.Bench.Figures;
 /// busiest battle and in the two-figure brawl, how many hits land in a minute of the scripted
 /// player's endless 1-vs-1 (over many seeds, with the spread of the mean), and how many fast blade
 /// swings strike a thin limb rather than passing through it. Settings are given as SUBxVELxPOS,
-/// e.g. 4x8x3.
+/// e.g. 4x8x3, optionally followed by when joints are closed by sliding: /off, /step or /sub
+/// (the default's choice otherwise). With joints closed, the stretch the solver itself left before
+/// they were closed is printed after it (median / p99, in brackets).
 /// </summary>
 internal static class SolverSweep
 {
@@ -28,7 +30,7 @@ internal static class SolverSweep
 
     public static void Run(IEnumerable<string> specs)
     {
-        Console.WriteLine("settings  1v1 µs  stretch median / p99 mm: 1v1, busiest, brawl          hits per min (all ± se / blade)  blade strikes at 18/27/36 m/s");
+        Console.WriteLine("settings      1v1 µs  stretch median / p99 mm [solver's own]: 1v1, busiest, brawl   hits per min (all ± se / blade)  blade strikes at 18/27/36 m/s");
         foreach (string spec in specs)
         {
             var solver = Parse(spec);
@@ -42,15 +44,26 @@ internal static class SolverSweep
             var (hits, error, blade) = HitsPerMinute(solver);
             var strikes = BladeSpeeds.Select(v => BladeStrikeShare(solver, v)).ToArray();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{spec,-8} {us,7:0.0}  {duel.MedianMillimetres,4:0.0} / {duel.P99Millimetres,4:0.0}, {busiest.MedianMillimetres,4:0.0} / {busiest.P99Millimetres,4:0.0}, {brawl.MedianMillimetres,4:0.0} / {brawl.P99Millimetres,4:0.0}     {hits,6:0.0} ± {error,3:0.0} / {blade,5:0.0}           {string.Join(" / ", strikes.Select(s => $"{s:P0}"))}"));
+                $"{spec,-12} {us,7:0.0}  {duel}, {busiest}, {brawl}     {hits,6:0.0} ± {error,3:0.0} / {blade,5:0.0}           {string.Join(" / ", strikes.Select(s => $"{s:P0}"))}"));
         }
     }
 
     internal static SolverSettings Parse(string spec)
     {
-        var parts = spec.Split('x');
-        return new SolverSettings(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture),
+        var halves = spec.Split('/');
+        var parts = halves[0].Split('x');
+        var solver = new SolverSettings(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture),
             int.Parse(parts[2], CultureInfo.InvariantCulture));
+        return halves.Length < 2 ? solver : solver with
+        {
+            Projection = halves[1] switch
+            {
+                "off" => JointProjection.Off,
+                "step" => JointProjection.AfterStep,
+                "sub" => JointProjection.AfterEachSubStep,
+                _ => throw new ArgumentException($"'{halves[1]}' is not off, step or sub", nameof(spec)),
+            },
+        };
     }
 
     private static JointStretch BrawlStretch(SolverSettings solver)

@@ -93,6 +93,7 @@ public abstract class Joint2D : Component
         if (Handle != null)
         {
             Handle.Enabled = true;
+            Runtime.Physics.JointsChanged();
         }
     }
 
@@ -102,6 +103,7 @@ public abstract class Joint2D : Component
         if (Handle != null)
         {
             Handle.Enabled = false;
+            Runtime.Physics.JointsChanged();
         }
     }
 

@@ -10,7 +10,9 @@ namespace Ragfight.Engine.Physics;
 /// <list type="number">
 /// <item>joints whose bodies now exist are made, and jointed groups get their collision groups;</item>
 /// <item>bodies whose objects code moved, turned or scaled are teleported (and resized) to match;</item>
-/// <item>four sub-steps of 0.005 s; forces added since the last step act through all four, then clear;</item>
+/// <item>four sub-steps of 0.005 s; forces added since the last step act through all four, then clear;
+/// after each or after the last, if asked, joints the solver let come apart are closed again
+/// (see <see cref="SolverSettings.Projection"/>);</item>
 /// <item>every body's pose is written to its object, parents before children;</item>
 /// <item>contacts that began are handed to components (<see cref="Component.OnContactBegin"/>).</item>
 /// </list>
@@ -29,10 +31,12 @@ public sealed class PhysicsWorld
     private readonly List<RigidBody2D> _bodies = new(256);
     private readonly List<Collider2D> _colliders = new(256);
     private readonly List<Joint2D> _joints = new(256);
+    private readonly JointProjector _projector = new();
     private SolverSettings _solver = SolverSettings.Default;
     private PhysicsBody? _worldAnchor;
     private bool _jointsPending;
     private bool _groupsDirty;
+    private bool _projectionStale = true;
     private int _nextId;
 
     internal PhysicsWorld(Runtime runtime)
@@ -129,7 +133,19 @@ public sealed class PhysicsWorld
         rotation = go.Rotation + turn;
     }
 
+    /// <summary>Bodies moved to close their joints in the last step (each sub-step's moves counted).</summary>
+    public int LastStepProjections { get; private set; }
+
+    /// <summary>
+    /// The largest gap the solver itself left in the joints that are closed by sliding, at the end
+    /// of the last step and before they were closed, world units (0 while projection is off).
+    /// </summary>
+    public float LastStepSolverGap => _solver.Projection == JointProjection.Off ? 0f : _projector.GapBefore;
+
     internal int NextId() => ++_nextId;
+
+    /// <summary>A joint or body was switched on or off or changed kind: the projection order is worked out again.</summary>
+    internal void JointsChanged() => _projectionStale = true;
 
     // ---------------------------------------------------------------- step
 
@@ -142,6 +158,7 @@ public sealed class PhysicsWorld
 
         Prepare();
         SyncFromObjects();
+        LastStepProjections = 0;
         for (int i = 0; i < _bodies.Count; i++)
         {
             _bodies[i].RecordPreviousPose();
@@ -150,13 +167,18 @@ public sealed class PhysicsWorld
         _recorder.BeginStep();
         int subSteps = _solver.SubSteps;
         float h = dt / subSteps;
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var projection = _solver.Projection;
         for (int i = 0; i < subSteps; i++)
         {
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             _world.Step(h);
+            LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            bool last = i == subSteps - 1;
+            if (projection == JointProjection.AfterEachSubStep || (projection == JointProjection.AfterStep && last))
+            {
+                LastStepProjections += _projector.Project(measure: last);
+            }
         }
-
-        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
         _world.ClearForces();
         WriteBack();
@@ -173,7 +195,14 @@ public sealed class PhysicsWorld
         if (_groupsDirty)
         {
             _groupsDirty = false;
+            _projectionStale = true;
             CollisionGroups.Assign(_bodies, _joints);
+        }
+
+        if (_projectionStale)
+        {
+            _projectionStale = false;
+            _projector.Rebuild(_bodies, _joints);
         }
     }
 

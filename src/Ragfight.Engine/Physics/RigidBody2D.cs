@@ -36,6 +36,7 @@ public sealed class RigidBody2D : Component
             {
                 Body.Kind = value;
                 RefreshMass();
+                Runtime.Physics.JointsChanged();
             }
         }
     }
@@ -190,6 +191,9 @@ public sealed class RigidBody2D : Component
     /// <summary>Depth in the object hierarchy, refreshed before each write-back.</summary>
     internal int Depth { get; set; }
 
+    /// <summary>This body's place in the joint projector's graph, while it works out its order.</summary>
+    internal int ProjectionNode { get; set; }
+
     internal List<Collider2D> ColliderList => _colliders;
 
     /// <summary>Pushes with <paramref name="force"/> (newtons) at the centre of mass for the whole next physics step.</summary>
@@ -259,6 +263,7 @@ public sealed class RigidBody2D : Component
         if (Body != null)
         {
             Body.Enabled = true;
+            Runtime.Physics.JointsChanged();
         }
     }
 
@@ -268,6 +273,7 @@ public sealed class RigidBody2D : Component
         if (Body != null)
         {
             Body.Enabled = false;
+            Runtime.Physics.JointsChanged();
         }
     }
 

@@ -99,6 +99,16 @@ internal sealed class PhysicsBody
 
     public void SetTransform(Vector2 position, float rotation) => Library.SetTransform(ref position, rotation);
 
+    /// <summary>
+    /// Slides the body by <paramref name="offset"/> without turning it or its velocities, and
+    /// without looking for new contacts now: the next sub-step's broad phase finds them.
+    /// </summary>
+    public void MoveBy(Vector2 offset)
+    {
+        var position = Library.Position + offset;
+        Library.SetTransformIgnoreContacts(ref position, Library.Rotation);
+    }
+
     /// <summary>Works mass, centre and inertia out again from the shapes' densities.</summary>
     public void ResetMassData() => Library.ResetMassData();
 

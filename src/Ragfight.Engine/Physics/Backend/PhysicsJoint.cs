@@ -23,6 +23,12 @@ internal sealed class PhysicsJoint
     /// <summary>Distance between the two anchor points now, world units: how far the joint has come apart.</summary>
     public float Gap => Vector2.Distance(Library.WorldAnchorA, Library.WorldAnchorB);
 
+    /// <summary>Body A's anchor point in the world.</summary>
+    public Vector2 WorldAnchorA => Library.WorldAnchorA;
+
+    /// <summary>Body B's anchor point in the world.</summary>
+    public Vector2 WorldAnchorB => Library.WorldAnchorB;
+
     /// <summary>The hinge's angle relative to its reference angle (0 for a weld).</summary>
     public float Angle => Library is RevoluteJoint hinge ? hinge.JointAngle : 0f;
 
