@@ -133,11 +133,11 @@ internal sealed class JointProjector
             var joint = _order[i].Joint;
             if (joint.Enabled)
             {
-                worst = MathF.Max(worst, Vector2.DistanceSquared(joint.WorldAnchorA, joint.WorldAnchorB));
+                worst = MathF.Max(worst, joint.Gap);
             }
         }
 
-        return MathF.Sqrt(worst);
+        return worst;
     }
 
     private int Node(RigidBody2D? body)

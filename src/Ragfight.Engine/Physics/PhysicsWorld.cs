@@ -199,7 +199,9 @@ public sealed class PhysicsWorld
             CollisionGroups.Assign(_bodies, _joints);
         }
 
-        if (_projectionStale)
+        // Worked out only for a world that closes its joints; a world that switches it on later
+        // still finds the order stale.
+        if (_projectionStale && _solver.Projection != JointProjection.Off)
         {
             _projectionStale = false;
             _projector.Rebuild(_bodies, _joints);
