@@ -9,8 +9,8 @@ namespace Ragfight.Bench.Figures;
 /// <summary>
 /// The headless rows of the figures table, one <c>name value unit</c> line each, so a script can
 /// gather them from several runs: physics and fight step times and allocation, how many times
-/// faster than real time a 1-vs-1 fight runs, the busiest battle's frame, and joint stretch (as
-/// the solver leaves it, and with the joints closed after each sub-step).
+/// faster than real time a 1-vs-1 fight runs, the busiest battle's frame, and joint stretch (and,
+/// when the world closes its joints, the stretch the solver itself left before they were closed).
 /// </summary>
 internal static class HeadlessFigures
 {
@@ -104,15 +104,18 @@ internal static class HeadlessFigures
 
     private static void Stretch(TextWriter output)
     {
-        var closing = SolverSettings.Default with { Projection = JointProjection.AfterEachSubStep };
-        foreach (var (name, solver) in new[] { ("", (SolverSettings?)null), ("_closed", closing) })
+        var duel = JointStretch.OfDuel();
+        var busiest = JointStretch.OfBusiestBattle();
+        Write(output, "stretch_1v1_median", duel.MedianMillimetres, "mm");
+        Write(output, "stretch_1v1_p99", duel.P99Millimetres, "mm");
+        Write(output, "stretch_busiest_median", busiest.MedianMillimetres, "mm");
+        Write(output, "stretch_busiest_p99", busiest.P99Millimetres, "mm");
+        if (SolverSettings.Default.Projection != JointProjection.Off)
         {
-            var duel = JointStretch.OfDuel(solver);
-            Write(output, $"stretch_1v1{name}_median", duel.MedianMillimetres, "mm");
-            Write(output, $"stretch_1v1{name}_p99", duel.P99Millimetres, "mm");
-            var busiest = JointStretch.OfBusiestBattle(solver);
-            Write(output, $"stretch_busiest{name}_median", busiest.MedianMillimetres, "mm");
-            Write(output, $"stretch_busiest{name}_p99", busiest.P99Millimetres, "mm");
+            Write(output, "stretch_1v1_solver_median", duel.SolverMedianMillimetres, "mm");
+            Write(output, "stretch_1v1_solver_p99", duel.SolverP99Millimetres, "mm");
+            Write(output, "stretch_busiest_solver_median", busiest.SolverMedianMillimetres, "mm");
+            Write(output, "stretch_busiest_solver_p99", busiest.SolverP99Millimetres, "mm");
         }
     }
 

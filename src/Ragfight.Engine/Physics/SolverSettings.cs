@@ -13,25 +13,25 @@ public readonly record struct SolverSettings(int SubSteps, int VelocityIteration
     /// <summary>Sub-steps per 0.02 s physics step: keeps joints tight and fast blades from tunnelling through limbs.</summary>
     public const int DefaultSubSteps = 4;
 
-    /// <summary>When the joints the solver let come apart are closed again by sliding their outer bodies (never, by default).</summary>
+    /// <summary>When the joints the solver let come apart are closed again by sliding their outer bodies.</summary>
     public JointProjection Projection { get; init; }
 
     /// <summary>
-    /// What every world starts with: four sub-steps of three velocity and five position passes,
-    /// the joints left as the solver leaves them. Position passes stop early once every joint and
-    /// contact is within tolerance, so they cost less than velocity passes, which always run.
+    /// What every world starts with: four sub-steps of two velocity and three position passes,
+    /// and after each sub-step every joint the solver left more than 1 mm apart closed again.
+    /// Position passes stop early once every joint and contact is within tolerance, so they cost
+    /// less than velocity passes, which always run.
     /// <para>
-    /// The real battles stretch the fighters' joints: the largest gap of a step is over 5 mm in
-    /// about one step in eight of an endless 1 v 1 and one in three of the busiest battle (p99 24
-    /// and 28 mm), mostly a computer fighter's elbow, grip or hip while it throws a limb or its
-    /// weapon at its target, six times in ten bent past the hinge's limit. Sixteen sub-steps are
-    /// the cheapest passes measured that bring both under 5 mm, at two and a half times the step
-    /// time. Closing the joints (<see cref="Projection"/>) after each sub-step keeps the largest gap
-    /// within 1 mm (p99) for about 1.5 % of the step time, as many hits landing and fast blades
-    /// striking as before, but it shortens the fights and moves the levels' win rates past the
-    /// bounds the balance is tuned to, so it stays off until the levels are tuned with it (bench's
-    /// <c>solver-sweep</c>, <c>joint-gaps</c> and <c>fight-speed</c> show the figures).
+    /// The real battles stretch the fighters' joints: left to the solver, the largest gap of a
+    /// step is over 5 mm in about one step in eight of an endless 1 v 1 and one in three of the
+    /// busiest battle (p99 24 and 28 mm with three and five passes), mostly a computer fighter's
+    /// elbow, grip or hip while it throws a limb or its weapon at its target. More passes barely
+    /// help; sixteen sub-steps would, at two and a half times the step time. Closing the joints
+    /// after each sub-step keeps the largest gap within 1 mm (p99) with any of the passes
+    /// measured, for about 1.5 % of the step, so the cheapest passes that still land as many hits
+    /// and strike with fast blades as before are the ones chosen (bench's <c>solver-sweep</c>,
+    /// <c>joint-gaps</c> and <c>fight-speed</c> show the figures).
     /// </para>
     /// </summary>
-    public static SolverSettings Default { get; } = new(DefaultSubSteps, 3, 5);
+    public static SolverSettings Default { get; } = new(DefaultSubSteps, 2, 3) { Projection = JointProjection.AfterEachSubStep };
 }

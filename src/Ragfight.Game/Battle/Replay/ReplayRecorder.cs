@@ -69,6 +69,9 @@ public sealed class ReplayRecorder : Component
     /// <summary>The recording's clock: seconds of running game recorded since the battle began.</summary>
     public double Clock => _clock;
 
+    /// <summary>How many sprites the ring holds before it must be remade.</summary>
+    internal int SpriteRingLength => _sprites.Length;
+
     /// <summary>Marks now as the knockout (the latest mark wins).</summary>
     public void MarkKnockout() => _knockout = _clock;
 

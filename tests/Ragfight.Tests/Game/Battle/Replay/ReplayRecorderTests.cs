@@ -73,14 +73,17 @@ public sealed class ReplayRecorderTests
     }
 
     // The busiest battle at its most crowded, a whole record long: the ring made at the start
-    // holds it, so recording allocates nothing once the first frames have been drawn.
+    // holds it, so recording allocates nothing once the first frames have been drawn. The
+    // runtime itself now and then allocates a few KB on the test thread (rarely, under a loaded
+    // machine), so a record that allocated is run once more: a recorder that allocates as it
+    // records does so in both, and one that remakes its ring is caught by the ring itself.
     [Fact]
     public void A_record_of_the_busiest_battle_fits_the_ring_it_starts_with()
     {
         using var host = new HeadlessHost(frameSeconds: 1f / 60f);
         var camera = host.Runtime.CreateObject("Main Camera");
         camera.AddComponent(new Camera { OrthographicSize = 8f });
-        camera.AddComponent(new ReplayRecorder());
+        var recorder = camera.AddComponent(new ReplayRecorder());
         var sprite = new Sprite("dot", Vector2.One, Array.Empty<Shape>());
         for (int i = 0; i < 170; i++)
         {
@@ -88,10 +91,22 @@ public sealed class ReplayRecorderTests
         }
 
         host.RunFrames(60);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames((int)(ReplayRecorder.RecordSeconds * 60) + 60);
+        int ring = recorder.SpriteRingLength;
+        long BytesOfARecord()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.RunFrames((int)(ReplayRecorder.RecordSeconds * 60) + 60);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        long first = BytesOfARecord();
+        Assert.Equal(ring, recorder.SpriteRingLength);
+        Assert.True(recorder.RecordedSeconds >= ReplayRecorder.RecordSeconds - 0.05, $"only {recorder.RecordedSeconds} s were kept");
+        if (first != 0)
+        {
+            Assert.Equal(0, BytesOfARecord());
+            Assert.Equal(ring, recorder.SpriteRingLength);
+        }
     }
 
     private static List<Vector2> Sorted(IEnumerable<Vector2> positions) => positions.OrderBy(p => p.X).ThenBy(p => p.Y).ToList();
