@@ -2,6 +2,7 @@ using System.Globalization;
 using Ragfight.Engine.Core;
 using Ragfight.Engine.Physics;
 using Ragfight.Game.Fight;
+using Ragfight.Sim;
 
 namespace Ragfight.Bench.Figures;
 

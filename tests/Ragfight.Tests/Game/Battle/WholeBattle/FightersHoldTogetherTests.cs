@@ -1,5 +1,4 @@
 using Ragfight.Engine.Physics;
-using Ragfight.Game.Battle.Endless;
 using Ragfight.Game.Progress;
 using Ragfight.Sim;
 using Xunit;
@@ -15,8 +14,6 @@ namespace Ragfight.Tests.Game.Battle.WholeBattle;
 /// </summary>
 public sealed class FightersHoldTogetherTests
 {
-    private const float Unkillable = 1e9f;
-    private const int WarmFrames = 250;
     private const int MeasuredSteps = 1500; // half a minute of fight
     private const float MostGapMetres = 0.005f;
 
@@ -25,28 +22,7 @@ public sealed class FightersHoldTogetherTests
     [InlineData(3)]
     public void An_endless_fight_keeps_its_joints_closed_to_within_five_millimetres(int opponents)
     {
-        using var session = new BattleSession(seed: 2);
-        session.Host.Audio.Records = false;
-        session.StartEndless(withBot: true, takeRevive: false);
-        session.RunUntil(() => session.FightStarted, 10);
-        var spawner = session.Find<EndlessFighterSpawner>();
-        while (spawner.AiList.Count < opponents)
-        {
-            spawner.GenAI(spawner.GenAIPos());
-        }
-
-        var player = spawner.Player!;
-        player.HP = player.HPBase = Unkillable;
-        foreach (var ai in spawner.AiList)
-        {
-            ai.HP = ai.HPBase = Unkillable;
-        }
-
-        for (int i = 0; i < WarmFrames; i++)
-        {
-            session.Step();
-        }
-
+        using var session = BusiestBattle.Start(seed: 2, opponents: opponents);
         var joints = session.Scene.Roots
             .SelectMany(root => root.GetComponentsInChildren<Joint2D>())
             .Where(joint => joint.ConnectedBody != null)

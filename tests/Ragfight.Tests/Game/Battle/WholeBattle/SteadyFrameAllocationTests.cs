@@ -1,4 +1,3 @@
-using Ragfight.Game.Battle.Endless;
 using Ragfight.Game.Progress;
 using Ragfight.Sim;
 using Ragfight.Tests.Game.WholeGame;
@@ -18,30 +17,13 @@ namespace Ragfight.Tests.Game.Battle.WholeBattle;
 public sealed class SteadyFrameAllocationTests
 {
     private const int Opponents = 3;
-    private const float Unkillable = 1e9f;
     private const int WarmFrames = 3000; // a minute of fighting
     private const int MeasuredFrames = 3000;
 
     [Fact]
     public void A_steady_busiest_battle_allocates_nothing_outside_the_physics_library()
     {
-        using var session = new BattleSession(seed: 1);
-        session.Host.Audio.Records = false; // the test record of what would be heard is not the game's
-        session.StartEndless(withBot: true, takeRevive: false);
-        session.RunUntil(() => session.FightStarted, 10);
-        var spawner = session.Find<EndlessFighterSpawner>();
-        while (spawner.AiList.Count < Opponents)
-        {
-            spawner.GenAI(spawner.GenAIPos());
-        }
-
-        var player = spawner.Player!;
-        player.HP = player.HPBase = Unkillable;
-        foreach (var ai in spawner.AiList)
-        {
-            ai.HP = ai.HPBase = Unkillable;
-        }
-
+        using var session = BusiestBattle.Start(seed: 1, opponents: Opponents);
         for (int i = 0; i < WarmFrames; i++)
         {
             session.Step();

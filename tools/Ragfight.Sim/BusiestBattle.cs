@@ -1,9 +1,8 @@
 using Ragfight.Engine.Physics;
 using Ragfight.Game.Battle.Endless;
 using Ragfight.Game.Fight;
-using Ragfight.Sim;
 
-namespace Ragfight.Bench;
+namespace Ragfight.Sim;
 
 /// <summary>
 /// The busiest battle the game has: the endless battle with three opponents on the field and the
